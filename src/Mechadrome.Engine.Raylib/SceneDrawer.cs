@@ -1,0 +1,161 @@
+using System.Numerics;
+using Mechadrome.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Mechadrome.Engine.Raylib;
+
+/// <summary>Draws one frame from the render registry: the main camera's 3D view, world texts, then screen labels.</summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    /// <summary>The share of the light's colour that reaches faces turned away from it, so no side goes black.</summary>
+    private const float AmbientShare = 0.38f;
+
+    /// <summary>Ambient brightness when the scene has no directional light.</summary>
+    private const float UnlitAmbient = 0.5f;
+
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    private readonly FontSource fonts;
+    private readonly TextDrawer text;
+    private readonly LitMaterial material;
+    private readonly PrimitiveMeshes meshes;
+    private bool disposed;
+
+    public SceneDrawer(string fontFolder)
+    {
+        fonts = new FontSource(fontFolder);
+        text = new TextDrawer(fonts);
+        material = new LitMaterial();
+        meshes = new PrimitiveMeshes();
+    }
+
+    /// <summary>Draws the frame into the current back buffer; the caller begins and ends drawing.</summary>
+    public void Draw(RenderContext context)
+    {
+        var camera = context.MainCamera;
+        Rl.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.Background));
+        if (camera is not null)
+        {
+            var view = ToRaylibCamera(camera);
+            DrawMeshes(context, camera, view);
+            DrawWorldTexts(context, camera, view);
+        }
+
+        DrawScreenLabels(context);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        meshes.Dispose();
+        material.Dispose();
+        fonts.Dispose();
+    }
+
+    private static Camera3D ToRaylibCamera(Camera camera)
+    {
+        var transform = camera.Transform;
+        var position = transform.Position;
+        return new Camera3D(
+            WorldSpace.ToDrawing(position),
+            WorldSpace.ToDrawing(position + transform.Forward),
+            WorldSpace.ToDrawing(transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    private static Light? FindDirectionalLight(RenderContext context)
+    {
+        var lights = context.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].Kind == LightKind.Directional)
+            {
+                return lights[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void DrawMeshes(RenderContext context, Camera camera, Camera3D view)
+    {
+        var light = FindDirectionalLight(context);
+        if (light is null)
+        {
+            material.SetLighting(-Vector3.UnitY, Vector3.Zero, new Vector3(UnlitAmbient), view.Position);
+        }
+        else
+        {
+            var rgb = RaylibColors.ToLinearRgb(light.Color);
+            var direction = WorldSpace.ToDrawing(Vector3.Normalize(light.Transform.Forward));
+            material.SetLighting(direction, rgb * ((1f - AmbientShare) * light.Intensity), rgb * AmbientShare, view.Position);
+        }
+
+        // The clip planes are read when the 3D mode begins, so they are set first.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rl.BeginMode3D(view);
+        Rlgl.SetCullFace(CullFrontFaces);
+        var renderers = context.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Visible)
+            {
+                continue;
+            }
+
+            material.SetColor(RaylibColors.ToRaylib(renderer.Color));
+            meshes.Draw(renderer.Shape, renderer.Transform.LocalToWorldMatrix, material);
+        }
+
+        Rlgl.SetCullFace(CullBackFaces);
+        Rl.EndMode3D();
+    }
+
+    private void DrawWorldTexts(RenderContext context, Camera camera, Camera3D view)
+    {
+        var texts = context.WorldTexts;
+        if (texts.Count == 0)
+        {
+            return;
+        }
+
+        var cameraTransform = camera.Transform;
+        var cameraPosition = cameraTransform.Position;
+        var forward = cameraTransform.Forward;
+        var pixelsPerUnitAtOne = Rl.GetScreenHeight() / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var worldText = texts[i];
+            var position = worldText.Transform.Position;
+            var depth = Vector3.Dot(position - cameraPosition, forward);
+            if (depth <= camera.NearClip || depth >= camera.FarClip || string.IsNullOrEmpty(worldText.Text))
+            {
+                continue;
+            }
+
+            var size = worldText.Size * pixelsPerUnitAtOne / depth;
+            var centre = Rl.GetWorldToScreen(WorldSpace.ToDrawing(position), view);
+            var extent = text.Measure(worldText.Text, size);
+            text.Draw(worldText.Text, centre - (extent * 0.5f), size, RaylibColors.ToRaylib(worldText.Color));
+        }
+    }
+
+    private void DrawScreenLabels(RenderContext context)
+    {
+        var labels = context.ScreenLabels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            text.Draw(label.Text, label.Position, label.FontSize, RaylibColors.ToRaylib(label.Color));
+        }
+    }
+}

@@ -1,0 +1,399 @@
+using System.Diagnostics;
+using Mechadrome.Engine.Content;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Input;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Storage;
+
+namespace Mechadrome.Engine.Loop;
+
+/// <summary>The single-threaded host: owns the scenes, input and clock, and steps frames in a fixed order.</summary>
+/// <remarks>
+/// One frame: (1) creation and enable hooks run as objects appear; (2) start hooks; (3) physics steps with
+/// their updates and routines; (4) input sampling; (5) frame updates, then routines, frame tasks and async
+/// continuations; (6) late updates; (7) drawing; (8) end-of-frame routines, destructions and scene loads.
+/// Headless, every frame lasts <see cref="HostOptions.FrameDeltaTime"/>, so minutes of game time pass in milliseconds.
+/// </remarks>
+public sealed class EngineHost
+{
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball into slower ones.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    /// <summary>The longest real frame the clock accepts, in seconds; longer stalls (a debugger, a dragged window) are cut.</summary>
+    public const double MaxRealFrameSeconds = 0.1;
+
+    private readonly FrameSynchronizationContext synchronizationContext = new();
+    private IPlatformBackend? backend;
+    private Stopwatch? realClock;
+    private double lastRealSeconds;
+    private double fixedAccumulator;
+    private bool inFrame;
+    private bool quitRequested;
+    private DataFolder? dataFolder;
+    private KeyValueStore? preferences;
+
+    /// <summary>Creates a host and makes it current; all engine-wide state starts afresh.</summary>
+    public EngineHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        if (!float.IsFinite(Options.FrameDeltaTime) || Options.FrameDeltaTime <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), Options.FrameDeltaTime, "The frame time must be positive.");
+        }
+
+        if (!float.IsFinite(Options.FixedDeltaTime) || Options.FixedDeltaTime <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), Options.FixedDeltaTime, "The physics step must be positive.");
+        }
+
+        // Objects of a replaced host (a previous test, say) must read as missing, not linger as live singletons.
+        Current?.Scenes.AbandonEverything();
+        Current = this;
+        Time.Reset(Options.FixedDeltaTime);
+        GameRandom.Seed(Options.Seed);
+        RenderRegistry.Clear();
+        Assets.Clear();
+        Platform.ApplicationSettings.Reset();
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        RenderContext = new RenderContext(Input);
+        Routines = new RoutineScheduler();
+        Tasks = new FrameTaskQueue();
+    }
+
+    /// <summary>The context that brings async continuations back to this host's frame loop (pumped at step 5).</summary>
+    /// <remarks>Async work started outside a frame should run under it, or its continuations leave the main thread.</remarks>
+    public SynchronizationContext FrameContext => synchronizationContext;
+
+    /// <summary>The persistent data folder: <see cref="HostOptions.DataDirectory"/>, or the per-user default.</summary>
+    public DataFolder DataFolder => dataFolder ??= new DataFolder(Options.DataDirectory);
+
+    /// <summary>The key-value store of saved settings, opened on first use in <see cref="DataFolder"/>.</summary>
+    public KeyValueStore Preferences => preferences ??= new KeyValueStore(DataFolder);
+
+    /// <summary>The host created last.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    /// <summary>The settings the host was created with.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The scenes and their objects.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Pointer and keyboard state, fed by the backend or by tests.</summary>
+    public InputState Input { get; }
+
+    /// <summary>What the backend draws from.</summary>
+    public RenderContext RenderContext { get; }
+
+    /// <summary>True while the application has the focus; changed through <see cref="SetFocus"/>.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True from the moment quitting was asked for.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>True once the quit hooks have run and every object is gone; the host steps no more frames.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The physics step, plugged in by the physics module; runs after the physics-step updates.</summary>
+    internal Action? PhysicsStep { get; set; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal FrameTaskQueue Tasks { get; }
+
+    /// <summary>Raised after the components' focus and pause hooks, with the new focus state.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised after the components' quit hooks, before anything is torn down.</summary>
+    public event Action? ApplicationQuitting;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        if (HasQuit)
+        {
+            throw new InvalidOperationException("The host has quit.");
+        }
+
+        if (inFrame)
+        {
+            throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        }
+
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame(NextFrameSeconds());
+            Scenes.RunStarts();
+            RunFixedSteps();
+            backend?.PollInput(Input);
+            Input.Sample();
+            Scenes.RunUpdates();
+            Routines.RunFrame();
+            Tasks.Run();
+            synchronizationContext.Pump();
+            Scenes.RunLateUpdates();
+            backend?.Render(RenderContext);
+            Routines.RunEndOfFrame();
+            Scenes.ProcessDestroyQueue();
+            Scenes.ProcessSceneLoads();
+            Scenes.ProcessDestroyQueue();
+        }
+        finally
+        {
+            inFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+
+        if (quitRequested)
+        {
+            QuitNow();
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, fewer if the host quits.</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !HasQuit; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>.</summary>
+    /// <returns>True when the condition held (possibly before any frame), false when the frames ran out or the host quit.</returns>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (condition())
+        {
+            return true;
+        }
+
+        for (var i = 0; i < maxFrames && !HasQuit; i++)
+        {
+            Step();
+            if (condition())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs frames with a window until it closes, <see cref="Quit"/> is called or <paramref name="maxFrames"/> have run.</summary>
+    /// <param name="platform">The window, input and drawing; disposed at the end, after the quit hooks.</param>
+    /// <param name="maxFrames">Stop after this many frames; null to run until the window closes.</param>
+    /// <param name="afterFrame">Called after every frame, while the window is still open (a screenshot after the last frame, for instance).</param>
+    public void Run(IPlatformBackend platform, int? maxFrames, Action<EngineHost>? afterFrame = null)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
+        if (backend is not null)
+        {
+            throw new InvalidOperationException("The host is already running.");
+        }
+
+        backend = platform;
+        if (!Options.Headless)
+        {
+            realClock = Stopwatch.StartNew();
+            lastRealSeconds = 0;
+            Time.UseRealClock(realClock);
+        }
+
+        try
+        {
+            var frames = 0;
+            while (!HasQuit)
+            {
+                if (platform.CloseRequested || (maxFrames is { } limit && frames >= limit))
+                {
+                    QuitNow();
+                    break;
+                }
+
+                if (platform.HasFocus != HasFocus)
+                {
+                    SetFocus(platform.HasFocus);
+                }
+
+                Step();
+                frames++;
+                afterFrame?.Invoke(this);
+            }
+        }
+        finally
+        {
+            backend = null;
+            platform.Dispose();
+        }
+    }
+
+    /// <summary>Asks the application to quit: at the end of the current frame (at once between frames) focus loss, pause and quit are delivered, then every object is destroyed.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        if (inFrame)
+        {
+            quitRequested = true;
+        }
+        else
+        {
+            QuitNow();
+        }
+    }
+
+    /// <summary>Delivers a focus change to every enabled behaviour (focus, then pause hooks), then raises <see cref="FocusChanged"/>; no change, no delivery.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasQuit || HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        HasFocus = hasFocus;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        try
+        {
+            Scenes.BroadcastFocus(hasFocus);
+            RaiseFocusChanged(hasFocus);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void QuitNow()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        quitRequested = false;
+
+        // Saves hang on focus loss, so it is delivered before the quit hooks and before anything is torn down.
+        SetFocus(false);
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        try
+        {
+            Scenes.BroadcastQuit();
+            RaiseQuitting();
+            Scenes.DestroyEverything();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            HasQuit = true;
+        }
+    }
+
+    private double NextFrameSeconds()
+    {
+        if (realClock is null)
+        {
+            return Options.FrameDeltaTime;
+        }
+
+        var now = realClock.Elapsed.TotalSeconds;
+        var elapsed = Math.Clamp(now - lastRealSeconds, 0, MaxRealFrameSeconds);
+        lastRealSeconds = now;
+        return elapsed;
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = (double)Time.FixedDeltaTime;
+        fixedAccumulator += Time.ScaledDeltaSeconds;
+        var steps = 0;
+        while (fixedAccumulator >= step - 1e-9 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            Time.FixedSeconds += step;
+            Time.InFixedStep = true;
+            try
+            {
+                Scenes.RunFixedUpdates();
+                RunPhysicsStep();
+                Routines.RunFixedStep();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        // Time the capped steps could not catch up with is dropped rather than carried into the next frames.
+        if (fixedAccumulator >= step)
+        {
+            fixedAccumulator %= step;
+        }
+    }
+
+    private void RunPhysicsStep()
+    {
+        try
+        {
+            PhysicsStep?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    private void RaiseFocusChanged(bool hasFocus)
+    {
+        if (FocusChanged is not { } handlers)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)handler)(hasFocus);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void RaiseQuitting()
+    {
+        if (ApplicationQuitting is not { } handlers)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,102 @@
+namespace Mechadrome.Engine.Loop;
+
+/// <summary>Async waits resumed by the frame loop at step 5, each with a cancellation token.</summary>
+/// <remarks>
+/// Awaited from game code (which runs inside a frame) the continuation comes back on the frame loop. No threads
+/// are involved. A cancelled wait ends with <see cref="TaskCanceledException"/>, observed at the next step 5.
+/// </remarks>
+public static class FrameTasks
+{
+    /// <summary>Completes at the next frame.</summary>
+    public static Task NextFrame(CancellationToken cancellationToken = default) => Frames(1, cancellationToken);
+
+    /// <summary>Completes <paramref name="frames"/> frames from now; at once when 0 or less.</summary>
+    public static Task Frames(int frames, CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        if (frames <= 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        return Queue().Add(FrameTaskQueue.Kind.Frames, Time.FrameCount + frames, 0, null, cancellationToken);
+    }
+
+    /// <summary>Completes after <paramref name="seconds"/> of scaled game time (never while the time scale is 0), at the earliest next frame.</summary>
+    public static Task Delay(float seconds, CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        return Queue().Add(FrameTaskQueue.Kind.ScaledTime, Time.FrameCount + 1, Time.ScaledSeconds + seconds, null, cancellationToken);
+    }
+
+    /// <summary>Completes after <paramref name="seconds"/> of real time, whatever the time scale, at the earliest next frame.</summary>
+    public static Task DelayRealtime(float seconds, CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        return Queue().Add(FrameTaskQueue.Kind.RealTime, Time.FrameCount + 1, Time.UnscaledSeconds + seconds, null, cancellationToken);
+    }
+
+    /// <summary>Completes once <paramref name="condition"/> holds: at once if it already does, else at the first frame it does.</summary>
+    public static Task WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        if (condition())
+        {
+            return Task.CompletedTask;
+        }
+
+        return Queue().Add(FrameTaskQueue.Kind.Condition, Time.FrameCount + 1, 0, condition, cancellationToken);
+    }
+
+    /// <summary>Completes when every task has completed.</summary>
+    public static Task WhenAll(params Task[] tasks) => Task.WhenAll(tasks);
+
+    /// <summary>Completes when every task has completed.</summary>
+    public static Task WhenAll(IEnumerable<Task> tasks) => Task.WhenAll(tasks);
+
+    /// <summary>Lets a task run on without awaiting it; a failure is logged, a cancellation is not.</summary>
+    public static void Forget(this Task task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.IsCompleted)
+        {
+            LogFailure(task);
+            return;
+        }
+
+        task.ContinueWith(LogFailure, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static void LogFailure(Task task)
+    {
+        if (task.Exception is not { } failure)
+        {
+            return;
+        }
+
+        foreach (var inner in failure.Flatten().InnerExceptions)
+        {
+            Diagnostics.Log.Exception(inner);
+        }
+    }
+
+    private static FrameTaskQueue Queue() =>
+        EngineHost.Current?.Tasks ?? throw new InvalidOperationException("Frame tasks need a running EngineHost.");
+}

@@ -1,0 +1,21 @@
+namespace Mechadrome.Engine.Loop;
+
+/// <summary>Settings of an <see cref="EngineHost"/>.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Step on the virtual clock (<see cref="FrameDeltaTime"/> per frame) even with a backend; true by default.</summary>
+    /// <remarks>A windowed program sets it to false to run on the real clock.</remarks>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Seconds of game time per physics step; 0.02 by default.</summary>
+    public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>Seconds per frame on the virtual clock; 1/60 by default.</summary>
+    public float FrameDeltaTime { get; init; } = 1f / 60f;
+
+    /// <summary>The seed of <see cref="GameRandom"/>.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Where the game keeps its files; null for the per-user default.</summary>
+    public string? DataDirectory { get; init; }
+}

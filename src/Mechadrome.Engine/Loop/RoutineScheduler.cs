@@ -1,0 +1,79 @@
+namespace Mechadrome.Engine.Loop;
+
+/// <summary>The host's queues of waiting routines: one per point of the frame where routines resume.</summary>
+/// <remarks>
+/// Each queue is swapped out before it is walked, so a routine that waits again for the same point goes to
+/// the next occurrence of it, never the one being processed. The lists are reused; nothing is allocated per frame.
+/// </remarks>
+internal sealed class RoutineScheduler
+{
+    private List<RoutineHandle> frame = new();
+    private List<RoutineHandle> frameWalk = new();
+    private List<RoutineHandle> fixedStep = new();
+    private List<RoutineHandle> fixedWalk = new();
+    private List<RoutineHandle> endOfFrame = new();
+    private List<RoutineHandle> endWalk = new();
+
+    public void QueueForFrame(RoutineHandle routine) => frame.Add(routine);
+
+    public void QueueForFixedStep(RoutineHandle routine) => fixedStep.Add(routine);
+
+    public void QueueForEndOfFrame(RoutineHandle routine) => endOfFrame.Add(routine);
+
+    /// <summary>Step 3, after each physics step.</summary>
+    public void RunFixedStep()
+    {
+        (fixedStep, fixedWalk) = (fixedWalk, fixedStep);
+        for (var i = 0; i < fixedWalk.Count; i++)
+        {
+            var routine = fixedWalk[i];
+            if (routine.IsRunning)
+            {
+                routine.Advance();
+            }
+        }
+
+        fixedWalk.Clear();
+    }
+
+    /// <summary>Step 5: routines waiting for a frame, a delay, a condition or another routine.</summary>
+    public void RunFrame()
+    {
+        (frame, frameWalk) = (frameWalk, frame);
+        for (var i = 0; i < frameWalk.Count; i++)
+        {
+            var routine = frameWalk[i];
+            if (!routine.IsRunning)
+            {
+                continue;
+            }
+
+            if (routine.IsDue())
+            {
+                routine.Advance();
+            }
+            else if (routine.IsRunning)
+            {
+                frame.Add(routine);
+            }
+        }
+
+        frameWalk.Clear();
+    }
+
+    /// <summary>Step 8, before the frame's destructions.</summary>
+    public void RunEndOfFrame()
+    {
+        (endOfFrame, endWalk) = (endWalk, endOfFrame);
+        for (var i = 0; i < endWalk.Count; i++)
+        {
+            var routine = endWalk[i];
+            if (routine.IsRunning)
+            {
+                routine.Advance();
+            }
+        }
+
+        endWalk.Clear();
+    }
+}

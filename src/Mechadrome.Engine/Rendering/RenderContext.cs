@@ -1,0 +1,36 @@
+using System.Numerics;
+using Mechadrome.Engine.Input;
+
+namespace Mechadrome.Engine.Rendering;
+
+/// <summary>What a backend reads to draw a frame: the enabled render components and the screen size.</summary>
+public sealed class RenderContext
+{
+    private readonly InputState input;
+
+    internal RenderContext(InputState input)
+    {
+        this.input = input;
+    }
+
+    /// <summary>Enabled cameras.</summary>
+    public IReadOnlyList<Camera> Cameras => RenderRegistry.Cameras;
+
+    /// <summary>The camera that draws the scene: the enabled one with the highest depth, or null.</summary>
+    public Camera? MainCamera => Camera.Main;
+
+    /// <summary>Enabled lights.</summary>
+    public IReadOnlyList<Light> Lights => RenderRegistry.Lights;
+
+    /// <summary>Enabled mesh renderers.</summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers => RenderRegistry.MeshRenderers;
+
+    /// <summary>Enabled world texts.</summary>
+    public IReadOnlyList<WorldText> WorldTexts => RenderRegistry.WorldTexts;
+
+    /// <summary>Enabled screen labels.</summary>
+    public IReadOnlyList<ScreenLabel> ScreenLabels => RenderRegistry.ScreenLabels;
+
+    /// <summary>The screen size in pixels.</summary>
+    public Vector2 ScreenSize => input.ScreenSize;
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Mechadrome.Core;
+
+namespace Quorvex.Mechadrome.Boosters;
+
+/// <summary>How a mixed booster pack is split: how many kinds it holds and the share one kind may take.</summary>
+public sealed class BoosterPackSettings
+{
+    [JsonInclude]
+    private IntRange _distinctLots = new(2, 4);
+
+    [JsonInclude]
+    private Vector2 _ratio = new(20f, 50f);
+
+    /// <summary>How many distinct kinds a pack holds.</summary>
+    public IntRange DistinctLots => _distinctLots;
+
+    /// <summary>The smallest and the largest share of the pack, in percent, that one kind may get.</summary>
+    public Vector2 Ratio => _ratio;
+}

@@ -1,0 +1,40 @@
+using System.Text.Json.Serialization;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Quorvex.Mechadrome.Boosters.Configs;
+
+/// <summary>Saws circling the robot.</summary>
+public sealed class ChainsawBotConfig : ConfigBooster
+{
+    [JsonInclude]
+    private float _damagePercent;
+
+    [JsonInclude]
+    private float _rotationSpeed;
+
+    [JsonInclude]
+    private float _rotationRadius;
+
+    [JsonInclude]
+    private int _sawsCount;
+
+    [JsonInclude]
+    private string _saw = string.Empty;
+
+    /// <summary>Damage per touch, percent of the target's maximum hit points.</summary>
+    public float DamagePercent => _damagePercent;
+
+    /// <summary>Circling speed, degrees per second.</summary>
+    public float RotationSpeed => _rotationSpeed;
+
+    /// <summary>Circling radius.</summary>
+    public float RotationRadius => _rotationRadius;
+
+    /// <summary>Number of saws.</summary>
+    public int SawsCount => _sawsCount;
+
+    /// <summary>Name of a saw's template.</summary>
+    public string Saw => _saw;
+}

@@ -1,0 +1,69 @@
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+
+namespace Mechadrome.Core;
+
+/// <summary>Base of nearly every game component: the start-on-next-frame hook and the deferred operations.</summary>
+/// <remarks>
+/// <see cref="MySerializedBehaviour"/> is the same base for components with richer fields.
+/// A deferred operation asked of a component whose object is inactive runs on the game controller instead,
+/// so the action still happens; stopping it early then goes through the game controller.
+/// </remarks>
+public abstract class MyBehaviour : Behaviour
+{
+    /// <summary>Creation hook; subclasses call the base first.</summary>
+    protected override void Awake()
+    {
+    }
+
+    /// <summary>Destruction hook; subclasses call the base first.</summary>
+    protected override void OnDestroy()
+    {
+    }
+
+    /// <summary>Application-quit hook; subclasses call the base first.</summary>
+    protected override void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Start hook: schedules <see cref="StartOnNextFrame"/>. A subclass that skips the base never gets it.</summary>
+    protected override void Start()
+    {
+        StartRoutine(DeferredRoutines.StartNextFrame(StartOnNextFrame));
+    }
+
+    /// <summary>Runs one frame after start, when every object of the scene has had its own start.</summary>
+    protected virtual void StartOnNextFrame()
+    {
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the next frame.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteInOneFrame(Action action) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.InOneFrame(action)) : DeferredFallback.Runner.ExecuteInOneFrame(action);
+
+    /// <summary>Runs <paramref name="action"/> after the next physics step.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteAtFixedUpdate(Action action) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.AtFixedUpdate(action)) : DeferredFallback.Runner.ExecuteAtFixedUpdate(action);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="x"/> frames; at once when x is 0 or less.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteInXFrames(Action action, int x) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.InXFrames(action, x)) : DeferredFallback.Runner.ExecuteInXFrames(action, x);
+
+    /// <summary>Runs <paramref name="action"/> at the end of the current frame, after drawing.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteAtEndOfFrame(Action action) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.AtEndOfFrame(action)) : DeferredFallback.Runner.ExecuteAtEndOfFrame(action);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteWithDelay(Action action, float delay) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.WithDelay(action, delay)) : DeferredFallback.Runner.ExecuteWithDelay(action, delay);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of real time.</summary>
+    /// <returns>The routine's handle; stop it through the object that runs it.</returns>
+    public RoutineHandle ExecuteWithDelayUnscaled(Action action, float delay) =>
+        GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.WithDelayUnscaled(action, delay)) : DeferredFallback.Runner.ExecuteWithDelayUnscaled(action, delay);
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using _Project.Scripts.SO;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Core.Configs.Loading;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Mechadrome.Core.Configs;
+
+/// <summary>The merge grid's settings and the robot part tables of bottoms, tops and guns.</summary>
+public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettings>, IValidatedConfig
+{
+    /// <summary>After a manual tap on the merge screen further taps are ignored this long, seconds.</summary>
+    public float _tapToEarnCooldown = 0.2f;
+
+    /// <summary>Income level of the grid's first version; read by no code.</summary>
+    public int _incomeLevel = 15;
+
+    /// <summary>Interval of the automatic taps while auto-tap is active, seconds.</summary>
+    public float _autoclickDelay = 1f;
+
+    /// <summary>A bought part gets the player's level of that part type plus this offset, at least 1.</summary>
+    public int _spawnedPartOffsetFromPlayer = -2;
+
+    /// <summary>When a part is applied to the robot outside the tutorial, the robot's previous part goes back to the grid.</summary>
+    public bool _isReturnPartFromRobot;
+
+    /// <summary>How far a bot's part level may lie from the player's.</summary>
+    public int _botsPartsOffset;
+
+    /// <summary>Redraws of the bot levelling.</summary>
+    public int _maxNumberOfAttempts;
+
+    [JsonInclude]
+    private int _robotPartsMaxLoop;
+
+    /// <summary>The tops, by table position.</summary>
+    public ConfigRobotPart[] _tops = [];
+
+    /// <summary>The bottoms, by table position.</summary>
+    public ConfigRobotPart[] _bottoms = [];
+
+    /// <summary>The guns, by table position.</summary>
+    public ConfigRobotPart[] _guns = [];
+
+    /// <summary>The merge screen's scenery record; the robot stats view takes its pointer template from it.</summary>
+    [JsonInclude]
+    public MergeMenuViewConfig MergeMenuViewConfig { get; private set; } = null!;
+
+    /// <summary>The layout of the merge screen's tap area.</summary>
+    [JsonInclude]
+    public TapToEarnMatrix TapToEarnMatrix { get; private set; }
+
+    /// <summary>Length of the auto-tap bonus, seconds.</summary>
+    public float _autoTapDuration = 150f;
+
+    /// <summary>Length of the tap-income multiplier bonus, seconds.</summary>
+    public float _tapMultiplierDuration;
+
+    /// <summary>Factor applied to tap income while that bonus runs.</summary>
+    public int _tapMultiplier;
+
+    /// <summary>How long a reward button of the merge screen is shown, seconds.</summary>
+    public int ShowTime;
+
+    /// <summary>The step between checks of the merge screen's reward switching, seconds.</summary>
+    public int CheckStep;
+
+    /// <summary>Duration of the reward buttons' slight shift.</summary>
+    public float SlightShiftDuration;
+
+    /// <summary>Distance of the reward buttons' slight shift.</summary>
+    public float SlightShiftValue;
+
+    /// <summary>Duration of the reward buttons' move.</summary>
+    public float MoveAnimationDuration;
+
+    /// <summary>Distance of the reward buttons' move.</summary>
+    public float MoveAnimationValue;
+
+    /// <summary>Easing of that animation, by name.</summary>
+    public string Ease = "Linear";
+
+    /// <summary>Local position of the merge effect on a bottom or top.</summary>
+    public Vector3 MergeOnRobotVfxOffset;
+
+    /// <summary>Local scale of every merge effect on the robot.</summary>
+    public Vector3 MergeOnRobotVfxScale;
+
+    /// <summary>Local position of the merge effect on a gun with one barrel.</summary>
+    public Vector3 MergeOnRobotVfxOffsetForSingleGun;
+
+    /// <summary>Local position of the merge effect on the first barrel of a gun with several.</summary>
+    public Vector3 MergeOnRobotVfxOffsetForFirstGun;
+
+    /// <summary>Local position of the merge effect on every later barrel.</summary>
+    public Vector3 MergeOnRobotVfxOffsetForSecondGun;
+
+    /// <summary>How often the part tables may be run through: the highest level of a type is this × (entries − 1).</summary>
+    public int RobotPartsMaxLoop => _robotPartsMaxLoop;
+
+    /// <summary>The number of entries of a part type's table.</summary>
+    /// <exception cref="ArgumentException">The type is not a part type.</exception>
+    public int GetPartsCountByType(RobotPartType partType) => partType switch
+    {
+        RobotPartType.Bottom => _bottoms.Length,
+        RobotPartType.Top => _tops.Length,
+        RobotPartType.Guns => _guns.Length,
+        _ => throw new ArgumentException("Incorrect part type"),
+    };
+
+    /// <summary>The table position of a level of a part type.</summary>
+    /// <exception cref="ArgumentException">The type is not a part type.</exception>
+    public int GetCorrectPartLevelForConfig(RobotPartType partType, int level) =>
+        PartLevels.GetTablePosition(level, GetTable(partType).Length);
+
+    /// <summary>The table entry of a level of a part type.</summary>
+    /// <exception cref="ArgumentException">The type is not a part type.</exception>
+    public ConfigRobotPart GetPartConfig(RobotPartType partType, int level)
+    {
+        var table = GetTable(partType);
+        return table[PartLevels.GetTablePosition(level, table.Length)];
+    }
+
+    private ConfigRobotPart[] GetTable(RobotPartType partType) => partType switch
+    {
+        RobotPartType.Bottom => _bottoms,
+        RobotPartType.Top => _tops,
+        RobotPartType.Guns => _guns,
+        _ => throw new ArgumentException($"Incorrect part type: {partType}"),
+    };
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        CheckTable<ConfigBottom>(check, nameof(_bottoms), _bottoms);
+        CheckTable<ConfigTop>(check, nameof(_tops), _tops);
+        CheckTable<ConfigGun>(check, nameof(_guns), _guns);
+        check.NeedsLink(nameof(MergeMenuViewConfig), MergeMenuViewConfig);
+        check.AtLeast(nameof(_robotPartsMaxLoop), _robotPartsMaxLoop, 1);
+        check.AtLeast(nameof(_tapToEarnCooldown), _tapToEarnCooldown, 0f);
+        check.AtLeast(nameof(_autoclickDelay), _autoclickDelay, 0.01f);
+    }
+
+    // Levels above the table's end step back by its length minus one, so a table needs two entries, each
+    // of the right kind, and each entry's own level must be its position (the stats read the level).
+    private static void CheckTable<T>(ConfigCheck check, string field, ConfigRobotPart[] table)
+        where T : ConfigRobotPart
+    {
+        check.NeedsRows(field, table, 2);
+        for (var i = 0; i < table.Length; i++)
+        {
+            if (table[i] is null)
+            {
+                check.Fail($"{field}[{i}]", "is empty");
+            }
+            else if (table[i] is not T)
+            {
+                check.Fail($"{field}[{i}]", $"links to {table[i].Name}, a {table[i].GetType().Name}, where a {typeof(T).Name} is needed");
+            }
+            else if (table[i]._level != i)
+            {
+                check.Fail($"{field}[{i}]", $"{table[i].Name} has _level {table[i]._level}, but sits at position {i}");
+            }
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Reflection;
+using System.Text.Json.Serialization;
+using Mechadrome.Engine.Content;
+using Quorvex.Common.Saves;
+
+namespace Mechadrome.Core.Configs.Loading;
+
+/// <summary>One loadable field (or included property) of a configuration record.</summary>
+/// <remarks>
+/// The rule is the JSON serializer's, so a record's top level and the rows nested in it read alike: public
+/// fields, and non-public fields or properties marked <see cref="JsonIncludeAttribute"/>; members marked
+/// <see cref="JsonIgnoreAttribute"/> are left out. Fields of the engine's asset base are never loaded.
+/// </remarks>
+internal sealed class ConfigMember
+{
+    private static readonly NullabilityInfoContext nullability = new();
+
+    private readonly FieldInfo? _field;
+    private readonly PropertyInfo? _property;
+
+    private ConfigMember(string name, Type type, bool allowsNull, FieldInfo? field, PropertyInfo? property)
+    {
+        Name = name;
+        Type = type;
+        AllowsNull = allowsNull;
+        _field = field;
+        _property = property;
+    }
+
+    /// <summary>The member's name, which is also its key in the data file.</summary>
+    public string Name { get; }
+
+    /// <summary>The member's type.</summary>
+    public Type Type { get; }
+
+    /// <summary>True when null is an acceptable value.</summary>
+    public bool AllowsNull { get; }
+
+    /// <summary>Stores a value into the member of <paramref name="record"/>.</summary>
+    public void Set(object record, object? value)
+    {
+        if (_field is not null)
+        {
+            _field.SetValue(record, value);
+        }
+        else
+        {
+            _property!.SetValue(record, value);
+        }
+    }
+
+    /// <summary>The loadable members of a record type by their names, former names included.</summary>
+    public static Dictionary<string, ConfigMember> Of(Type recordType)
+    {
+        var members = new Dictionary<string, ConfigMember>(StringComparer.Ordinal);
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = recordType; type is not null && type != typeof(ConfigAsset); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(declared))
+            {
+                if (IsLoaded(field, field.IsPublic) && !field.IsInitOnly)
+                {
+                    Add(members, field, new ConfigMember(field.Name, field.FieldType, AllowsNullValue(field.FieldType, nullability.Create(field)), field, null));
+                }
+            }
+
+            foreach (var property in type.GetProperties(declared))
+            {
+                if (property.IsDefined(typeof(JsonIncludeAttribute)) && property.SetMethod is not null)
+                {
+                    Add(members, property, new ConfigMember(property.Name, property.PropertyType, AllowsNullValue(property.PropertyType, nullability.Create(property)), null, property));
+                }
+            }
+        }
+
+        return members;
+    }
+
+    private static bool IsLoaded(FieldInfo field, bool isPublic) =>
+        !field.IsDefined(typeof(JsonIgnoreAttribute)) &&
+        !field.Name.Contains('<', StringComparison.Ordinal) &&
+        (isPublic || field.IsDefined(typeof(JsonIncludeAttribute)));
+
+    private static bool AllowsNullValue(Type type, NullabilityInfo info) =>
+        !type.IsValueType ? info.WriteState != NullabilityState.NotNull : Nullable.GetUnderlyingType(type) is not null;
+
+    private static void Add(Dictionary<string, ConfigMember> members, MemberInfo info, ConfigMember member)
+    {
+        // A derived record's member hides a base member of the same name, as it does in code.
+        members.TryAdd(member.Name, member);
+        foreach (var former in info.GetCustomAttributes<FormerNameAttribute>())
+        {
+            members.TryAdd(former.Name, member);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Mechadrome.Core.Configs;
+
+/// <summary>The layout of the merge screen's tap area: rows, columns, cell size and height offset.</summary>
+public struct TapToEarnMatrix
+{
+    /// <summary>Rows of the tap area.</summary>
+    public int Row;
+
+    /// <summary>Columns of the tap area.</summary>
+    public int Column;
+
+    /// <summary>Size of one cell.</summary>
+    public float CellSize;
+
+    /// <summary>Height of the area above the grid.</summary>
+    public float HeightOffset;
+}

@@ -1,0 +1,124 @@
+using System.Collections.ObjectModel;
+using System.Text.Json.Serialization;
+using Mechadrome.Engine.Diagnostics;
+
+namespace Quorvex.Common.Saves;
+
+/// <summary>
+/// A saved container of like entries keyed by their identifier. Each entry reports its own changes and the
+/// container turns every one of them into one change of the whole container, on which the save system rewrites
+/// its file.
+/// </summary>
+/// <remarks>
+/// Only <c>_entries</c> is saved. The index by identifier is built on first use and from then on the container
+/// watches every entry, so an entry changed through <see cref="Entries"/> before any <see cref="Get"/>,
+/// <see cref="Collection"/> or <see cref="Remove"/> is not saved by that change.
+/// </remarks>
+public abstract class DataContainer<TKey, TData> : ISaveData
+    where TKey : notnull
+    where TData : class, IChanging<TKey>, new()
+{
+    [JsonInclude]
+    private List<TData> _entries;
+
+    private Dictionary<TKey, TData>? _myCollection;
+    private ReadOnlyCollection<TData>? _entriesView;
+    private ReadOnlyDictionary<TKey, TData>? _collectionView;
+
+    /// <summary>Creates an empty container.</summary>
+    protected DataContainer()
+    {
+        _entries = new List<TData>();
+    }
+
+    /// <summary>The container's change event; it is the save system's <see cref="ISaveData.Changed"/>.</summary>
+    public event Action? DataContainerChanged;
+
+    /// <summary>Raised with the identifier after <see cref="Get"/> created a missing entry.</summary>
+    public event Action<TKey>? ItemAdded;
+
+    event Action ISaveData.Changed
+    {
+        add => DataContainerChanged += value;
+        remove => DataContainerChanged -= value;
+    }
+
+    /// <summary>All entries, in the order they were read or created.</summary>
+    public IReadOnlyList<TData> Entries => _entriesView ??= _entries.AsReadOnly();
+
+    /// <summary>The index of the entries by identifier.</summary>
+    protected IReadOnlyDictionary<TKey, TData> Collection => _collectionView ??= new ReadOnlyDictionary<TKey, TData>(Index);
+
+    private Dictionary<TKey, TData> Index => _myCollection ??= BuildIndex();
+
+    /// <summary>The entry with this identifier; a missing one is created, added and returned.</summary>
+    /// <remarks>Creating an entry saves nothing: it holds only constructor values, which a later run recreates.</remarks>
+    public virtual TData Get(TKey id)
+    {
+        var index = Index;
+        if (index.TryGetValue(id, out var entry))
+        {
+            return entry;
+        }
+
+        entry = new TData();
+        entry.Id = id;
+        _entries.Add(entry);
+        index.Add(id, entry);
+        entry.Changed += OnItemChanged;
+        ItemAdded?.Invoke(id);
+        return entry;
+    }
+
+    /// <summary>Called on every change of an entry; derived containers call the base last, so saving comes last.</summary>
+    protected virtual void OnItemChanged(TKey id)
+    {
+        OnContainerChanged();
+    }
+
+    /// <summary>Raises the container's change event, for derived containers whose own saved fields changed.</summary>
+    protected void OnContainerChanged()
+    {
+        DataContainerChanged?.Invoke();
+    }
+
+    /// <summary>Removes the entry with this identifier (creating it first when missing); saves nothing.</summary>
+    protected virtual void Remove(TKey id)
+    {
+        var entry = Get(id);
+        entry.Changed -= OnItemChanged;
+        _entries.Remove(entry);
+        Index.Remove(id);
+    }
+
+    private Dictionary<TKey, TData> BuildIndex()
+    {
+        var index = new Dictionary<TKey, TData>(_entries.Count);
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry is null || entry.Id is null)
+            {
+                // An empty slot in a damaged file holds nothing worth keeping; dropping it keeps the rest usable.
+                Log.Warning($"{GetType().Name}: dropped a saved entry without an identifier at position {i}");
+                _entries.RemoveAt(i);
+                i--;
+                continue;
+            }
+
+            if (!index.TryAdd(entry.Id, entry))
+            {
+                // One identifier can hold one entry; the first read wins and the file is rewritten without the
+                // duplicate at the next change.
+                Log.Warning($"{GetType().Name}: dropped a second saved entry for {entry.Id}");
+                _entries.RemoveAt(i);
+                i--;
+                continue;
+            }
+
+            entry.Changed += OnItemChanged;
+        }
+
+        return index;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text.Json.Serialization;
+using Mechadrome.Core;
+using Mechadrome.Engine.Rendering;
+using Quorvex.Mechadrome.Boosters;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Mechadrome.Hangar.Configs;
+
+/// <summary>The hangar screen's tuning: booster slots, robot turning, skin change and booster card looks.</summary>
+public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigHangarManager>
+{
+    [JsonInclude]
+    private int _boosterSlotsAmount = 3;
+
+    [JsonInclude]
+    private int _lastBoosterSlotUnlockPrice = 10000;
+
+    [JsonInclude]
+    private int _buyBoostersForGemsAmount = 3;
+
+    [JsonInclude]
+    private int _buyBoostersForGemsPrice = 3;
+
+    [JsonInclude]
+    private int _buyBoostersForAdAmount = 3;
+
+    [JsonInclude]
+    private float _robotViewRotationSensitivity = 25f;
+
+    [JsonInclude]
+    private float _robotViewRotationSmoothing = 15f;
+
+    [JsonInclude]
+    private float _gachaBackgroundAlphaEndValue;
+
+    [JsonInclude]
+    private float _gachaFadeOutDuration;
+
+    [JsonInclude]
+    private float _gachaBounceScaleMultiplier;
+
+    [JsonInclude]
+    private float _gachaBounceDuration;
+
+    [JsonInclude]
+    private float _gachaBackgroundFadeInDuration;
+
+    [JsonInclude]
+    private float _gachaBackgroundFadeOutDuration;
+
+    [JsonInclude]
+    private float _skipAnimationSpeed;
+
+    [JsonInclude]
+    private float _gachaButtonsFadeInDuration;
+
+    [JsonInclude]
+    private float _gachaButtonsFadeOutDuration;
+
+    [JsonInclude]
+    private string _ease = "Linear";
+
+    [JsonInclude]
+    private bool _setUnlockedBoostersTest;
+
+    [JsonInclude]
+    private List<BoosterType> _unlockedBoostersTest = [];
+
+    [JsonInclude]
+    private string _slotSpriteForActiveBooster = string.Empty;
+
+    [JsonInclude]
+    private string _slotSpriteForPassiveBooster = string.Empty;
+
+    [JsonInclude]
+    private Color _frameColorForActiveBooster;
+
+    [JsonInclude]
+    private Color _frameColorForPassiveBooster;
+
+    [JsonInclude]
+    private float _tabsSwitchingAnimationSpeed;
+
+    [JsonInclude]
+    private float _skinChangeDelay;
+
+    /// <summary>Number of booster slots; the last starts locked.</summary>
+    public int BoosterSlotsAmount => _boosterSlotsAmount;
+
+    /// <summary>Gems paid to unlock the last slot.</summary>
+    public int LastBoosterSlotUnlockPrice => _lastBoosterSlotUnlockPrice;
+
+    /// <summary>Boosters bought for gems at once; not read by the game.</summary>
+    public int BuyBoostersForGemsAmount => _buyBoostersForGemsAmount;
+
+    /// <summary>Gem price of those boosters; not read by the game.</summary>
+    public int BuyBoostersForGemsPrice => _buyBoostersForGemsPrice;
+
+    /// <summary>Boosters granted for an advertisement; not read by the game.</summary>
+    public int BuyBoostersForAdAmount => _buyBoostersForAdAmount;
+
+    /// <summary>Degrees factor of the hangar robot's drag rotation.</summary>
+    public float RobotViewRotationSensitivity => _robotViewRotationSensitivity;
+
+    /// <summary>Per-second interpolation rate toward the target rotation.</summary>
+    public float RobotViewRotationSmoothing => _robotViewRotationSmoothing;
+
+    /// <summary>Gacha animation: background alpha at the end.</summary>
+    public float GachaBackgroundAlphaEndValue => _gachaBackgroundAlphaEndValue;
+
+    /// <summary>Gacha animation: fade-out.</summary>
+    public float GachaFadeOutDuration => _gachaFadeOutDuration;
+
+    /// <summary>Gacha animation: bounce scale.</summary>
+    public float GachaBounceScaleMultiplier => _gachaBounceScaleMultiplier;
+
+    /// <summary>Gacha animation: bounce duration.</summary>
+    public float GachaBounceDuration => _gachaBounceDuration;
+
+    /// <summary>Gacha animation: background fade-in.</summary>
+    public float GachaBackgroundFadeInDuration => _gachaBackgroundFadeInDuration;
+
+    /// <summary>Gacha animation: background fade-out.</summary>
+    public float GachaBackgroundFadeOutDuration => _gachaBackgroundFadeOutDuration;
+
+    /// <summary>Gacha animation: speed when skipped.</summary>
+    public float SkipAnimationSpeed => _skipAnimationSpeed;
+
+    /// <summary>Gacha animation: buttons' fade-in.</summary>
+    public float GachaButtonsFadeInDuration => _gachaButtonsFadeInDuration;
+
+    /// <summary>Gacha animation: buttons' fade-out.</summary>
+    public float GachaButtonsFadeOutDuration => _gachaButtonsFadeOutDuration;
+
+    /// <summary>Gacha animation easing, by name.</summary>
+    public string Ease => _ease;
+
+    /// <summary>When set, the hangar marks every owned booster as already shown on its first frame.</summary>
+    public bool SetUnlockedBoostersTest => _setUnlockedBoostersTest;
+
+    /// <summary>Boosters of a test set-up; not read by the game.</summary>
+    public IReadOnlyList<BoosterType> UnlockedBoostersTest => _unlockedBoostersTest;
+
+    /// <summary>Speed of the tab buttons' animators in the tab bars.</summary>
+    public float TabsSwitchingAnimationSpeed => _tabsSwitchingAnimationSpeed;
+
+    /// <summary>Delay between choosing a skin and the showcase robot wearing it, seconds.</summary>
+    public float SkinChangeDelay => _skinChangeDelay;
+
+    /// <summary>The card background of an active booster, or of a passive one for every other type.</summary>
+    public string GetBoosterBackgroundSpriteByType(BoosterActionType type) =>
+        type == BoosterActionType.Active ? _slotSpriteForActiveBooster : _slotSpriteForPassiveBooster;
+
+    /// <summary>The frame colour of an active booster, or of a passive one for every other type.</summary>
+    public Color GetBoosterFrameSpriteByType(BoosterActionType type) =>
+        type == BoosterActionType.Active ? _frameColorForActiveBooster : _frameColorForPassiveBooster;
+}

@@ -1,0 +1,22 @@
+using System.Text.Json.Serialization;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Mechadrome.Hangar.Configs;
+
+/// <summary>The tap income growth factor from an income level on.</summary>
+public sealed class IncomeMultipliers
+{
+    [JsonInclude]
+    private int _level;
+
+    [JsonInclude]
+    private float _multiplier;
+
+    /// <summary>The first level of the range.</summary>
+    public int Level => _level;
+
+    /// <summary>The growth factor.</summary>
+    public float Multiplier => _multiplier;
+}

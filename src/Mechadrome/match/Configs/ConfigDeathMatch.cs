@@ -1,0 +1,98 @@
+using System.Text.Json.Serialization;
+using Mechadrome.Combat.Configs;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs.Loading;
+using PlaceTitle = _Project.Scripts.Helpers.KeyValuePair<int, string>;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Mechadrome.Match.Configs;
+
+/// <summary>Deathmatch rules and rewards: health packs, self-heal, respawn, money, cups and place titles.</summary>
+public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeathMatch>, IValidatedConfig
+{
+    /// <summary>Health packs appear in the arena.</summary>
+    public bool _spawnHealthPacks;
+
+    /// <summary>Every robot gets the self-heal component.</summary>
+    public bool _selfHealForRobots;
+
+    /// <summary>Delay from destruction to respawn, seconds.</summary>
+    public float _robotRespawnDuration = 3f;
+
+    [JsonInclude]
+    private int _adMultiplier;
+
+    [JsonInclude]
+    private MatchRewardData[] _deathMatchRewardData = [];
+
+    [JsonInclude]
+    private CupsData[] _cupsData = [];
+
+    [JsonInclude]
+    private PlaceTitle[] _placesInMatchTitle = [];
+
+    [JsonInclude]
+    private ConfigRobotAISettings _botLogics = null!;
+
+    /// <summary>Multiplier of the match reward for a watched advertisement.</summary>
+    public int AdMultiplier => _adMultiplier;
+
+    /// <summary>The bots' AI settings of this mode.</summary>
+    public ConfigRobotAISettings BotLogics => _botLogics;
+
+    /// <summary>The multipliers by place for a maximum part level.</summary>
+    /// <exception cref="ArgumentException">The table is empty.</exception>
+    public RewardMultiplierByPlace[] GetRewardMultiplierDataByMaxPartLevel(int maxPartLevel) =>
+        MatchRewardTables.GetByMaxPartLevel(_deathMatchRewardData, maxPartLevel);
+
+    /// <summary>The money multiplier of a place for a maximum part level.</summary>
+    /// <exception cref="ArgumentException">A table is empty.</exception>
+    public float GetMultiplierByPlaceAndMaxPartLevel(int place, int maxPartLevel) =>
+        MatchRewardTables.GetMultiplier(_deathMatchRewardData, place, maxPartLevel);
+
+    /// <summary>The cups of a place; places beyond the table take the last row's.</summary>
+    /// <exception cref="ArgumentException">No row has the place.</exception>
+    public int GetCupsAmountByPlace(int place)
+    {
+        if (place > _cupsData.Length)
+        {
+            return _cupsData[^1].CupsAmount;
+        }
+
+        foreach (var row in _cupsData)
+        {
+            if (row.Place == place)
+            {
+                return row.CupsAmount;
+            }
+        }
+
+        throw new ArgumentException($"Cups data by place: {place} doesnt exists");
+    }
+
+    /// <summary>The match-end title of a place.</summary>
+    /// <exception cref="InvalidOperationException">No title has the place.</exception>
+    public string GetPlaceInMatchTitleByPlaceValue(int place)
+    {
+        foreach (var pair in _placesInMatchTitle)
+        {
+            if (pair.Key == place)
+            {
+                return pair.Value;
+            }
+        }
+
+        throw new InvalidOperationException("Data not found");
+    }
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        MatchRewardTables.Check(check, nameof(_deathMatchRewardData), _deathMatchRewardData);
+        MatchRewardTables.CheckCups(check, nameof(_cupsData), _cupsData);
+        check.UniqueKeys(nameof(_placesInMatchTitle), _placesInMatchTitle, pair => pair.Key);
+        check.NeedsLink(nameof(_botLogics), _botLogics);
+        check.AtLeast(nameof(_adMultiplier), _adMultiplier, 1);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Text.Json.Serialization;
+
+// The private fields are filled from the data files by the content loader.
+#pragma warning disable CS0649
+
+namespace Mechadrome.Match.Configs;
+
+/// <summary>The match money multiplier of a place.</summary>
+public sealed class RewardMultiplierByPlace
+{
+    [JsonInclude]
+    private int _place;
+
+    [JsonInclude]
+    private float _multiplier;
+
+    /// <summary>The place, 1 = first.</summary>
+    public int Place => _place;
+
+    /// <summary>The multiplier of the part price.</summary>
+    public float Multiplier => _multiplier;
+}

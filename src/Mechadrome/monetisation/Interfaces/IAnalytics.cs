@@ -1,0 +1,8 @@
+namespace Quorvex.Common.Analytics;
+
+/// <summary>An analytics sink: sends a named event with its parameters.</summary>
+public interface IAnalytics
+{
+    /// <summary>Sends the event; with <paramref name="doSendBuffer"/> the sink also flushes what it buffered.</summary>
+    void SendEvent(string eventName, Dictionary<string, object> parameters, bool doSendBuffer = false);
+}

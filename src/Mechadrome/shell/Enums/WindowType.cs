@@ -1,0 +1,37 @@
+namespace Mechadrome.Shell.Enums;
+
+/// <summary>The screens the window manager opens and closes; stored in scene data and configuration, so never renumber.</summary>
+public enum WindowType
+{
+    None = 0,
+    PrivacyPolicy = 10,
+    Gameplay = 30,
+    Tutorial = 40,
+    TutorialHand = 41,
+    Settings = 50,
+    GameOver = 60,
+    Victory = 70,
+    VictoryTeamDeathMatch = 71,
+    Revive = 75,
+    Shop = 80,
+    BoostersShop = 85,
+    ConfirmHome = 90,
+    ConfirmRestart = 100,
+    MergeScreen = 200,
+    Hangar = 210,
+    BattlePass = 220,
+    BattlePassRewardClaimPopup = 221,
+    DowngradeConfirm = 250,
+    MapIntroduce = 260,
+    GameModeIntroduce = 265,
+    Achievements = 270,
+    OfflineIncome = 280,
+    MoneyOffer = 290,
+    SelectGameMode = 295,
+    IncreaseRevenue = 300,
+    MoneyAndGemsOffer = 310,
+    OnlineRewards = 320,
+    KilledBy = 330,
+    RateUs = 340,
+    LeaderBoard = 350,
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Mechadrome.Engine.Input;
+using Mechadrome.Engine.Loop;
+
+namespace Mechadrome.Engine.Tests.Input;
+
+public sealed class InputStateTests
+{
+    private readonly EngineHost host = new();
+
+    [Fact]
+    public void PointerDragGoesThroughEveryTouchPhase()
+    {
+        var input = host.Input;
+        var phases = new List<string>();
+
+        void Frame(Vector2 position, bool down)
+        {
+            input.SetPointer(position, down);
+            host.Step();
+            phases.Add(input.TouchCount == 0
+                ? "none"
+                : $"{input.GetTouch(0).Phase} {input.PointerPressed} {input.PointerReleased} {input.IsPointerDown}");
+        }
+
+        Frame(new Vector2(10f, 10f), false);
+        Frame(new Vector2(10f, 10f), true);
+        Frame(new Vector2(10f, 10f), true);
+        Frame(new Vector2(30f, 15f), true);
+        Frame(new Vector2(30f, 15f), false);
+        Frame(new Vector2(30f, 15f), false);
+
+        Assert.Equal(
+            new[] { "none", "Began True False True", "Stationary False False True", "Moved False False True", "Ended False True False", "none" },
+            phases);
+        Assert.Equal(new Vector2(30f, 15f), input.PointerPosition);
+        Assert.Throws<ArgumentOutOfRangeException>(() => input.GetTouch(0));
+    }
+
+    [Fact]
+    public void PressAndReleaseBetweenTwoFramesAreBothSeen()
+    {
+        var input = host.Input;
+        input.SetPointer(Vector2.Zero, true);
+        input.SetPointer(Vector2.Zero, false);
+        input.SetKey(Key.Enter, true);
+        input.SetKey(Key.Enter, false);
+
+        host.Step();
+        Assert.Equal((true, false, true), (input.PointerPressed, input.PointerReleased, input.IsPointerDown));
+        Assert.Equal((true, false, true), (input.WasKeyPressed(Key.Enter), input.WasKeyReleased(Key.Enter), input.IsKeyDown(Key.Enter)));
+
+        host.Step();
+        Assert.Equal((false, true, false), (input.PointerPressed, input.PointerReleased, input.IsPointerDown));
+        Assert.Equal((false, true, false), (input.WasKeyPressed(Key.Enter), input.WasKeyReleased(Key.Enter), input.IsKeyDown(Key.Enter)));
+
+        host.Step();
+        Assert.Equal((false, false, false), (input.PointerPressed, input.PointerReleased, input.IsPointerDown));
+    }
+
+    [Fact]
+    public void FedStateShowsOnlyAfterTheFrameSamplesIt()
+    {
+        var input = host.Input;
+        input.SetKey(Key.F12, true);
+        input.SetScreenSize(new Vector2(720f, 1280f));
+
+        Assert.False(input.IsKeyDown(Key.F12));
+        host.Step();
+        Assert.True(input.IsKeyDown(Key.F12) && input.WasKeyPressed(Key.F12));
+        host.Step();
+        Assert.True(input.IsKeyDown(Key.F12) && !input.WasKeyPressed(Key.F12));
+        Assert.Equal(new Vector2(720f, 1280f), input.ScreenSize);
+        Assert.Throws<ArgumentOutOfRangeException>(() => input.SetScreenSize(Vector2.Zero));
+    }
+}

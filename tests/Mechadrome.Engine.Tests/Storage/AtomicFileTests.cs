@@ -1,0 +1,53 @@
+using Mechadrome.Engine.Storage;
+
+namespace Mechadrome.Engine.Tests.Storage;
+
+public sealed class AtomicFileTests : IDisposable
+{
+    private readonly TemporaryDirectory temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void WriteReplacesTheWholeFileAndLeavesNoTempFile()
+    {
+        var path = temp.File("gameplay_data.json");
+        Assert.Null(AtomicFile.ReadAllText(path));
+
+        AtomicFile.WriteAllText(path, "a much longer first text, ü");
+        AtomicFile.WriteAllText(path, "short");
+
+        Assert.Equal("short", AtomicFile.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(temp.Path));
+    }
+
+    [Fact]
+    public void DeleteRemovesTheFileAndItsLeftoverTemp()
+    {
+        var path = temp.File("gameplay_data.json");
+        AtomicFile.WriteAllText(path, "x");
+        File.WriteAllText(path + ".tmp", "half");
+
+        AtomicFile.Delete(path);
+        AtomicFile.Delete(path);
+
+        Assert.Empty(Directory.GetFiles(temp.Path));
+    }
+
+    [Fact]
+    public void MoveAsideNumbersTheCopyWhenTheNameIsTaken()
+    {
+        var path = temp.File("gameplay_data.json");
+        File.WriteAllText(path, "first");
+        var first = AtomicFile.MoveAside(path, ".corrupt");
+        File.WriteAllText(path, "second");
+        var second = AtomicFile.MoveAside(path, ".corrupt");
+
+        Assert.Equal(path + ".corrupt", first);
+        Assert.Equal(path + ".corrupt.1", second);
+        Assert.Equal("first", File.ReadAllText(first!));
+        Assert.Equal("second", File.ReadAllText(second!));
+        Assert.False(File.Exists(path));
+        Assert.Null(AtomicFile.MoveAside(path, ".corrupt"));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Reflection;
+using _Project.Scripts.SO;
+using Mechadrome.Core.Configs;
+using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Content;
+using Mechadrome.Hangar.Configs;
+using Mechadrome.Match.Configs;
+using Mechadrome.Progression.Configs;
+using Quorvex.Mechadrome.Boosters;
+
+namespace Mechadrome.Tests.Configs;
+
+public class ConfigLoaderTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+
+    public ConfigLoaderTests() => Assets.Clear();
+
+    public void Dispose()
+    {
+        Assets.Clear();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void The_shipped_content_loads_and_every_master_link_is_set()
+    {
+        var set = ConfigLoader.LoadAll(ContentFixture.ShippedContent);
+
+        var links = typeof(MasterConfig)
+            .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(field => typeof(ConfigAsset).IsAssignableFrom(field.FieldType))
+            .ToList();
+        Assert.Equal(41, links.Count);
+        Assert.All(links, field => Assert.True((ConfigAsset?)field.GetValue(set.Master), field.Name));
+        Assert.Equal(Directory.GetFiles(Path.Combine(ContentFixture.ShippedContent, "config"), "*.json").Length, set.Records.Count);
+        Assert.All(set.Records, record => Assert.True(record.KeptLoaded, record.Name));
+    }
+
+    [Fact]
+    public void Singleton_records_reached_through_their_class_are_the_ones_the_master_links()
+    {
+        var master = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master;
+
+        Assert.Same(master._configSettings, ConfigSettings.Instance);
+        Assert.Same(master._configReferences, ConfigReferences.Instance);
+        Assert.Same(master._configMergeSettings, ConfigMergeSettings.Instance);
+        Assert.Same(master._configMergeMenuView, MergeMenuViewConfig.Instance);
+        Assert.Same(master._configSkinManager, ConfigSkinManager.Instance);
+        Assert.Same(master._configBoosterManager, ConfigBoosterManager.Instance);
+        Assert.Same(master._configDeathMatch, ConfigDeathMatch.Instance);
+        Assert.Same(master._configBattlePassManager, ConfigBattlePassManager.Instance);
+    }
+
+    [Fact]
+    public void A_record_loaded_again_after_the_registry_was_cleared_is_found_anew()
+    {
+        var first = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
+        Assert.Same(first, ConfigSettings.Instance);
+
+        Assets.Clear();
+        var second = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
+
+        Assert.NotSame(first, second);
+        Assert.Same(second, ConfigSettings.Instance);
+    }
+
+    [Theory]
+    [InlineData("ConfigSettings.json", null, null, "content/config/ConfigSettings.json: file is missing")]
+    [InlineData("ConfigGun.Level1.json", "_damagee", "5", "content/config/ConfigGun.Level1.json: _damagee: unknown field of ConfigGun")]
+    [InlineData("ConfigSettings.json", "_matchDuration", "\"long\"", "content/config/ConfigSettings.json: _matchDuration: wrong type: expected a number")]
+    [InlineData("ConfigDeathMatch.json", "_cupsData", "[{ \"_place\": \"first\" }]", "content/config/ConfigDeathMatch.json: _cupsData[0]._place: wrong type: expected a whole number")]
+    [InlineData("ConfigDeathMatch.json", "_cupsData", "[{ \"_plaec\": 1 }]", "content/config/ConfigDeathMatch.json: _cupsData[0]._plaec: unknown field of CupsData")]
+    [InlineData("ConfigSettings.json", "_detectAreaType", "5", "content/config/ConfigSettings.json: _detectAreaType: 5 is not a RobotDetectAreaType value (Sphere 0, Box 10)")]
+    [InlineData("ConfigMergeSettings.json", "_bottoms", "[\"ConfigBottom.Level0.json\"]", "content/config/ConfigMergeSettings.json: _bottoms: needs at least 2 rows")]
+    [InlineData("ConfigSkinManager.json", "_skinConfigs", "[\"ConfigSkin.Default.json\", \"ConfigSkin.Default.json\"]", "content/config/ConfigSkinManager.json: _skinConfigs[1]: duplicate key default (already used by row 0)")]
+    [InlineData("MasterConfig.json", "_configAudio", "\"ConfigAudio.Missing.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigAudio.Missing.json, which does not exist")]
+    [InlineData("MasterConfig.json", "_configAudio", "\"ConfigSettings.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigSettings.json, a ConfigSettings, where a ConfigAudio is needed")]
+    [InlineData("ConfigMergeSettings.json", "_guns", "[\"ConfigGun.Level0.json\", \"ConfigBottom.Level1.json\"]", "content/config/ConfigMergeSettings.json: _guns[1]: links to ConfigBottom.Level1, a ConfigBottom, where a ConfigGun is needed")]
+    [InlineData("ConfigTeamDeathMatch.json", "_playerTeamSize", "21", "content/config/MasterConfig.json: _configRobotNicknames: ConfigRobotNicknames has 24 nicknames, but a match can have 25 robots")]
+    public void A_broken_file_is_reported_with_its_file_and_field_and_nothing_is_loaded(string file, string? field, string? json, string expected)
+    {
+        if (field is null)
+        {
+            content.Delete(file);
+        }
+        else
+        {
+            content.Set(file, field, json!);
+        }
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        Assert.True(error.Problems.Any(problem => problem.ToString() == expected), error.Message);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        Assert.Empty(Assets.Loaded);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_load_is_reported_together()
+    {
+        content.Set("ConfigSettings.json", "_matchDuration", "\"long\"");
+        content.Set("ConfigGun.Level2.json", "_reloadSped", "1");
+        content.Delete("ConfigAudio.json");
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        var files = error.Problems.Select(problem => problem.File).Distinct().ToList();
+        Assert.Contains("content/config/ConfigSettings.json", files);
+        Assert.Contains("content/config/ConfigGun.Level2.json", files);
+        Assert.Contains("content/config/ConfigAudio.json", files);
+    }
+}

@@ -1,0 +1,104 @@
+using Mechadrome.Combat.Enums;
+using Mechadrome.Core.Configs;
+using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Content;
+
+namespace Mechadrome.Tests.Configs;
+
+public class PartLevelTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+
+    public PartLevelTests() => Assets.Clear();
+
+    public void Dispose()
+    {
+        Assets.Clear();
+        content.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(7, 3)]
+    [InlineData(8, 4)]
+    [InlineData(9, 1)]
+    [InlineData(401, 1)]
+    public void A_level_beyond_a_five_entry_table_runs_through_it_again_without_entry_zero(int level, int position) =>
+        Assert.Equal(position, PartLevels.GetTablePosition(level, 5));
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(8, 1)]
+    [InlineData(9, 2)]
+    public void The_loop_number_of_a_level_counts_the_passes_through_a_five_entry_table(int level, int loop) =>
+        Assert.Equal(loop, PartLevels.GetLoopNumber(level, 5));
+
+    [Fact]
+    public void A_one_entry_table_refuses_a_level_above_zero_instead_of_stepping_back_forever()
+    {
+        Assert.Equal(0, PartLevels.GetTablePosition(0, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PartLevels.GetTablePosition(1, 1));
+    }
+
+    [Fact]
+    public void The_merge_settings_return_the_entry_of_a_looped_level_and_refuse_other_part_types()
+    {
+        var merge = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configMergeSettings;
+        var guns = merge.GetPartsCountByType(RobotPartType.Guns);
+
+        Assert.Same(merge._guns[1], merge.GetPartConfig(RobotPartType.Guns, guns));
+        Assert.Equal(2, merge.GetCorrectPartLevelForConfig(RobotPartType.Bottom, merge._bottoms.Length + 1));
+        var error = Assert.Throws<ArgumentException>(() => merge.GetPartConfig(RobotPartType.None, 1));
+        Assert.Equal("Incorrect part type: None", error.Message);
+        Assert.Throws<ArgumentException>(() => merge.GetPartsCountByType(RobotPartType.None));
+    }
+
+    // A gun of 10 damage with loop multipliers 1.5 and 2, in the shipped guns table of seven entries
+    // (six levels per loop): loop 0 multiplies by 1.5, loop 1 and every later loop by 1.5 × 2.
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(1, 15f)]
+    [InlineData(6, 15f)]
+    [InlineData(7, 30f)]
+    [InlineData(12, 30f)]
+    [InlineData(19, 30f)]
+    public void A_gun_multiplies_its_damage_by_every_loop_up_to_the_level_s_own(int partLevel, float damage)
+    {
+        content.Set("ConfigGun.Level1.json", "_damage", "10");
+        content.Set("ConfigGun.Level1.json", "_gunStatsByLoopData", "[{ \"_loop\": 0, \"_damageMultiplier\": 1.5 }, { \"_loop\": 1, \"_damageMultiplier\": 2 }]");
+        var merge = ConfigLoader.LoadAll(content.ContentDirectory).Master._configMergeSettings;
+
+        var gun = (ConfigGun)merge._guns[1];
+
+        Assert.Equal(damage, gun.GetDamageValue(partLevel));
+    }
+
+    [Fact]
+    public void Gun_damage_is_rounded_half_to_even_except_for_the_level_zero_gun()
+    {
+        content.Set("ConfigGun.Level0.json", "_damage", "10.4");
+        content.Set("ConfigGun.Level1.json", "_damage", "5");
+        content.Set("ConfigGun.Level1.json", "_gunStatsByLoopData", "[{ \"_loop\": 0, \"_damageMultiplier\": 0.5 }, { \"_loop\": 1, \"_damageMultiplier\": 1.4 }]");
+        var merge = ConfigLoader.LoadAll(content.ContentDirectory).Master._configMergeSettings;
+
+        Assert.Equal(10.4f, ((ConfigGun)merge._guns[0]).GetDamageValue(5));
+        Assert.Equal(2f, ((ConfigGun)merge._guns[1]).GetDamageValue(1));
+        Assert.Equal(4f, ((ConfigGun)merge._guns[1]).GetDamageValue(7));
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(7, 1)]
+    [InlineData(12, 2)]
+    [InlineData(0, 2)]
+    [InlineData(5, 1)]
+    [InlineData(10, 2)]
+    public void An_ordered_table_takes_the_row_at_or_below_the_value_and_the_last_row_outside_its_range(int value, int row) =>
+        Assert.Equal(row, OrderedTable.FindIndex(new[] { 1, 5, 10 }, value, key => key));
+}

@@ -1,0 +1,212 @@
+using _Project.Scripts.Game;
+using Mechadrome.Core;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Core;
+
+public class BehaviourBaseTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private readonly List<string> log = new();
+
+    public void Dispose() => test.Dispose();
+
+    private Probe NewProbe(string name)
+    {
+        var probe = new GameObject(name).AddComponent<Probe>();
+        probe.Init(name, log);
+        return probe;
+    }
+
+    [Fact]
+    public void StartOnNextFrame_comes_one_frame_after_every_start_of_that_frame()
+    {
+        NewProbe("a");
+        NewProbe("b");
+
+        test.Step();
+        Assert.Equal(["a:start", "b:start"], log);
+
+        test.Step();
+        Assert.Equal(["a:start", "b:start", "a:next", "b:next"], log);
+
+        test.Step(3);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_component_destroyed_in_the_frame_of_its_start_never_gets_StartOnNextFrame()
+    {
+        var probe = NewProbe("a");
+        probe.DestroyOnStart = true;
+
+        test.Step(3);
+
+        Assert.Equal(["a:start"], log);
+    }
+
+    [Theory]
+    [InlineData(-2, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void ExecuteInXFrames_runs_on_the_xth_frame_or_at_once(int frames, int expectedFrame)
+    {
+        var probe = NewProbe("a");
+        test.Step();
+        var ranAt = -1;
+        var stepsTaken = 0;
+
+        probe.ExecuteInXFrames(() => ranAt = stepsTaken, frames);
+        while (ranAt < 0 && stepsTaken < 10)
+        {
+            stepsTaken++;
+            test.Step();
+        }
+
+        Assert.Equal(expectedFrame, ranAt);
+    }
+
+    [Fact]
+    public void Each_deferred_operation_runs_its_action_once_at_its_moment()
+    {
+        var probe = NewProbe("a");
+        test.Step();
+        var order = new List<string>();
+        probe.OnUpdate = () =>
+        {
+            if (order.Count == 0)
+            {
+                probe.ExecuteAtEndOfFrame(() => order.Add("end-of-frame"));
+                probe.ExecuteAtFixedUpdate(() => order.Add("fixed"));
+                probe.ExecuteInOneFrame(() => order.Add("next-frame"));
+                order.Add("update");
+            }
+        };
+
+        test.Step();
+        Assert.Equal(["update", "end-of-frame"], order);
+
+        test.Step();
+        Assert.Equal(["update", "end-of-frame", "fixed", "next-frame"], order);
+
+        test.Step(5);
+        Assert.Equal(4, order.Count);
+    }
+
+    [Fact]
+    public void Delays_in_game_time_hold_at_time_scale_zero_while_real_time_delays_go_on()
+    {
+        var probe = NewProbe("a");
+        test.Step();
+        var scaled = false;
+        var unscaled = false;
+        probe.ExecuteWithDelay(() => scaled = true, 0.5f);
+        probe.ExecuteWithDelayUnscaled(() => unscaled = true, 0.5f);
+
+        Time.TimeScale = 0f;
+        test.Step(60);
+        Assert.True(unscaled);
+        Assert.False(scaled);
+
+        Time.TimeScale = 1f;
+        test.Step(40);
+        Assert.True(scaled);
+    }
+
+    [Fact]
+    public void Work_asked_of_an_inactive_object_runs_on_the_game_controller_and_survives_the_caller()
+    {
+        var controller = new GameObject("Game").AddComponent<GameManager>();
+        var probe = NewProbe("a");
+        test.Step();
+        probe.GameObject.SetActive(false);
+        var ran = false;
+
+        var handle = probe.ExecuteWithDelay(() => ran = true, 0.1f);
+        probe.GameObject.SetActive(true);
+        probe.GameObject.SetActive(false);
+        test.Step(10);
+
+        Assert.True(ran);
+        Assert.False(handle.IsRunning);
+
+        ran = false;
+        handle = probe.ExecuteWithDelay(() => ran = true, 0.1f);
+        controller.StopRoutine(handle);
+        test.Step(10);
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void Work_asked_of_an_inactive_object_still_runs_without_a_game_controller()
+    {
+        var probe = NewProbe("a");
+        probe.GameObject.SetActive(false);
+        var ran = false;
+
+        probe.ExecuteInOneFrame(() => ran = true);
+        test.Step();
+
+        Assert.True(ran);
+    }
+
+    [Fact]
+    public void Deferred_work_ends_with_the_object_that_runs_it()
+    {
+        var probe = NewProbe("a");
+        test.Step();
+        var ran = false;
+        probe.ExecuteWithDelay(() => ran = true, 0.1f);
+
+        probe.GameObject.SetActive(false);
+        test.Step(20);
+
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void A_null_action_fails_when_its_routine_reaches_it()
+    {
+        var probe = NewProbe("a");
+        test.Step();
+
+        var handle = probe.ExecuteInXFrames(null!, 0);
+
+        Assert.False(handle.IsRunning);
+        Assert.Contains(test.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(nameof(NullReferenceException)));
+    }
+
+    private sealed class Probe : MyBehaviour
+    {
+        private string name = string.Empty;
+        private List<string> log = new();
+
+        public bool DestroyOnStart { get; set; }
+
+        public Action? OnUpdate { get; set; }
+
+        public void Init(string probeName, List<string> sharedLog)
+        {
+            name = probeName;
+            log = sharedLog;
+        }
+
+        protected override void Start()
+        {
+            base.Start();
+            log.Add($"{name}:start");
+            if (DestroyOnStart)
+            {
+                GameObject.Destroy(GameObject);
+            }
+        }
+
+        protected override void StartOnNextFrame() => log.Add($"{name}:next");
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+}

@@ -1,0 +1,86 @@
+using Mechadrome.Core;
+using Mechadrome.Engine.Content;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Core;
+
+public class SingletonTests : IDisposable
+{
+    private readonly TestHost test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void A_duplicate_scene_singleton_is_destroyed_at_the_end_of_the_frame()
+    {
+        var first = new GameObject("First").AddComponent<TestManager>();
+        var duplicate = new GameObject("Second").AddComponent<TestManager>();
+
+        Assert.Same(first, TestManager.Instance);
+        Assert.True(duplicate.AwakeFinished);
+        Assert.False(duplicate.GameObject.IsDestroyed);
+
+        test.Step();
+
+        Assert.True(duplicate.GameObject == null);
+        Assert.Same(first, TestManager.Instance);
+    }
+
+    [Fact]
+    public void After_the_singleton_is_destroyed_a_new_component_registers_itself()
+    {
+        var first = new GameObject("First").AddComponent<TestManager>();
+        GameObject.Destroy(first.GameObject);
+        test.Step();
+        Assert.Null(TestManager.Instance);
+
+        var second = new GameObject("Second").AddComponent<TestManager>();
+
+        Assert.Same(second, TestManager.Instance);
+    }
+
+    [Fact]
+    public void The_one_loaded_config_asset_is_found_cached_and_kept_loaded()
+    {
+        var asset = new TestConfig();
+        Assets.Load(asset);
+
+        Assert.Same(asset, TestConfig.Instance);
+        Assert.False(Assets.Unload(asset));
+        Assets.UnloadUnused();
+        Assert.Same(asset, TestConfig.Instance);
+    }
+
+    [Theory]
+    [InlineData(0, "No such object in Resources.")]
+    [InlineData(2, "More than one object of given type in Resources.")]
+    public void Config_asset_lookup_logs_and_gives_null_unless_exactly_one_is_loaded(int loaded, string error)
+    {
+        for (var i = 0; i < loaded; i++)
+        {
+            Assets.Load(new TestConfig());
+        }
+
+        Assert.Null(TestConfig.Instance);
+        Assert.Null(TestConfig.Instance);
+
+        Assert.Equal(2, test.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message == error));
+    }
+
+    private sealed class TestManager : SceneSingleton<TestManager>
+    {
+        public bool AwakeFinished { get; private set; }
+
+        protected override void Awake()
+        {
+            base.Awake();
+            AwakeFinished = true;
+        }
+    }
+
+    private sealed class TestConfig : SingletonConfigAsset<TestConfig>
+    {
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Mechadrome.Desktop;
+using Mechadrome.Engine.Rendering;
+
+namespace Mechadrome.Tests.Desktop;
+
+public sealed class DesktopWindowTests
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
+
+    [WindowFact]
+    public void WindowedRunSavesAScreenshotShowingTheRobotsBottomTopAndGun()
+    {
+        var directory = Directory.CreateTempSubdirectory("mechadrome-window-");
+        try
+        {
+            var shot = Path.Combine(directory.FullName, "shot.png");
+
+            var (exitCode, output, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
+            Assert.Equal(string.Empty, output);
+            var image = PngImage.Load(shot);
+            Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
+            Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
+            AssertHuePresent(image, PlaceholderScene.BottomColor, "bottom");
+            AssertHuePresent(image, PlaceholderScene.TopColor, "top");
+            AssertHuePresent(image, PlaceholderScene.GunColor, "gun");
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output, string Error) RunDesktop(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetExecutable())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DesktopAssemblyPath());
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+    }
+
+    private static string DotnetExecutable()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    /// <summary>The program next to the tests when its runtime config was copied along, else the desktop project's own output.</summary>
+    private static string DesktopAssemblyPath()
+    {
+        var baseDirectory = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        var beside = Path.Combine(baseDirectory, "Mechadrome.Desktop.dll");
+        if (File.Exists(Path.Combine(baseDirectory, "Mechadrome.Desktop.runtimeconfig.json")))
+        {
+            return beside;
+        }
+
+        // tests/Mechadrome.Tests/bin/<configuration>/<framework>/ → src/Mechadrome.Desktop/bin/<configuration>/<framework>/
+        var framework = Path.GetFileName(baseDirectory);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(baseDirectory)!);
+        var root = Path.GetFullPath(Path.Combine(baseDirectory, "..", "..", "..", "..", ".."));
+        var own = Path.Combine(root, "src", "Mechadrome.Desktop", "bin", configuration, framework, "Mechadrome.Desktop.dll");
+        Assert.True(File.Exists(own), $"The desktop program was found neither beside the tests nor at {own}.");
+        return own;
+    }
+
+    private static int CountDistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        var rgba = image.Rgba;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add(((rgba[i] >> 4) << 8) | ((rgba[i + 1] >> 4) << 4) | (rgba[i + 2] >> 4));
+        }
+
+        return seen.Count;
+    }
+
+    /// <summary>Lighting scales a colour's brightness but keeps its hue and saturation, so parts are found by hue.</summary>
+    private static void AssertHuePresent(PngImage image, Color colour, string part)
+    {
+        const double hueTolerance = 12;
+        const int minimumPixels = 200;
+        var (targetHue, _, _) = ToHsv(colour.R, colour.G, colour.B);
+        var count = 0;
+        var rgba = image.Rgba;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var (hue, saturation, value) = ToHsv(rgba[i], rgba[i + 1], rgba[i + 2]);
+            var distance = Math.Abs(hue - targetHue);
+            distance = Math.Min(distance, 360 - distance);
+            if (saturation >= 0.45 && value >= 0.12 && distance <= hueTolerance)
+            {
+                count++;
+            }
+        }
+
+        Assert.True(count >= minimumPixels, $"the robot's {part} colour ({colour}) shows on {count} pixels, fewer than {minimumPixels}");
+    }
+
+    private static (double Hue, double Saturation, double Value) ToHsv(byte red, byte green, byte blue)
+    {
+        double r = red / 255.0, g = green / 255.0, b = blue / 255.0;
+        var max = Math.Max(r, Math.Max(g, b));
+        var min = Math.Min(r, Math.Min(g, b));
+        var delta = max - min;
+        double hue = 0;
+        if (delta > 0)
+        {
+            if (max == r)
+            {
+                hue = 60 * (((g - b) / delta) % 6);
+            }
+            else if (max == g)
+            {
+                hue = 60 * (((b - r) / delta) + 2);
+            }
+            else
+            {
+                hue = 60 * (((r - g) / delta) + 4);
+            }
+        }
+
+        if (hue < 0)
+        {
+            hue += 360;
+        }
+
+        return (hue, max == 0 ? 0 : delta / max, max);
+    }
+}

@@ -1,0 +1,56 @@
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
+
+namespace Mechadrome.Tests.Support;
+
+/// <summary>A fresh headless host per test with its own data folder and a captured log, cleaned up afterwards.</summary>
+public sealed class TestHost : IDisposable
+{
+    public TestHost(int seed = 1)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Log.ResetForTests();
+        Log.AddSink(LogSink);
+        Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });    }
+
+    /// <summary>Starts async game code between frames, as if from inside one.</summary>
+    /// <remarks>
+    /// The game awaits only inside frames, where the host's context brings continuations back to the frame
+    /// loop; between frames the test runner's context would move them to another thread.
+    /// </remarks>
+    public void StartAsync(Func<Task> start)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.FrameContext);
+        try
+        {
+            start().Forget();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public EngineHost Host { get; }
+
+    public string DataDirectory { get; }
+
+    public CapturingLogSink LogSink { get; } = new();
+
+    public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(LogSink);
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open must not fail the test that made it.
+        }
+    }
+}
