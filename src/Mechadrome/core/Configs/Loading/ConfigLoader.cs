@@ -7,9 +7,10 @@ namespace Mechadrome.Core.Configs.Loading;
 /// <summary>Loads the game's configuration records from the data files of the content folder.</summary>
 /// <remarks>
 /// Each file under "config" holds one record and is named after its kind ("ConfigSettings.json"); kinds with
-/// several records add a name of their own ("ConfigBottom.Walker.json"). Links between records are file
+/// several records add a name of their own ("ConfigBottom.Level1.json"). Links between records are file
 /// names. All problems of a load are gathered and raised together, each naming its file and field, and no
-/// record is registered unless the whole set is sound.
+/// record is registered unless the whole set is sound. Load once per run: singleton records are found by
+/// class, so a second load into a registry that was not cleared would leave two of each.
 /// </remarks>
 public static class ConfigLoader
 {
@@ -53,10 +54,23 @@ public static class ConfigLoader
         foreach (var file in files)
         {
             var fileName = Path.GetFileName(file);
-            if (records.TryGetValue(fileName, out var record))
+            if (!records.TryGetValue(fileName, out var record))
             {
-                Fill(record, File.ReadAllText(file), shownFolder + fileName, options, problems);
+                continue;
             }
+
+            string json;
+            try
+            {
+                json = File.ReadAllText(file);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                problems.Add(new ConfigProblem(shownFolder + fileName, string.Empty, "cannot be read: " + exception.Message));
+                continue;
+            }
+
+            Fill(record, json, shownFolder + fileName, options, problems);
         }
 
         // A record whose own fields failed to load is not checked further: its values are half read.

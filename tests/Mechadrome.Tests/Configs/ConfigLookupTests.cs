@@ -1,0 +1,61 @@
+using Mechadrome.Core.Configs;
+using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Content;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Match.Enums;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Tests.Configs;
+
+public class ConfigLookupTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+    private readonly CapturingLogSink log = new();
+
+    public ConfigLookupTests()
+    {
+        Assets.Clear();
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        Assets.Clear();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void A_currency_icon_comes_from_its_pair_and_a_currency_without_one_warns_and_gets_none()
+    {
+        content.Set("CurrencyIconsConfig.BattlePass.json", "_items", "[{ \"_key\": 0, \"_data\": \"cash\" }]");
+        var references = ConfigLoader.LoadAll(content.ContentDirectory).Master._configReferences;
+
+        Assert.Equal("cash", references.GetBattlePassIcon(MoneyType.Cash));
+        Assert.Null(references.GetBattlePassIcon(MoneyType.Gems));
+        Assert.True(log.Contains(LogLevel.Warning, "Unsupported MoneyType=Gems"));
+    }
+
+    [Fact]
+    public void The_invincibility_effect_follows_the_map_lighting_and_an_unknown_lighting_is_refused()
+    {
+        var references = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configReferences;
+
+        Assert.Equal(references._spawnInvincibilityDarkVFX, references.GetInvincibilityVFX(MapTypes.Dark));
+        Assert.Equal(references._spawnInvincibilityLightVFX, references.GetInvincibilityVFX(MapTypes.Light));
+        var error = Assert.Throws<NotImplementedException>(() => references.GetInvincibilityVFX((MapTypes)7));
+        Assert.Equal("Config ConfigReferences contaubs no invisibility vfx for 7", error.Message);
+    }
+
+    [Theory]
+    [InlineData(-3, 0.9f, 0.3f, 0.3f)]
+    [InlineData(0, 0.8f, 0.8f, 0.8f)]
+    [InlineData(5, 0.3f, 0.85f, 0.35f)]
+    public void A_cups_change_is_coloured_by_its_sign_with_zero_apart(int cups, float r, float g, float b)
+    {
+        var settings = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
+
+        Assert.Equal(Color.FromFloats(r, g, b), settings.GetColorByCupsAmount(cups));
+    }
+}
