@@ -4,12 +4,9 @@ using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Desktop;
 
-/// <summary>The scene the program shows until the game's own scenes exist: an arena with a slowly turning robot.</summary>
+/// <summary>The arena the game scene shows until the game's own arenas exist: a slowly turning robot in a walled yard.</summary>
 public static class PlaceholderScene
 {
-    /// <summary>The name the scene is registered under.</summary>
-    public const string SceneName = "Placeholder";
-
     /// <summary>The robot's bottom (tracks and chassis).</summary>
     public static readonly Color BottomColor = new(40, 60, 160);
 

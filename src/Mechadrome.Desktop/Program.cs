@@ -1,3 +1,5 @@
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Raylib;
 using Mechadrome.Engine.Storage;
@@ -44,6 +46,12 @@ public static class Program
             var host = CreateHost(options);
             return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, error);
         }
+        catch (ConfigValidationException exception)
+        {
+            error.WriteLine("error: the game's content has problems:");
+            error.WriteLine(exception.Message);
+            return ExitFailure;
+        }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             error.WriteLine("error: " + exception.Message);
@@ -61,8 +69,8 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = ResolveDataFolder(options.DataDirectory),
         });
-        host.Scenes.RegisterScene(PlaceholderScene.SceneName, PlaceholderScene.Build);
-        host.Scenes.LoadScene(PlaceholderScene.SceneName);
+        GameScene.Register(host, GameScene.DefaultContentDirectory, PlaceholderScene.Build);
+        host.Scenes.LoadScene(GameScene.SceneName);
         return host;
     }
 
@@ -90,6 +98,9 @@ public static class Program
     private static int RunWindowed(EngineHost host, DesktopOptions options, TextWriter error)
     {
         var backend = new RaylibBackend();
+
+        // Without a usable sound card the host keeps its silent device; sound never stops the game from running.
+        host.Audio.UseDevice(new RaylibAudioDevice());
         var screenshot = options.ScreenshotPath is { } path && options.Frames is { } frames
             ? new LastFrameScreenshot(backend, path, frames)
             : null;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Mechadrome.Engine.Raylib;
 
-/// <summary>Draws one frame from the render registry: the main camera's 3D view, world texts, then screen labels.</summary>
+/// <summary>Draws one frame from the render registry: the main camera's 3D view, world texts, the UI canvases, then screen labels.</summary>
 internal sealed class SceneDrawer : IDisposable
 {
     /// <summary>The share of the light's colour that reaches faces turned away from it, so no side goes black.</summary>
@@ -19,6 +20,8 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly FontSource fonts;
     private readonly TextDrawer text;
+    private readonly SpriteTextures sprites;
+    private readonly UiDrawer ui;
     private readonly LitMaterial material;
     private readonly PrimitiveMeshes meshes;
     private bool disposed;
@@ -27,6 +30,11 @@ internal sealed class SceneDrawer : IDisposable
     {
         fonts = new FontSource(fontFolder);
         text = new TextDrawer(fonts);
+        sprites = new SpriteTextures(SpriteTextures.DefaultFolder);
+        ui = new UiDrawer(fonts, sprites);
+
+        // The UI lays text out with the real font from now on instead of the headless estimate.
+        TextMetrics.Backend = fonts;
         material = new LitMaterial();
         meshes = new PrimitiveMeshes();
     }
@@ -34,6 +42,8 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Draws the frame into the current back buffer; the caller begins and ends drawing.</summary>
     public void Draw(RenderContext context)
     {
+        // Characters first asked for since the last frame join the atlas before anything is measured or drawn.
+        fonts.Refresh();
         var camera = context.MainCamera;
         Rl.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.Background));
         if (camera is not null)
@@ -43,6 +53,7 @@ internal sealed class SceneDrawer : IDisposable
             DrawWorldTexts(context, camera, view);
         }
 
+        ui.Draw(context);
         DrawScreenLabels(context);
     }
 
@@ -54,6 +65,12 @@ internal sealed class SceneDrawer : IDisposable
         }
 
         disposed = true;
+        if (ReferenceEquals(TextMetrics.Backend, fonts))
+        {
+            TextMetrics.Backend = null;
+        }
+
+        sprites.Dispose();
         meshes.Dispose();
         material.Dispose();
         fonts.Dispose();

@@ -1,12 +1,16 @@
 using System.Numerics;
 using System.Text;
+using Mechadrome.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Mechadrome.Engine.Raylib;
 
 /// <summary>Draws and measures strings with the loaded font without allocating per call.</summary>
-/// <remarks>Strings are encoded into one reused UTF-8 buffer instead of the binding's per-call marshalling.</remarks>
+/// <remarks>
+/// Strings are encoded into one reused UTF-8 buffer instead of the binding's per-call marshalling. Every string drawn
+/// joins the glyph set, so characters the atlas lacks are added for the next frame.
+/// </remarks>
 internal sealed unsafe class TextDrawer
 {
     private readonly FontSource fonts;
@@ -25,6 +29,7 @@ internal sealed unsafe class TextDrawer
             return;
         }
 
+        GlyphSet.Add(text);
         Encode(text);
         fixed (byte* bytes = buffer)
         {
@@ -40,6 +45,7 @@ internal sealed unsafe class TextDrawer
             return Vector2.Zero;
         }
 
+        GlyphSet.Add(text);
         Encode(text);
         fixed (byte* bytes = buffer)
         {

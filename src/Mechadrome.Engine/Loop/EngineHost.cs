@@ -1,18 +1,21 @@
 using System.Diagnostics;
+using Mechadrome.Engine.Audio;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Storage;
+using Mechadrome.Engine.Tweening;
+using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Loop;
 
 /// <summary>The single-threaded host: owns the scenes, input and clock, and steps frames in a fixed order.</summary>
 /// <remarks>
 /// One frame: (1) creation and enable hooks run as objects appear; (2) start hooks; (3) physics steps with
-/// their updates and routines; (4) input sampling; (5) frame updates, then routines, frame tasks and async
-/// continuations; (6) late updates; (7) drawing; (8) end-of-frame routines, destructions and scene loads.
+/// their updates and routines; (4) input sampling, then the UI event system; (5) frame updates, then routines, frame tasks and async
+/// continuations, then tweens; (6) late updates; (7) drawing; (8) end-of-frame routines, destructions and scene loads.
 /// Headless, every frame lasts <see cref="HostOptions.FrameDeltaTime"/>, so minutes of game time pass in milliseconds.
 /// </remarks>
 public sealed class EngineHost
@@ -53,13 +56,18 @@ public sealed class EngineHost
         Time.Reset(Options.FixedDeltaTime);
         GameRandom.Seed(Options.Seed);
         RenderRegistry.Clear();
+        UiRegistry.Clear();
         Assets.Clear();
         Platform.ApplicationSettings.Reset();
+        Platform.SystemClock.Reset();
         Scenes = new SceneManager(this);
         Input = new InputState();
         RenderContext = new RenderContext(Input);
+        EventSystem = new EventSystem(this);
         Routines = new RoutineScheduler();
         Tasks = new FrameTaskQueue();
+        Tweens = new TweenRunner();
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The context that brings async continuations back to this host's frame loop (pumped at step 5).</summary>
@@ -86,6 +94,15 @@ public sealed class EngineHost
 
     /// <summary>What the backend draws from.</summary>
     public RenderContext RenderContext { get; }
+
+    /// <summary>The UI event system: pointer events for the canvases, run right after input sampling.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>The tweens of this host, stepped after the frame updates and routines, before the late updates.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>The sound device, mixer and playing voices; silent until the program installs a device.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>True while the application has the focus; changed through <see cref="SetFocus"/>.</summary>
     public bool HasFocus { get; private set; } = true;
@@ -128,14 +145,17 @@ public sealed class EngineHost
         try
         {
             Time.BeginFrame(NextFrameSeconds());
+            Audio.Update();
             Scenes.RunStarts();
             RunFixedSteps();
             backend?.PollInput(Input);
             Input.Sample();
+            EventSystem.Process();
             Scenes.RunUpdates();
             Routines.RunFrame();
             Tasks.Run();
             synchronizationContext.Pump();
+            Tweens.Update();
             Scenes.RunLateUpdates();
             backend?.Render(RenderContext);
             Routines.RunEndOfFrame();
@@ -298,6 +318,7 @@ public sealed class EngineHost
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
+            Audio.Shutdown();
             HasQuit = true;
         }
     }

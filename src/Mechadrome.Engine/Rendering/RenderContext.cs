@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mechadrome.Engine.Input;
+using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Rendering;
 
@@ -30,6 +31,12 @@ public sealed class RenderContext
 
     /// <summary>Enabled screen labels.</summary>
     public IReadOnlyList<ScreenLabel> ScreenLabels => RenderRegistry.ScreenLabels;
+
+    /// <summary>Enabled UI canvases, in enable order.</summary>
+    public IReadOnlyList<Canvas> Canvases => UiRegistry.Canvases;
+
+    /// <summary>The UI to draw over the scene, rebuilt by the backend each frame.</summary>
+    internal UiDrawList UiDrawList { get; } = new();
 
     /// <summary>The screen size in pixels.</summary>
     public Vector2 ScreenSize => input.ScreenSize;

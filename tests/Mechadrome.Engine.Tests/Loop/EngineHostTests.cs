@@ -170,7 +170,14 @@ public sealed class EngineHostTests
         }
 
         new GameObject("Camera").AddComponent<Camera>();
-        host.RunFrames(60);
+
+        // Warm up with the same input as measured: the first press sets up the pointer's event state once.
+        for (var i = 0; i < 60; i++)
+        {
+            host.Input.SetPointer(new System.Numerics.Vector2(i, i), i % 10 < 5);
+            host.Step();
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
         {

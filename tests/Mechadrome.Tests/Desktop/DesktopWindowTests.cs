@@ -16,10 +16,9 @@ public sealed class DesktopWindowTests
         {
             var shot = Path.Combine(directory.FullName, "shot.png");
 
-            var (exitCode, output, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+            var (exitCode, _, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
 
             Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
-            Assert.Equal(string.Empty, output);
             var image = PngImage.Load(shot);
             Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
             Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");

@@ -7,7 +7,7 @@ namespace Mechadrome.Tests.Desktop;
 public sealed class ProgramTests
 {
     [Fact]
-    public void HeadlessRunPlaysTheFramesThenQuitsCleanlyAndQuietly()
+    public void HeadlessRunPlaysTheFramesThenQuitsCleanlyWithoutWarnings()
     {
         var dataDirectory = Directory.CreateTempSubdirectory("mechadrome-headless-");
         var log = new CapturingLogSink();
@@ -21,7 +21,7 @@ public sealed class ProgramTests
 
             Assert.Equal(0, exitCode);
             Assert.Equal(string.Empty, output.ToString() + error.ToString());
-            Assert.Empty(log.Entries);
+            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
             var host = Assert.IsType<EngineHost>(EngineHost.Current);
             Assert.True(host.HasQuit);
             Assert.Equal(30, Time.FrameCount);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using _Project.Scripts.DataManagement;
 using _Project.Scripts.SO;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Core.Configs.Loading;
@@ -123,6 +124,45 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
         var table = GetTable(partType);
         return table[PartLevels.GetTablePosition(level, table.Length)];
     }
+
+    /// <summary>The bottom table entry of the player's saved bottom level.</summary>
+    public ConfigBottom PlayerBottom() => (ConfigBottom)GetPartConfig(RobotPartType.Bottom, Saves.PlayerBottom);
+
+    /// <summary>The top table entry of the player's saved top level.</summary>
+    public ConfigTop PlayerTop() => (ConfigTop)GetPartConfig(RobotPartType.Top, Saves.PlayerTop);
+
+    /// <summary>The gun table entry of the player's saved gun level.</summary>
+    public ConfigGun PlayerGun() => (ConfigGun)GetPartConfig(RobotPartType.Guns, Saves.PlayerGun);
+
+    /// <summary>The player's saved level of a part type.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The type is not a part type.</exception>
+    public int GetPlayerRobotPartLevelByType(RobotPartType partType) => partType switch
+    {
+        RobotPartType.Bottom => Saves.PlayerBottom,
+        RobotPartType.Top => Saves.PlayerTop,
+        RobotPartType.Guns => Saves.PlayerGun,
+        _ => throw new ArgumentOutOfRangeException(nameof(partType), partType, null),
+    };
+
+    /// <summary>The saved loop level of a part type.</summary>
+    /// <exception cref="ArgumentException">The type is not a part type.</exception>
+    public int GetPartLoopByType(RobotPartType partType) => partType switch
+    {
+        RobotPartType.Bottom => Saves.BottomLoopLevel,
+        RobotPartType.Top => Saves.TopLoopLevel,
+        RobotPartType.Guns => Saves.GunLoopLevel,
+        _ => throw new ArgumentException("Incorrect part type"),
+    };
+
+    /// <summary>The highest robot level the player has merged, as saved.</summary>
+    public int GetMaxMergedRobotLevel() => Saves.MaxMergedRobotLevel;
+
+    /// <summary>The largest table level among the entries of the player's three current parts.</summary>
+    public int GetMaxPartLevel() => Math.Max(PlayerBottom()._level, Math.Max(PlayerTop()._level, PlayerGun()._level));
+
+    // The player's current parts are saved values, not configuration.
+    private static DataManager Saves =>
+        DataManager.Instance ?? throw new InvalidOperationException("The player's parts are read from the save system, and there is no DataManager in the scene.");
 
     private ConfigRobotPart[] GetTable(RobotPartType partType) => partType switch
     {

@@ -1,3 +1,4 @@
+using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
@@ -28,6 +29,23 @@ public sealed class ConfigSkinManager : SerializedSingletonConfigAsset<ConfigSki
     /// <summary>A uniformly random catalogue skin (the default one included); null for an empty catalogue.</summary>
     public ConfigSkin? GetRandomSkin() =>
         _skinConfigs.Length == 0 ? null : _skinConfigs[GameRandom.Range(0, _skinConfigs.Length)];
+
+    /// <summary>The catalogue skin whose id is the saved current skin id, or null when none has it.</summary>
+    public ConfigSkin? GetCurrentPlayerSkin()
+    {
+        var saves = DataManager.Instance
+            ?? throw new InvalidOperationException("The current skin is read from the save system, and there is no DataManager in the scene.");
+        var id = saves.CurrentSkinID;
+        foreach (var skin in _skinConfigs)
+        {
+            if (skin._skinId == id)
+            {
+                return skin;
+            }
+        }
+
+        return null;
+    }
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
+
+namespace Mechadrome.Engine.Tweening;
+
+/// <summary>Creates tweens and sequences on the current host's runner.</summary>
+public static class Tweener
+{
+    /// <summary>The runner of the current host.</summary>
+    /// <exception cref="InvalidOperationException">No host exists yet.</exception>
+    public static TweenRunner Runner => EngineHost.Current?.Tweens ?? throw new InvalidOperationException("Tweens need a running engine host; create one first.");
+
+    /// <summary>Tweens a float from its current value to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
+    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Float);
+
+    /// <summary>Tweens a 2-vector.</summary>
+    public static ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Vector2);
+
+    /// <summary>Tweens a 3-vector.</summary>
+    public static ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Vector3);
+
+    /// <summary>Tweens a colour channel by channel (alpha included).</summary>
+    public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Color);
+
+    /// <summary>Tweens a rotation the short way round.</summary>
+    public static ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Quaternion);
+
+    /// <summary>Tweens an integer, rounded to the nearest step (counters, characters shown).</summary>
+    public static ValueTween<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        Create(getter, setter, endValue, duration, Interpolators.Int);
+
+    /// <summary>A new, empty sequence; fill it in the frame it is created in.</summary>
+    public static Sequence Sequence() => new(Runner);
+
+    /// <summary>Kills every tween of the current host.</summary>
+    public static int KillAll(bool complete = false) => Runner.KillAll(complete);
+
+    /// <summary>Kills the current host's tweens filed under <paramref name="target"/>.</summary>
+    public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
+
+    /// <summary>Checks a duration given to a tween.</summary>
+    internal static void CheckDuration(float duration)
+    {
+        if (!float.IsFinite(duration) || duration < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be zero or positive.");
+        }
+    }
+
+    private static ValueTween<T> Create<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Interpolator<T> interpolate)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        return new ValueTween<T>(Runner, getter, setter, endValue, duration, interpolate);
+    }
+}

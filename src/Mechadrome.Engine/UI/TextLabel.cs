@@ -1,0 +1,104 @@
+namespace Mechadrome.Engine.UI;
+
+/// <summary>Text drawn in its object's rectangle: size or best fit, wrapping, alignment and rich-text colour tags.</summary>
+/// <remarks>
+/// With <see cref="RichText"/> on, "&lt;color=#RRGGBB&gt;", "&lt;color=#RRGGBBAA&gt;", "&lt;color=name&gt;" and "&lt;/color&gt;" colour
+/// the text between them (spans nest), and "&lt;b&gt;"/"&lt;i&gt;" with their closing tags are accepted and left out; any other
+/// angle-bracket text is shown as it stands.
+/// </remarks>
+public class TextLabel : Graphic
+{
+    private static readonly TextLayout measuring = new();
+
+    private string text = string.Empty;
+    private float fontSize = 36f;
+    private float minFontSize = 10f;
+    private float maxFontSize = 72f;
+    private float lineSpacing = 1f;
+    private TextLayout? layout;
+
+    /// <summary>The text shown; null reads as empty.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? string.Empty;
+            GlyphSet.Add(text);
+        }
+    }
+
+    /// <summary>Text height in UI units (ignored while <see cref="BestFit"/> is on).</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = Positive(value, nameof(FontSize));
+    }
+
+    /// <summary>Pick the largest whole size between <see cref="MinFontSize"/> and <see cref="MaxFontSize"/> at which the text fits.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>The smallest size best fit may choose.</summary>
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set => minFontSize = Positive(value, nameof(MinFontSize));
+    }
+
+    /// <summary>The largest size best fit may choose.</summary>
+    public float MaxFontSize
+    {
+        get => maxFontSize;
+        set => maxFontSize = Positive(value, nameof(MaxFontSize));
+    }
+
+    /// <summary>Where the text sits in the rectangle.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Wrap long lines or let them run past the sides.</summary>
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    /// <summary>Leave out lines below the rectangle or draw them past it.</summary>
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    /// <summary>Read colour tags (true) or show the text exactly as it stands.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Line distance as a multiple of the font's.</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => lineSpacing = Positive(value, nameof(LineSpacing));
+    }
+
+    /// <summary>The width the text takes on one line per paragraph, at <see cref="FontSize"/>.</summary>
+    public float PreferredWidth => measuring.Measure(text, RichText, fontSize, lineSpacing, float.PositiveInfinity).X;
+
+    /// <summary>The height the text takes at <see cref="FontSize"/>, wrapped to the current width when wrapping.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            return measuring.Measure(text, RichText, fontSize, lineSpacing, width).Y;
+        }
+    }
+
+    /// <summary>The layout for the current rectangle, redone only when something changed.</summary>
+    internal TextLayout GetLayout()
+    {
+        layout ??= new TextLayout();
+        layout.Update(this, RectTransform.Rect.Size);
+        return layout;
+    }
+
+    /// <inheritdoc />
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        layout = null;
+    }
+
+    private static float Positive(float value, string name) =>
+        float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, "The value must be positive.");
+}

@@ -1,0 +1,42 @@
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+
+namespace Mechadrome.Content.Scenes;
+
+/// <summary>Builds the game scene: its managers in the order their creation hooks rely on.</summary>
+public static class GameScene
+{
+    /// <summary>The scene's name in the host's scene list.</summary>
+    public const string SceneName = "Game";
+
+    /// <summary>The content folder shipped next to the game.</summary>
+    public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// Loads and checks the configuration, then registers the game scene with the host.
+    /// </summary>
+    /// <exception cref="ConfigValidationException">The content has problems; each names its file and field.</exception>
+    public static void Register(EngineHost host, string contentDirectory, Action<Scene>? buildMore = null)
+    {
+        var configs = ConfigLoader.LoadAll(contentDirectory);
+        host.Scenes.RegisterScene(SceneName, scene =>
+        {
+            BuildManagers(configs.Master);
+            buildMore?.Invoke(scene);
+        });
+    }
+
+    /// <summary>Creates the managers: the bus and the configuration first, since every later one reads them when created.</summary>
+    public static void BuildManagers(MasterConfig master)
+    {
+        new GameObject(nameof(EventManager)).AddComponent<EventManager>();
+        ConfigManager.Create(new GameObject(nameof(ConfigManager)), master);
+        new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+    }
+}

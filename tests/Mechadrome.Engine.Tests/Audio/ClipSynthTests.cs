@@ -1,0 +1,135 @@
+using Mechadrome.Engine.Audio;
+
+namespace Mechadrome.Engine.Tests.Audio;
+
+public sealed class ClipSynthTests
+{
+    public static TheoryData<string> PresetNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in ClipLibrary.Names)
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PresetNames))]
+    public void EveryPresetIsAudibleMonoWithinFullScaleAndCached(string name)
+    {
+        var clip = ClipLibrary.Get(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
+        var expectedMax = name == ClipLibrary.MusicMain ? 16f : 2f;
+        Assert.InRange(clip.Length, 0.05f, expectedMax);
+        var peak = 0f;
+        foreach (var sample in clip.Samples)
+        {
+            Assert.True(float.IsFinite(sample));
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        Assert.InRange(peak, 0.3f, 1f);
+        Assert.Same(clip, ClipLibrary.Get(name));
+    }
+
+    [Fact]
+    public void LibraryHoldsEveryNamedSoundOfTheGame()
+    {
+        string[] expected =
+        {
+            "button_click", "window_open", "window_close", "coin_pickup", "gem_pickup", "merge_success", "part_buy",
+            "error_denied", "shot_light", "shot_heavy", "flamethrower_burst", "grenade_explosion", "robot_hit",
+            "robot_destroyed", "countdown_beep", "match_start_horn", "victory_jingle", "defeat_sting", "reward_claim", "music_main",
+        };
+
+        Assert.Equal(expected, ClipLibrary.Names);
+        Assert.All(expected, name => Assert.True(ClipLibrary.Contains(name)));
+        Assert.False(ClipLibrary.TryGet("Shot_Light", out var missing));
+        Assert.Null(missing);
+        var error = Assert.Throws<KeyNotFoundException>(() => ClipLibrary.Get("laser"));
+        Assert.Contains("\"laser\"", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MusicIsALoopOfEightToSixteenSecondsThatStartsAndEndsQuietlyEnoughToJoin()
+    {
+        var music = ClipLibrary.Get(ClipLibrary.MusicMain);
+
+        Assert.InRange(music.Length, 8f, 16f);
+
+        // Notes that ring past the end continue at the start, so the last and first samples are neighbours of one waveform.
+        var samples = music.Samples;
+        Assert.True(Math.Abs(samples[^1] - samples[0]) < 0.1f);
+    }
+
+    [Fact]
+    public void SynthesisIsDeterministicAndShapedByItsArguments()
+    {
+        static AudioClip Build(int seed) => new ClipSynth(0.5f)
+            .Tone(0f, 0.3f, Waveform.Saw, 200f, 800f, Envelope.Pluck(0.25f), 0.6f)
+            .Note(0.1f, 0.2f, Waveform.Square, 440f, Envelope.Flat, 0.4f)
+            .Noise(0.2f, 0.3f, NoiseFilter.BandPass, 500f, 3000f, Envelope.Swell(0.1f, 0.1f), 1f, seed)
+            .ToClip("test", 0.8f);
+
+        var first = Build(7);
+        var second = Build(7);
+        var reseeded = Build(8);
+
+        Assert.Equal(22050, first.Frames);
+        Assert.True(first.Samples.SequenceEqual(second.Samples));
+        Assert.False(first.Samples.SequenceEqual(reseeded.Samples));
+        var peak = 0f;
+        foreach (var sample in first.Samples)
+        {
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        Assert.Equal(0.8f, peak, 5);
+
+        // Past every sound's end, the clip is silent.
+        var silent = new ClipSynth(1f).Note(0f, 0.25f, Waveform.Triangle, 300f, Envelope.Flat).ToClip("short note");
+        Assert.All(silent.Samples[11100..].ToArray(), sample => Assert.Equal(0f, sample));
+    }
+
+    [Theory]
+    [InlineData(Waveform.Sine)]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Triangle)]
+    [InlineData(Waveform.Saw)]
+    public void TonesHaveThePitchTheyAreGiven(Waveform waveform)
+    {
+        var clip = new ClipSynth(1f).Note(0f, 1f, waveform, 441f, Envelope.Flat).ToClip(waveform.ToString());
+
+        // Count upward zero crossings in the steady middle half second: 441 Hz gives 220 or 221 of them.
+        var crossings = 0;
+        var samples = clip.Samples;
+        for (var i = 11025; i < 33075; i++)
+        {
+            if (samples[i - 1] < 0f && samples[i] >= 0f)
+            {
+                crossings++;
+            }
+        }
+
+        Assert.InRange(crossings, 219, 222);
+    }
+
+    [Fact]
+    public void BadArgumentsAreRefused()
+    {
+        var synth = new ClipSynth(0.2f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ClipSynth(0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => synth.Note(-0.1f, 0.1f, Waveform.Sine, 440f, Envelope.Flat));
+        Assert.Throws<ArgumentOutOfRangeException>(() => synth.Note(0f, 0.1f, Waveform.Sine, float.NaN, Envelope.Flat));
+        Assert.Throws<ArgumentOutOfRangeException>(() => synth.Noise(0f, 0.1f, NoiseFilter.LowPass, 100f, 100f, Envelope.Flat, resonance: 0f));
+        Assert.Throws<ArgumentException>(() => AudioClip.FromSamples("odd", new float[3], channels: 2));
+        Assert.Throws<ArgumentException>(() => AudioClip.FromSamples("nan", new[] { 0f, float.NaN }));
+        Assert.Throws<ArgumentException>(() => AudioClip.FromPcm16("surround", new short[6], channels: 6));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.UI;
+
+namespace Mechadrome.Engine.Tests.UI;
+
+/// <summary>Headless layout uses the estimate: wide (CJK) characters one em, spaces 0.28, everything else 0.55; lines 1.2 em.</summary>
+public sealed class TextLayoutTests
+{
+    private readonly EngineHost host = UiFixture.Host();
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 60f, 3)]
+    [InlineData("aaaa bbbb cccc", 100f, 2)]
+    [InlineData("aaaa bbbb cccc", 1000f, 1)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaa", 100f, 3)]
+    [InlineData("完成前面的地图", 50f, 4)]
+    [InlineData("one\ntwo", 1000f, 2)]
+    public void WrapsAtSpacesAndBetweenCjkCharacters(string text, float width, int lines)
+    {
+        var label = Label(text, width, 1000f, fontSize: 20f);
+
+        Assert.Equal(lines, label.GetLayout().LineCount);
+    }
+
+    [Fact]
+    public void BestFitPicksTheLargestSizeThatFits()
+    {
+        // "比赛开始" is four ems wide: at 50 it takes 200 of the 210 available.
+        var label = Label("比赛开始", 210f, 300f);
+        label.BestFit = true;
+        label.MinFontSize = 10f;
+        label.MaxFontSize = 80f;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+
+        Assert.Equal(52f, label.GetLayout().FontSize);
+        Assert.True(GlyphSet.Contains('赛'));
+    }
+
+    [Fact]
+    public void ColourTagsColourTheirSpansAndStayOutOfTheText()
+    {
+        var label = Label("<color=#FF8000>A</color>B<color=yellow>C<color=nope>D</color></color><size=3>E", 1000f, 100f);
+
+        var glyphs = label.GetLayout().Glyphs;
+
+        Assert.Equal("ABCD<size=3>E", Text(glyphs));
+        Assert.Equal(new Color(255, 128, 0), glyphs[0].Color);
+        Assert.False(glyphs[1].HasColor);
+        Assert.Equal(new Color(255, 255, 0), glyphs[2].Color);
+        Assert.Equal(new Color(255, 255, 0), glyphs[3].Color);
+        Assert.False(glyphs[4].HasColor);
+    }
+
+    private static TextLabel Label(string text, float width, float height, float fontSize = 50f)
+    {
+        var label = UiFixture.AtScreen<TextLabel>("Label", UiFixture.Canvas().Transform, 0f, 0f, width, height);
+        label.FontSize = fontSize;
+        label.Text = text;
+        return label;
+    }
+
+    private static string Text(ReadOnlySpan<TextGlyph> glyphs)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var glyph in glyphs)
+        {
+            text.Append(char.ConvertFromUtf32(glyph.Codepoint));
+        }
+
+        return text.ToString();
+    }
+}

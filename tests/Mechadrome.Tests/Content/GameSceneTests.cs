@@ -1,0 +1,50 @@
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
+using _Project.Scripts.Game.ApplicationSettings;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Content;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void The_game_scene_starts_its_managers_and_services_on_a_fresh_data_folder()
+    {
+        using var test = new TestHost();
+
+        GameScene.Register(test.Host, ContentFixture.ShippedContent);
+        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.Step(5);
+
+        Assert.NotNull(EventManager.Instance);
+        Assert.NotNull(ConfigManager.Instance!._masterConfig);
+        Assert.NotNull(DataManager.Instance);
+        Assert.NotNull(GameManager.Instance!.ServicesProcessor.GetServiceByType<ApplicationSettingsService>());
+        Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
+
+        // Nothing is written until something changes; then the container lands in its compact form.
+        Assert.DoesNotContain(Directory.GetFiles(test.DataDirectory, "*.json"), f => !f.EndsWith("prefs.json", StringComparison.Ordinal));
+        DataManager.Instance!.GetTreasury().Add(Quorvex.Mechadrome.Rewards.MoneyType.Gems, 5u);
+        Assert.Contains("\"_value\":5", File.ReadAllText(Path.Combine(test.DataDirectory, "player_currency.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_corrupt_container_file_is_kept_aside_and_the_game_still_starts()
+    {
+        using var test = new TestHost();
+        File.WriteAllText(Path.Combine(test.DataDirectory, "gameplay_data.json"), "{ not json");
+
+        GameScene.Register(test.Host, ContentFixture.ShippedContent);
+        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.Step(3);
+
+        Assert.NotNull(GameManager.Instance);
+        Assert.True(File.Exists(Path.Combine(test.DataDirectory, "gameplay_data.json.corrupt")));
+        Assert.Contains(test.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Couldn't read saved data: ", StringComparison.Ordinal));
+    }
+}

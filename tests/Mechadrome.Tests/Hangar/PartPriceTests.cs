@@ -1,0 +1,31 @@
+using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Content;
+using Mechadrome.Tests.Configs;
+
+namespace Mechadrome.Tests.Hangar;
+
+public sealed class PartPriceTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+
+    public PartPriceTests() => Assets.Clear();
+
+    public void Dispose()
+    {
+        Assets.Clear();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void Explicit_prices_come_first_then_the_default_price_grows_by_each_levels_factor()
+    {
+        content.Set("ConfigPartPrices.json", "_tutorialPartPrices", "[10, 20, 30]");
+        content.Set("ConfigPartPrices.json", "_defaultPrice", "1000");
+        content.Set("ConfigPartPrices.json", "_partMultipliers", """[{ "_level": 1, "_multiplier": 1.5 }]""");
+        var prices = ConfigLoader.LoadAll(content.ContentDirectory).Master._configPartPrices;
+
+        int[] levels = [-1, 0, 1, 3, 4, 5, 6];
+        Assert.Equal([10, 10, 10, 30, 1000, 1500, 2250], levels.Select(prices.GetPartPriceByLevel));
+        Assert.Equal(int.MaxValue, prices.GetPartPriceByLevel(200));
+    }
+}
