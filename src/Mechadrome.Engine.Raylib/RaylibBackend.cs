@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -28,6 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly SceneDrawer drawer;
     private RenderContext? lastContext;
     private bool disposed;
+    private int appliedFrameRate;
 
     /// <summary>Opens the window; throws when no window with OpenGL 3.3 can be opened.</summary>
     /// <param name="fontFolder">Where to look for a font file; null for content/fonts next to the program.</param>
@@ -50,6 +52,7 @@ public sealed class RaylibBackend : IPlatformBackend
             // The game reads Escape itself; it must not close the window.
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetTargetFPS(TargetFrameRate);
+            appliedFrameRate = TargetFrameRate;
             drawer = new SceneDrawer(fontFolder ?? FontSource.DefaultFolder);
         }
         catch
@@ -95,9 +98,21 @@ public sealed class RaylibBackend : IPlatformBackend
         ArgumentNullException.ThrowIfNull(context);
         ObjectDisposedException.ThrowIf(disposed, this);
         lastContext = context;
+        ApplyFrameRate();
         Rl.BeginDrawing();
         drawer.Draw(context);
         Rl.EndDrawing();
+    }
+
+    // The game may ask for another frame rate at any time (its application settings); 0 or less keeps ours.
+    private void ApplyFrameRate()
+    {
+        var wanted = ApplicationSettings.TargetFrameRate > 0 ? ApplicationSettings.TargetFrameRate : TargetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            Rl.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
     }
 
     /// <summary>Saves the last frame drawn as a PNG file.</summary>
