@@ -4,7 +4,7 @@ using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Desktop;
 
-/// <summary>The arena the game scene shows until the game's own arenas exist: a slowly turning robot in a walled yard.</summary>
+/// <summary>The arena the game scene shows behind the home screen until the game's own arenas exist: a slowly turning robot in a walled yard.</summary>
 public static class PlaceholderScene
 {
     /// <summary>The robot's bottom (tracks and chassis).</summary>
@@ -38,8 +38,9 @@ public static class PlaceholderScene
 
         var counter = new GameObject("Frame Counter");
         var label = counter.AddComponent<ScreenLabel>();
-        label.Position = new Vector2(16f, 16f);
-        label.FontSize = 28f;
+        // Below the home screen's top bar, small, so it never covers the counters.
+        label.Position = new Vector2(12f, 84f);
+        label.FontSize = 20f;
         label.Color = Color.White;
         counter.AddComponent<FrameCounter>();
     }
@@ -68,10 +69,11 @@ public static class PlaceholderScene
         light.Color = Color.White;
         light.Intensity = 1f;
 
-        // High behind the south wall and tilted down, so the robot sits in the middle of a portrait screen.
+        // High behind the south wall and tilted steeply down, so the robot stands in the upper third of a portrait
+        // screen, between the home screen's title and its merge grid.
         var view = new GameObject("Main Camera");
         view.Transform.LocalPosition = new Vector3(0f, 7.5f, -6.5f);
-        view.Transform.LookAt(new Vector3(0f, 0.6f, 1.6f));
+        view.Transform.LookAt(new Vector3(0f, 0f, -1.4f));
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Background = BackgroundColor;

@@ -18,6 +18,9 @@ internal struct ButtonState
 
     public bool Released { get; private set; }
 
+    /// <summary>True while an edge waits for the next sample.</summary>
+    public readonly bool HasPending => pendingPress || pendingRelease || deferredRelease;
+
     public void Set(bool down)
     {
         if (down == raw)

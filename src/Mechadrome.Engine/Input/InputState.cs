@@ -9,12 +9,16 @@ namespace Mechadrome.Engine.Input;
 /// </remarks>
 public sealed class InputState
 {
+    /// <summary>The most fingers tracked besides the mouse.</summary>
+    public const int MaxExtraTouches = 9;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly ButtonState[] keys = new ButtonState[KeyCount];
     private ButtonState pointer;
     private Vector2 rawPointerPosition;
     private Vector2 previousPointerPosition;
+    private readonly ExtraTouch[] extraTouches = new ExtraTouch[MaxExtraTouches];
 
     /// <summary>The screen (window) size in pixels; portrait phone proportions until a backend says otherwise.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1080f, 1920f);
@@ -31,32 +35,58 @@ public sealed class InputState
     /// <summary>True in the frame the pointer went up.</summary>
     public bool PointerReleased => pointer.Released;
 
-    /// <summary>The number of touches this frame: the pointer while it is down and in the frame it is lifted.</summary>
-    public int TouchCount => pointer.IsDown || pointer.Released ? 1 : 0;
+    /// <summary>The number of touches this frame: the pointer and each finger while down and in the frame it is lifted.</summary>
+    public int TouchCount
+    {
+        get
+        {
+            var count = PointerCounts ? 1 : 0;
+            for (var i = 0; i < extraTouches.Length; i++)
+            {
+                if (extraTouches[i].Counts)
+                {
+                    count++;
+                }
+            }
 
-    /// <summary>The touch at <paramref name="index"/>; the mouse is touch 0.</summary>
+            return count;
+        }
+    }
+
+    /// <summary>The touch at <paramref name="index"/>: the mouse first (touch 0) when it counts, then the fingers in the order of their slots.</summary>
     public Touch GetTouch(int index)
     {
-        if ((uint)index >= (uint)TouchCount)
+        if (index >= 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
+            var seen = 0;
+            if (PointerCounts)
+            {
+                if (index == 0)
+                {
+                    return new Touch(0, PointerPosition, PhaseOf(pointer, PointerPosition, previousPointerPosition));
+                }
+
+                seen = 1;
+            }
+
+            for (var i = 0; i < extraTouches.Length; i++)
+            {
+                ref readonly var touch = ref extraTouches[i];
+                if (!touch.Counts)
+                {
+                    continue;
+                }
+
+                if (seen == index)
+                {
+                    return new Touch(touch.Id, touch.Position, PhaseOf(touch.State, touch.Position, touch.PreviousPosition));
+                }
+
+                seen++;
+            }
         }
 
-        TouchPhase phase;
-        if (pointer.Pressed)
-        {
-            phase = TouchPhase.Began;
-        }
-        else if (pointer.Released)
-        {
-            phase = TouchPhase.Ended;
-        }
-        else
-        {
-            phase = PointerPosition == previousPointerPosition ? TouchPhase.Stationary : TouchPhase.Moved;
-        }
-
-        return new Touch(0, PointerPosition, phase);
+        throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches.");
     }
 
     /// <summary>True while <paramref name="key"/> is held.</summary>
@@ -73,6 +103,52 @@ public sealed class InputState
     {
         rawPointerPosition = position;
         pointer.Set(down);
+    }
+
+    /// <summary>Feeds a finger besides the mouse: its id (not 0, which is the mouse), position and whether it is down.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The id is 0 or below, or more fingers than <see cref="MaxExtraTouches"/> are down.</exception>
+    public void SetTouch(int id, Vector2 position, bool down)
+    {
+        if (id <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(id), id, "Touch 0 is the mouse; fingers have ids from 1.");
+        }
+
+        var slot = -1;
+        var free = -1;
+        for (var i = 0; i < extraTouches.Length; i++)
+        {
+            if (extraTouches[i].InUse && extraTouches[i].Id == id)
+            {
+                slot = i;
+                break;
+            }
+
+            if (free < 0 && !extraTouches[i].InUse)
+            {
+                free = i;
+            }
+        }
+
+        if (slot < 0)
+        {
+            if (!down)
+            {
+                return;
+            }
+
+            if (free < 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(id), id, $"At most {MaxExtraTouches} fingers are tracked besides the mouse.");
+            }
+
+            slot = free;
+            extraTouches[slot] = new ExtraTouch { Id = id, InUse = true, RawPosition = position, Position = position, PreviousPosition = position };
+        }
+
+        ref var touch = ref extraTouches[slot];
+        touch.RawPosition = position;
+        touch.State.Set(down);
     }
 
     /// <summary>Feeds one key's state.</summary>
@@ -103,9 +179,57 @@ public sealed class InputState
         previousPointerPosition = PointerPosition;
         PointerPosition = rawPointerPosition;
         pointer.Sample();
+        for (var i = 0; i < extraTouches.Length; i++)
+        {
+            ref var touch = ref extraTouches[i];
+            if (!touch.InUse)
+            {
+                continue;
+            }
+
+            touch.PreviousPosition = touch.Position;
+            touch.Position = touch.RawPosition;
+            touch.State.Sample();
+
+            // A finger lifted a frame ago frees its slot; its id may come back as a new touch.
+            if (!touch.State.IsDown && !touch.State.Released && !touch.State.Pressed && !touch.State.HasPending)
+            {
+                touch.InUse = false;
+            }
+        }
+
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i].Sample();
         }
+    }
+
+    private bool PointerCounts => pointer.IsDown || pointer.Released;
+
+    private static TouchPhase PhaseOf(in ButtonState state, Vector2 position, Vector2 previous)
+    {
+        if (state.Pressed)
+        {
+            return TouchPhase.Began;
+        }
+
+        if (state.Released)
+        {
+            return TouchPhase.Ended;
+        }
+
+        return position == previous ? TouchPhase.Stationary : TouchPhase.Moved;
+    }
+
+    private struct ExtraTouch
+    {
+        public int Id;
+        public bool InUse;
+        public ButtonState State;
+        public Vector2 RawPosition;
+        public Vector2 Position;
+        public Vector2 PreviousPosition;
+
+        public readonly bool Counts => InUse && (State.IsDown || State.Released);
     }
 }

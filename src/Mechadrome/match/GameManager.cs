@@ -1,7 +1,11 @@
 using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.InfrastructureModule;
+using _Project.Scripts.Game.MultitouchModule;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Windows;
 
 namespace _Project.Scripts.Game;
 
@@ -31,5 +35,22 @@ public sealed class GameManager : SerializedSceneSingleton<GameManager>
         base.Start();
         var master = ConfigManager.Instance!._masterConfig;
         _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
+        _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
+    }
+
+    // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.
+    private static List<Button> MultitouchButtons()
+    {
+        var buttons = new List<Button>();
+        GameObject.FindObjectsOfType(buttons, includeInactive: true);
+        if (UIManager.Instance is { } windows)
+        {
+            foreach (var ignored in windows._ignoredMultitouchButtons)
+            {
+                buttons.Remove(ignored);
+            }
+        }
+
+        return buttons;
     }
 }

@@ -9,6 +9,46 @@ public sealed class InputStateTests
     private readonly EngineHost host = new();
 
     [Fact]
+    public void FingersBesideTheMouseAreCountedAndListedAfterIt()
+    {
+        var input = host.Input;
+        string Frame()
+        {
+            host.Step();
+            var touches = new List<string>();
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var touch = input.GetTouch(i);
+                touches.Add($"{touch.Id}:{touch.Phase}");
+            }
+
+            return string.Join(" ", touches);
+        }
+
+        input.SetPointer(new Vector2(5f, 5f), true);
+        Assert.Equal("0:Began", Frame());
+
+        input.SetTouch(7, new Vector2(50f, 50f), true);
+        Assert.Equal("0:Stationary 7:Began", Frame());
+
+        input.SetTouch(7, new Vector2(60f, 50f), true);
+        input.SetTouch(3, new Vector2(90f, 90f), true);
+        Assert.Equal("0:Stationary 7:Moved 3:Began", Frame());
+
+        input.SetTouch(7, new Vector2(60f, 50f), false);
+        input.SetPointer(new Vector2(5f, 5f), false);
+        Assert.Equal("0:Ended 7:Ended 3:Stationary", Frame());
+        Assert.Equal("3:Stationary", Frame());
+        Assert.Equal(new Vector2(90f, 90f), input.GetTouch(0).Position);
+        Assert.False(input.IsPointerDown);
+
+        // A lifted finger's id starts a new touch in the first free slot; the mouse id is not a finger's.
+        input.SetTouch(7, new Vector2(1f, 1f), true);
+        Assert.Equal("7:Began 3:Stationary", Frame()); // it takes the freed slot
+        Assert.Throws<ArgumentOutOfRangeException>(() => input.SetTouch(0, Vector2.Zero, true));
+    }
+
+    [Fact]
     public void PointerDragGoesThroughEveryTouchPhase()
     {
         var input = host.Input;

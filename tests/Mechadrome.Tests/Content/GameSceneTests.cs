@@ -1,6 +1,7 @@
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.ApplicationSettings;
+using _Project.Scripts.Game.MultitouchModule;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
@@ -25,6 +26,7 @@ public class GameSceneTests
         Assert.NotNull(ConfigManager.Instance!._masterConfig);
         Assert.NotNull(DataManager.Instance);
         Assert.NotNull(GameManager.Instance!.ServicesProcessor.GetServiceByType<ApplicationSettingsService>());
+        Assert.NotNull(GameManager.Instance.ServicesProcessor.GetServiceByType<MultitouchService>());
         Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
 
         // Nothing is written until something changes; then the container lands in its compact form.

@@ -1,10 +1,14 @@
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using Mechadrome.Combat.Feel;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Content.UI;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Shell.Audio;
+using Mechadrome.Shell.Tweens;
 
 namespace Mechadrome.Content.Scenes;
 
@@ -31,12 +35,17 @@ public static class GameScene
         });
     }
 
-    /// <summary>Creates the managers: the bus and the configuration first, since every later one reads them when created.</summary>
+    /// <summary>Creates the managers: the bus and the configuration first, since every later one reads them when created; then the save system, the tweens and the UI.</summary>
     public static void BuildManagers(MasterConfig master)
     {
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         ConfigManager.Create(new GameObject(nameof(ConfigManager)), master);
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        new GameObject(nameof(VibrationManager)).AddComponent<VibrationManager>();
+        new GameObject(nameof(FeelManager)).AddComponent<FeelManager>();
+        new GameObject(nameof(TweenManager)).AddComponent<TweenManager>();
+        GameUi.Build();
         new GameObject(nameof(GameManager)).AddComponent<GameManager>();
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using _Project.Scripts.DataManagement;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Windows;
+
+namespace Mechadrome.Content.UI;
+
+/// <summary>Builds the game scene's UI: the root canvas with the window manager, its windows, the overlay and the input blocker.</summary>
+/// <remarks>
+/// The tree is built switched off and switched on once every reference is set, so the window manager's creation hook
+/// sees the whole tree, as it would in an authored scene.
+/// </remarks>
+public static class GameUi
+{
+    /// <summary>The reference resolution of the portrait phone screen the layouts are made for.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>Sorting order of the input blocker's canvas: above every window and the overlay.</summary>
+    public const int BlockerSortingOrder = 1000;
+
+    /// <summary>Builds the UI into the active scene and returns its window manager.</summary>
+    public static UIManager Build()
+    {
+        var root = new GameObject("UI");
+        root.SetActive(false);
+        var rootRect = root.AddComponent<RectTransform>();
+        var canvas = root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+
+        var dataManager = DataManager.Instance;
+        var home = HomeScreen.Build(rootRect.Transform);
+        GameplayScreen.Build(rootRect.Transform);
+        SettingsScreen.Build(rootRect.Transform, dataManager);
+
+        var overlay = UiKit.Stretch("Overlay", rootRect.Transform);
+        var overlayCanvas = overlay.GameObject.AddComponent<Canvas>();
+        overlayCanvas.OverrideSorting = true;
+        var topBar = TopBar.Build(overlay.Transform);
+        var countdown = CountdownPanel.Build(overlay.Transform);
+
+        var manager = root.AddComponent<UIManager>();
+        manager.defaultWindow = WindowType.MergeScreen;
+        manager.Canvas = canvas;
+        manager.levelCounter = home.LevelLabel;
+        manager._mergeGrid = home.Grid;
+        manager._buttleButton = home.BattleButton;
+        manager._currencyGroup = topBar.Currencies;
+        manager._settings = topBar.SettingsButton;
+        manager._constantParent = overlayCanvas;
+        manager._matchInitialCountdownTimerContainer = countdown.TitleContainer;
+        manager._matchInitialCountdownTimerContainerTitle = countdown.Title;
+        manager._matchInitialCountdiwnTimer = countdown.Number;
+        manager.uiBlock = BuildBlocker(rootRect.Transform);
+
+        root.SetActive(true);
+        return manager;
+    }
+
+    private static GameObject BuildBlocker(Transform root)
+    {
+        var blocker = UiKit.Stretch("Input Blocker", root);
+        var canvas = blocker.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = BlockerSortingOrder;
+        UiKit.Fill(blocker, Color.Clear, raycast: true);
+        return blocker.GameObject;
+    }
+}

@@ -1,0 +1,592 @@
+using System.Collections;
+using System.Numerics;
+using _Project.Scripts.DataManagement;
+using Mechadrome.Core;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
+using Mechadrome.Engine.UI;
+using Mechadrome.Combat.Feel;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Shell.Tweens;
+
+/// <summary>Animates objects and counters for the whole game, and counts rewards into the wallet.</summary>
+/// <remarks>
+/// Transform tweens are routines on this manager, stepped once per frame in game or real time, and stop with it.
+/// The saving count-up credits the wallet step by step while the part not yet credited stays parked in the save
+/// ("TempSmoothAddingMoney", "TempSmoothAddingGems"), so quitting in the middle loses nothing: the window manager
+/// credits the parked amounts at the next start.
+/// </remarks>
+public sealed class TweenManager : SceneSingleton<TweenManager>
+{
+    private DataManager? _dataManager;
+    private Sequence? _gemsSequence;
+    private Sequence? _rewardButtonSequence;
+    private uint _tempSmoothAddingMoney;
+    private uint _tempSmoothAddingGems;
+
+    /// <summary>Cash that running saving count-ups still owe the wallet.</summary>
+    public uint TempSmoothAddingMoney => _tempSmoothAddingMoney;
+
+    /// <summary>Gems that running saving count-ups still owe the wallet.</summary>
+    public uint TempSmoothAddingGems => _tempSmoothAddingGems;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        _dataManager = DataManager.Instance;
+    }
+
+    /// <inheritdoc />
+    protected override void StartOnNextFrame()
+    {
+        base.StartOnNextFrame();
+    }
+
+    /// <summary>Tweens the world position between fixed ends.</summary>
+    public RoutineHandle TweenPositionGlobal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        Tween(transform, TweenType.PositionGlobal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
+
+    /// <summary>Tweens the local position between fixed ends.</summary>
+    public RoutineHandle TweenPositionLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        Tween(transform, TweenType.PositionLocal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
+
+    /// <summary>Tweens the world Euler angles between fixed ends.</summary>
+    public RoutineHandle TweenRotationEuler(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        Tween(transform, TweenType.RotationEuler, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
+
+    /// <summary>Tweens the local Euler angles between fixed ends.</summary>
+    public RoutineHandle TweenRotationEulerLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        Tween(transform, TweenType.RotationEulerLocal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
+
+    /// <summary>Tweens the local scale between fixed ends.</summary>
+    public RoutineHandle TweenScale(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        Tween(transform, TweenType.Scale, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
+
+    /// <summary>Tweens the property of <paramref name="kind"/> between fixed ends.</summary>
+    public RoutineHandle Tween(Transform transform, TweenType kind, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        StartRoutine(FixedEndRoutine(transform, kind, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback));
+
+    /// <summary>Tweens a UI rectangle's anchored position between fixed ends.</summary>
+    public RoutineHandle TweenAnchoredPosition(RectTransform rectTransform, Vector2 start, Vector2 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        StartRoutine(AnchoredRoutine(rectTransform, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback));
+
+    /// <summary>Turns the world rotation from one quaternion to another.</summary>
+    public RoutineHandle TweenRotationQuaternion(Transform transform, Quaternion start, Quaternion target, float time, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+        StartRoutine(QuaternionRoutine(transform, start, target, time, unscaledDeltaTime, delay, onEndCallback));
+
+    /// <summary>Moves the property of <paramref name="kind"/> towards a moving target's current value.</summary>
+    public RoutineHandle Tween(Transform transform, TweenType kind, Transform target, float time, bool unscaledDeltaTime, float delay, Action? onEndCallback, bool destroyIfNoTarget) =>
+        StartRoutine(FollowRoutine(transform, kind, target, time, unscaledDeltaTime, delay, onEndCallback, destroyIfNoTarget));
+
+    /// <summary>Tweens a slider's value; the tween is returned for the caller to chain on.</summary>
+    public ValueTween<float> FillSlider(Slider slider, float value, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(slider);
+        return Tweener.To(() => slider.Value, v => slider.Value = v, value, duration).SetTarget(slider).SetLink(slider.GameObject);
+    }
+
+    /// <summary>Slides a rectangle's anchored position to <paramref name="target"/>.</summary>
+    public Sequence MapProgressTextSequence(RectTransform rectTransform, Vector2 target, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(rectTransform);
+        return Tweener.Sequence().Append(AnchorTween(rectTransform, target, duration)).SetLink(rectTransform.GameObject);
+    }
+
+    /// <summary>Fades in, bounces and fades out the gem counter of the battle HUD; a new call replaces a running one.</summary>
+    public Sequence TweenGemsInGameplay(CanvasGroup canvasGroup, float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear)
+    {
+        ArgumentNullException.ThrowIfNull(canvasGroup);
+        StopSequence(_gemsSequence);
+        var transform = canvasGroup.Transform;
+        canvasGroup.Alpha = 0f;
+        transform.LocalScale = Vector3.One;
+        _gemsSequence = Tweener.Sequence()
+            .Append(AlphaTween(canvasGroup, 1f, fadeDuration))
+            .Append(transform.DoScale(scaleMultiplier, bounceDuration))
+            .Append(transform.DoScale(1f, bounceDuration))
+            .AppendInterval(delayBeforeDisappear)
+            .Append(AlphaTween(canvasGroup, 0f, fadeDuration))
+            .SetLink(canvasGroup.GameObject);
+        return _gemsSequence;
+    }
+
+    /// <summary>Slides the current reward button out and the next one in; the next is enabled again at the end.</summary>
+    public Sequence RewardButtonTween(RectTransform current, RectTransform next, float slightShiftDuration, float slightShiftValue, float moveAnimationDuration, float moveAnimationValue, Ease ease)
+    {
+        ArgumentNullException.ThrowIfNull(current);
+        ArgumentNullException.ThrowIfNull(next);
+        var currentButton = current.GetComponent<Button>();
+        var nextButton = next.GetComponent<Button>();
+        SetInteractable(currentButton, false);
+        SetInteractable(nextButton, false);
+        StopSequence(_rewardButtonSequence);
+        _rewardButtonSequence = Tweener.Sequence()
+            .Append(AnchorXTween(current, -slightShiftValue, slightShiftDuration))
+            .Append(AnchorXTween(current, moveAnimationValue, moveAnimationDuration))
+            .Append(AnchorXTween(next, -slightShiftValue, moveAnimationDuration))
+            .Append(AnchorXTween(next, 0f, slightShiftDuration))
+            .SetEase(ease)
+            .OnComplete(() => SetInteractable(nextButton, true));
+        return _rewardButtonSequence;
+    }
+
+    /// <summary>Jumps a gem out of a chest, the gems spread evenly round a circle.</summary>
+    public Tween GemBounceTween(Transform gem, float forwardDistance, float jumpPower, int jumpsCount, float bounceDuration, Ease ease, int currentIndex, int summaryAmount)
+    {
+        ArgumentNullException.ThrowIfNull(gem);
+        var angle = currentIndex * 360f / Math.Max(1, summaryAmount) * MathF.PI / 180f;
+        var end = gem.Position + new Vector3(MathF.Cos(angle) * forwardDistance, 0f, MathF.Sin(angle) * forwardDistance);
+        return gem.DoJump(end, jumpPower, jumpsCount, bounceDuration).SetEase(ease);
+    }
+
+    /// <summary>Slides the settings switch's knob and recolours its background, in real time so it plays while paused.</summary>
+    public Sequence SettingsToggleTween(RectTransform toggle, Image background, Color targetColor, float targetX, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(toggle);
+        ArgumentNullException.ThrowIfNull(background);
+        return Tweener.Sequence()
+            .Append(AnchorXTween(toggle, targetX, duration))
+            .Insert(0f, Tweener.To(() => background.Color, c => background.Color = c, targetColor, duration).SetTarget(background))
+            .SetUpdate(true)
+            .SetLink(toggle.GameObject);
+    }
+
+    /// <summary>Bounces a booster card and fades it, its background and its buttons out.</summary>
+    public Sequence BoosterCardFadeOutAnimation(Transform card, Image background, CanvasGroup buttons, float bounceMultiplier, float bounceDuration, float cardFadeOutDuration, float backgroundFadeOutDuration, float buttonsFadeOutDuration, Ease ease, Action? callback)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(background);
+        ArgumentNullException.ThrowIfNull(buttons);
+        var sequence = Tweener.Sequence()
+            .Append(card.DoScale(card.LocalScale * bounceMultiplier, bounceDuration))
+            .Append(card.DoScale(Vector3.Zero, cardFadeOutDuration))
+            .Insert(0f, Tweener.To(() => background.Alpha, a => background.Alpha = a, 0f, backgroundFadeOutDuration).SetTarget(background))
+            .Insert(0f, AlphaTween(buttons, 0f, buttonsFadeOutDuration))
+            .SetEase(ease);
+        return callback is null ? sequence : sequence.OnComplete(callback);
+    }
+
+    /// <summary>Slides the result rows in one after another and counts the match's cash and gems up on their labels (no crediting).</summary>
+    public Sequence VictoryWindowDataSequence(RectTransform[] items, Vector2[] positions, float stepDuration, float animationDuration, TextLabel coinsLabel, TextLabel gemsLabel, uint coins, uint gems, float currencyAddingDelay, float currencyAddingDuration, Ease ease)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(positions);
+        var sequence = Tweener.Sequence();
+        var count = Math.Min(items.Length, positions.Length);
+        for (var i = 0; i < count; i++)
+        {
+            sequence.Insert(i * stepDuration, AnchorTween(items[i], positions[i], animationDuration));
+        }
+
+        sequence.SetEase(ease);
+        CustomStartCoroutine(SmoothAddingCurrencyCoroutine(coinsLabel, 0, coins, currencyAddingDelay, 0f, currencyAddingDuration, false, MoneyType.Cash, default, null));
+        CustomStartCoroutine(SmoothAddingCurrencyCoroutine(gemsLabel, 0, gems, currencyAddingDelay, 0f, currencyAddingDuration, false, MoneyType.Gems, default, null));
+        return sequence;
+    }
+
+    /// <summary>Fades a canvas group to <paramref name="endValue"/>.</summary>
+    public Sequence CanvasGroupFadeSequence(CanvasGroup canvasGroup, float endValue, float duration, Action? callback = null)
+    {
+        ArgumentNullException.ThrowIfNull(canvasGroup);
+        var sequence = Tweener.Sequence().Append(AlphaTween(canvasGroup, endValue, duration)).SetLink(canvasGroup.GameObject);
+        return callback is null ? sequence : sequence.OnComplete(callback);
+    }
+
+    /// <summary>Fades an image to <paramref name="endValue"/>.</summary>
+    public Sequence ImageFadeSequence(Image image, float endValue, float duration, Action? callback = null)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var sequence = Tweener.Sequence()
+            .Append(Tweener.To(() => image.Alpha, a => image.Alpha = a, endValue, duration).SetTarget(image))
+            .SetLink(image.GameObject);
+        return callback is null ? sequence : sequence.OnComplete(callback);
+    }
+
+    /// <summary>Squeezes, swells and restores a transform's scale in three equal steps.</summary>
+    public Sequence SimpleBounceSequence(Transform target, float scaleMultiplier, float duration, Ease ease)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var scale = target.LocalScale;
+        var step = duration / 3f;
+        return Tweener.Sequence()
+            .Append(target.DoScale(scale / scaleMultiplier, step))
+            .Append(target.DoScale(scale * scaleMultiplier, step))
+            .Append(target.DoScale(scale, step))
+            .SetEase(ease)
+            .SetLink(target.GameObject);
+    }
+
+    /// <summary>Bounces each transform in turn.</summary>
+    public void SimpleBouncesSequence(Transform[] targets, float scaleMultiplier, float duration, Ease ease)
+    {
+        ArgumentNullException.ThrowIfNull(targets);
+        foreach (var target in targets)
+        {
+            SimpleBounceSequence(target, scaleMultiplier, duration, ease);
+        }
+    }
+
+    /// <summary>
+    /// The currency count-up, not yet started: counts from <paramref name="startValue"/> to <paramref name="endValue"/> over
+    /// <paramref name="duration"/> seconds of game time after <paramref name="delay"/>.
+    /// </summary>
+    /// <remarks>
+    /// Saving, it credits the wallet in steps and parks what is still owed in the save; it never writes the label, which
+    /// follows the wallet. Not saving, it only writes the label. It never credits more than end minus start: an end below
+    /// the start credits nothing. Start it with <see cref="CustomStartCoroutine"/>.
+    /// </remarks>
+    public IEnumerator SmoothAddingCurrencyCoroutine(TextLabel? label, uint startValue, uint endValue, float delay, float delayBetweenBounces, float duration, bool isSavingProgress, MoneyType moneyType, FeelEvent feelEvent, Action? callback)
+    {
+        var elapsed = 0.1f;
+        var sinceFeedback = 0f;
+        long shown = startValue;
+
+        // 64-bit, so an end below the start can neither wrap into a huge total nor credit anything.
+        var total = Math.Max(0L, (long)endValue - startValue);
+        long credited = 0;
+        if (isSavingProgress)
+        {
+            ChangeParked(moneyType, total);
+        }
+
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        while (elapsed < duration)
+        {
+            var progress = Math.Clamp(elapsed / duration, 0f, 1f);
+            var value = startValue + (long)Math.Round(progress * (double)total, MidpointRounding.ToEven);
+            if (value > shown)
+            {
+                if (feelEvent != FeelEvent.None && sinceFeedback >= delayBetweenBounces)
+                {
+                    FeelManager.Instance?.Play(feelEvent);
+                    sinceFeedback = 0f;
+                }
+
+                if (isSavingProgress)
+                {
+                    var step = Math.Min(value - shown, total - credited);
+                    Credit(moneyType, step);
+                    credited += step;
+                }
+                else if (label is not null)
+                {
+                    label.Text = ((uint)value).FormatToK(1);
+                }
+
+                shown = value;
+            }
+
+            elapsed += Time.DeltaTime;
+            sinceFeedback += Time.DeltaTime;
+            yield return null;
+        }
+
+        if (isSavingProgress)
+        {
+            Credit(moneyType, total - credited);
+        }
+        else if (label is not null)
+        {
+            label.Text = endValue.FormatToK(1);
+        }
+
+        callback?.Invoke();
+    }
+
+    /// <summary>Starts a routine on the tween manager.</summary>
+    public RoutineHandle CustomStartCoroutine(IEnumerator routine) => StartRoutine(routine);
+
+    /// <summary>Starts each routine in order on the tween manager.</summary>
+    public void CustomStartCoroutines(IEnumerator[] routines)
+    {
+        ArgumentNullException.ThrowIfNull(routines);
+        foreach (var routine in routines)
+        {
+            StartRoutine(routine);
+        }
+    }
+
+    /// <summary>Stops a routine started on the tween manager.</summary>
+    public void CustomStopCoroutine(RoutineHandle? routine) => StopRoutine(routine);
+
+    /// <summary>Kills the sequence; null is ignored.</summary>
+    public void StopSequence(Tween? sequence) => sequence?.Kill();
+
+    /// <summary>Writes a three-component value to the transform's property of <paramref name="kind"/>; other kinds and destroyed transforms are ignored.</summary>
+    public static void TransformAssign(Transform? transform, TweenType kind, Vector3 value)
+    {
+        if (transform is null || transform.IsDestroyed)
+        {
+            return;
+        }
+
+        switch (kind)
+        {
+            case TweenType.PositionGlobal:
+                transform.Position = value;
+                break;
+            case TweenType.PositionLocal:
+                transform.LocalPosition = value;
+                break;
+            case TweenType.RotationEuler:
+                transform.EulerAngles = value;
+                break;
+            case TweenType.RotationEulerLocal:
+                transform.LocalEulerAngles = value;
+                break;
+            case TweenType.Scale:
+                transform.LocalScale = value;
+                break;
+        }
+    }
+
+    /// <summary>Copies the property of <paramref name="kind"/> from <paramref name="target"/>.</summary>
+    public static void TransformAssign(Transform? transform, TweenType kind, Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        switch (kind)
+        {
+            case TweenType.PositionGlobal:
+            case TweenType.PositionLocal:
+            case TweenType.RotationEuler:
+            case TweenType.Scale:
+                TransformAssign(transform, kind, Read(target, kind));
+                break;
+        }
+    }
+
+    private static Vector3 Read(Transform transform, TweenType kind) => kind switch
+    {
+        TweenType.PositionGlobal => transform.Position,
+        TweenType.PositionLocal => transform.LocalPosition,
+        TweenType.RotationEuler => transform.EulerAngles,
+        TweenType.RotationEulerLocal => transform.LocalEulerAngles,
+        TweenType.Scale => transform.LocalScale,
+        _ => transform.Position,
+    };
+
+    private static float Delta(bool unscaled) => unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+
+    private static IEnumerator Delay(float delay, bool unscaled)
+    {
+        while (delay > 0f)
+        {
+            delay -= Delta(unscaled);
+            yield return null;
+        }
+    }
+
+    private static IEnumerator FixedEndRoutine(Transform transform, TweenType kind, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaled, float delay, Action? onEndCallback)
+    {
+        TransformAssign(transform, kind, start);
+        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (curve is not null)
+        {
+            for (var elapsed = 0f; elapsed < time; elapsed += Delta(unscaled))
+            {
+                TransformAssign(transform, kind, start + ((target - start) * curve.Evaluate(elapsed / time)));
+                yield return null;
+            }
+        }
+        else
+        {
+            var progress = 0f;
+            do
+            {
+                TransformAssign(transform, kind, start + ((target - start) * Math.Clamp(progress, 0f, 1f)));
+                progress += Delta(unscaled) / time;
+                yield return null;
+            }
+            while (progress < 1f);
+        }
+
+        TransformAssign(transform, kind, target);
+        if (!transform.IsDestroyed)
+        {
+            onEndCallback?.Invoke();
+        }
+    }
+
+    private static IEnumerator AnchoredRoutine(RectTransform rect, Vector2 start, Vector2 target, float time, AnimationCurve? curve, bool unscaled, float delay, Action? onEndCallback)
+    {
+        SetAnchored(rect, start);
+        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (curve is not null)
+        {
+            for (var elapsed = 0f; elapsed < time; elapsed += Delta(unscaled))
+            {
+                SetAnchored(rect, start + ((target - start) * curve.Evaluate(elapsed / time)));
+                yield return null;
+            }
+        }
+        else
+        {
+            var progress = 0f;
+            do
+            {
+                SetAnchored(rect, start + ((target - start) * Math.Clamp(progress, 0f, 1f)));
+                progress += Delta(unscaled) / time;
+                yield return null;
+            }
+            while (progress < 1f);
+        }
+
+        SetAnchored(rect, target);
+        onEndCallback?.Invoke();
+    }
+
+    private static void SetAnchored(RectTransform rect, Vector2 value)
+    {
+        if (!rect.IsDestroyed)
+        {
+            rect.AnchoredPosition = value;
+        }
+    }
+
+    private static IEnumerator QuaternionRoutine(Transform transform, Quaternion start, Quaternion target, float time, bool unscaled, float delay, Action? onEndCallback)
+    {
+        SetRotation(transform, start);
+        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        for (var progress = 0f; progress < 1f; progress += Delta(unscaled) / time)
+        {
+            SetRotation(transform, Quaternion.Normalize(Quaternion.Lerp(start, target, progress)));
+            yield return null;
+        }
+
+        SetRotation(transform, target);
+        onEndCallback?.Invoke();
+    }
+
+    private static void SetRotation(Transform transform, Quaternion rotation)
+    {
+        if (!transform.IsDestroyed)
+        {
+            transform.Rotation = rotation;
+        }
+    }
+
+    private static IEnumerator FollowRoutine(Transform transform, TweenType kind, Transform target, float time, bool unscaled, float delay, Action? onEndCallback, bool destroyIfNoTarget)
+    {
+        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        var start = Read(transform, kind);
+        var progress = 0f;
+        while (true)
+        {
+            if (transform.IsDestroyed)
+            {
+                yield break;
+            }
+
+            if (target.IsDestroyed)
+            {
+                if (destroyIfNoTarget)
+                {
+                    GameObject.Destroy(transform.GameObject);
+                }
+
+                yield break;
+            }
+
+            if (progress < 1f)
+            {
+                var current = Read(target, kind);
+                TransformAssign(transform, kind, start + ((current - start) * Math.Clamp(progress, 0f, 1f)));
+                progress += Delta(unscaled) / time;
+                yield return null;
+            }
+            else
+            {
+                TransformAssign(transform, kind, target);
+                onEndCallback?.Invoke();
+                yield break;
+            }
+        }
+    }
+
+    private static ValueTween<float> AlphaTween(CanvasGroup group, float endValue, float duration) =>
+        Tweener.To(() => group.Alpha, a => group.Alpha = a, endValue, duration).SetTarget(group);
+
+    private static ValueTween<Vector2> AnchorTween(RectTransform rect, Vector2 endValue, float duration) =>
+        Tweener.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, endValue, duration).SetTarget(rect);
+
+    private static ValueTween<float> AnchorXTween(RectTransform rect, float endValue, float duration) =>
+        Tweener.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration).SetTarget(rect);
+
+    private static void SetInteractable(Button? button, bool value)
+    {
+        if (button is not null)
+        {
+            button.Interactable = value;
+        }
+    }
+
+    private void Credit(MoneyType moneyType, long amount)
+    {
+        if (amount <= 0)
+        {
+            return;
+        }
+
+        (_dataManager ?? DataManager.Instance)?.GetTreasury().Add(moneyType, (uint)Math.Min(amount, uint.MaxValue));
+        ChangeParked(moneyType, -amount);
+    }
+
+    /// <summary>Moves the currency's parked amount by <paramref name="change"/>, kept between 0 and the 32-bit maximum, and saves it.</summary>
+    private void ChangeParked(MoneyType moneyType, long change)
+    {
+        var dataManager = _dataManager ?? DataManager.Instance;
+        switch (moneyType)
+        {
+            case MoneyType.Cash:
+                _tempSmoothAddingMoney = Shift(_tempSmoothAddingMoney, change);
+                if (dataManager is not null)
+                {
+                    dataManager.TempSmoothAddingMoney = ToSaved(_tempSmoothAddingMoney);
+                }
+
+                break;
+            case MoneyType.Gems:
+                _tempSmoothAddingGems = Shift(_tempSmoothAddingGems, change);
+                if (dataManager is not null)
+                {
+                    dataManager.TempSmoothAddingGems = ToSaved(_tempSmoothAddingGems);
+                }
+
+                break;
+        }
+    }
+
+    private static uint Shift(uint value, long change) => (uint)Math.Clamp(value + change, 0L, uint.MaxValue);
+
+    private static int ToSaved(uint value) => (int)Math.Min(value, int.MaxValue);
+}

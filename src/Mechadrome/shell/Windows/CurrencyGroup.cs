@@ -1,0 +1,49 @@
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Shell.Windows;
+
+/// <summary>The home screen's cash and gem counters with their buttons.</summary>
+public sealed class CurrencyGroup : Behaviour
+{
+#pragma warning disable IDE1006 // the scene data's established field names
+    /// <summary>The panel that holds both counters.</summary>
+    public GameObject? _rootPanel;
+
+    /// <summary>The cash counter's button.</summary>
+    public Button? _coinsButton;
+
+    /// <summary>The cash counter's label.</summary>
+    public TextLabel? _coinsLabel;
+
+    /// <summary>The gem counter's button.</summary>
+    public Button? _gemsButton;
+
+    /// <summary>The gem counter's label.</summary>
+    public TextLabel? _gemsLabel;
+#pragma warning restore IDE1006
+
+    /// <summary>The panel that holds both counters.</summary>
+    public GameObject? RootPanel => _rootPanel;
+
+    /// <summary>The cash counter's button.</summary>
+    public Button? CoinsButton => _coinsButton;
+
+    /// <summary>The cash counter's label.</summary>
+    public TextLabel? CoinsLabel => _coinsLabel;
+
+    /// <summary>The gem counter's button.</summary>
+    public Button? GemsButton => _gemsButton;
+
+    /// <summary>The gem counter's label.</summary>
+    public TextLabel? GemsLabel => _gemsLabel;
+
+    /// <summary>The counter label of the currency; none for a currency without a counter.</summary>
+    public TextLabel? GetLabel(MoneyType currency) => currency switch
+    {
+        MoneyType.Cash => _coinsLabel,
+        MoneyType.Gems => _gemsLabel,
+        _ => null,
+    };
+}

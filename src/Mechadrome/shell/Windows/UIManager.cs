@@ -1,0 +1,633 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
+using _Project.Scripts.Game.InfrastructureModule;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Animation;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Configs;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Tweens;
+using Mechadrome.Combat.Feel;
+using Quorvex.Common.Currencies;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Shell.Windows;
+
+/// <summary>The window manager: shows and hides the screens by type, layers them, and runs the shared UI pieces.</summary>
+/// <remarks>
+/// Screens switch on bus messages (a scene button posts <see cref="Message.ToggleWindow"/> with a window type and a
+/// flag) or on direct calls from services. The input blocker is up exactly while some window animates. The home
+/// counters follow the wallet's change event; at start the manager first credits what an interrupted count-up left
+/// parked in the save, then shows its default window. It is also the registry through which other features reach
+/// the scene's UI objects.
+/// </remarks>
+public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
+{
+    private const string FightText = "FIGHT!";
+
+#pragma warning disable IDE1006 // the scene data's established field names
+    /// <summary>The window shown at start; <see cref="WindowType.None"/> shows none.</summary>
+    public WindowType defaultWindow = WindowType.MergeScreen;
+
+    /// <summary>The full-screen input blocker, raised while windows animate.</summary>
+    public GameObject? uiBlock;
+
+    /// <summary>The level label of the home screen.</summary>
+    public TextLabel? levelCounter;
+
+    /// <summary>The cash and gem counters.</summary>
+    public CurrencyGroup? _currencyGroup;
+
+    /// <summary>The countdown's number label.</summary>
+    public TextLabel? _matchInitialCountdiwnTimer;
+
+    /// <summary>The countdown's title label.</summary>
+    public TextLabel? _matchInitialCountdownTimerContainerTitle;
+
+    /// <summary>The object that holds the countdown's title.</summary>
+    public GameObject? _matchInitialCountdownTimerContainer;
+
+    /// <summary>The canvas of the overlay that stays above the windows.</summary>
+    public Canvas? _constantParent;
+
+    /// <summary>One object per merge-tutorial step.</summary>
+    public GameObject[] _mergeTutorialSteps = [];
+
+    /// <summary>The battle tutorial's arrow.</summary>
+    public Canvas? _battleTutorialArrow;
+
+    /// <summary>The canvas of the tutorial hand.</summary>
+    public Canvas? _tutorialHandCanvas;
+
+    /// <summary>The tutorial hand.</summary>
+    public GameObject? _tutorialHand;
+
+    /// <summary>Animators of the home screen's buttons, which keep their state while hidden.</summary>
+    public Animator[] _buttonAnimators = [];
+
+    /// <summary>The hangar button.</summary>
+    public Button? _buttonHangar;
+
+    /// <summary>The virtual stick of the battle screen.</summary>
+    public GameObject? joystick;
+
+    /// <summary>The virtual stick's canvas group.</summary>
+    public CanvasGroup? _joystickCanvasGroup;
+
+    /// <summary>The settings button of the home screen.</summary>
+    public Button? _settings;
+
+    /// <summary>The battle button of the home screen.</summary>
+    public Button? _buttleButton;
+
+    /// <summary>The merge grid's layout.</summary>
+    public GridLayoutGroup? _mergeGrid;
+
+    /// <summary>Buttons that stay live while several fingers are down (the multitouch service leaves them alone).</summary>
+    public Button[] _ignoredMultitouchButtons = [];
+#pragma warning restore IDE1006
+
+    private readonly List<Window> tweeningWindows = new();
+    private Window[] _windows = [];
+    private UIElement[] uiElements = [];
+    private int currentTweenWindowsAmount;
+    private CanvasScaler? _canvasScaler;
+    private ServicesProcessor? _servicesProcessor;
+    private TweenManager? _tweenManager;
+    private Sequence? _counterSequence;
+    private ITreasury<MoneyType>? _treasury;
+    private RoutineHandle? countdownRoutine;
+
+    /// <summary>Raised after <see cref="CurrentWindow"/> is set.</summary>
+    public event Action<WindowType>? CurrentWindowChanged;
+
+    /// <summary>The UI root canvas.</summary>
+    public Canvas? Canvas { get; set; }
+
+    /// <summary>The camera that draws the UI.</summary>
+    public Camera? UICamera { get; set; }
+
+    /// <summary>The window most recently shown through <see cref="ToggleWindow"/>; <see cref="WindowType.None"/> at first.</summary>
+    public WindowType CurrentWindow { get; private set; }
+
+    /// <summary>The countdown numbers of the match start not yet shown.</summary>
+    public float CurrentMatchStartCountdown { get; private set; }
+
+    /// <summary>The countdown numbers of the match end not yet shown.</summary>
+    public float CurrentMatchEndCountdown { get; private set; }
+
+    /// <summary>A countdown is on screen.</summary>
+    public bool IsCountdown { get; private set; }
+
+    /// <summary>The first battle-HUD window.</summary>
+    public Window? GameplayWindow { get; private set; }
+
+    /// <summary>The killed-by window.</summary>
+    public Window? WindowKilledBy { get; private set; }
+
+    /// <summary>The game-mode introduction window.</summary>
+    public Window? GameModeIntroduceWindow { get; private set; }
+
+    /// <summary>The cash and gem counters.</summary>
+    public CurrencyGroup? CurrencyGroup => _currencyGroup;
+
+    /// <summary>Every window under the manager, in hierarchy order.</summary>
+    public IReadOnlyList<Window> Windows => _windows;
+
+    /// <summary>The battle tutorial's arrow object.</summary>
+    public GameObject? BattleTutorialArrow => _battleTutorialArrow?.GameObject;
+
+    /// <summary>The number of windows whose animation runs.</summary>
+    public int CurrentTweenWindowsAmount => currentTweenWindowsAmount;
+
+    /// <summary>The windows whose animation runs.</summary>
+    public IReadOnlyList<Window> TweeningWindows => tweeningWindows;
+
+    /// <summary>Toggles the first window of the type; showing also makes it the current window.</summary>
+    public void ToggleWindow(WindowType type, bool isActive)
+    {
+        var window = GetWindow(type);
+        if (window is null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Window {0} is null", type));
+            return;
+        }
+
+        window.Toggle(isActive);
+        if (isActive)
+        {
+            CurrentWindow = type;
+            CurrentWindowChanged?.Invoke(type);
+        }
+    }
+
+    /// <summary>Hides every window of another type, then shows the type.</summary>
+    public void ActivateOnlyWindow(WindowType type)
+    {
+        foreach (var window in _windows)
+        {
+            if (window.WindowType != type)
+            {
+                window.Toggle(false);
+            }
+        }
+
+        ToggleWindow(type, true);
+    }
+
+    /// <summary>Goes back to the home screen from whatever is open, and resumes game time.</summary>
+    public void CloseCurrentWindow()
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} window has been closed;", CurrentWindow));
+        ActivateOnlyWindow(WindowType.MergeScreen);
+        EventManager.Instance?.Event(Message.Home, EventManager.NoParameters);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>The first window of the type, or null.</summary>
+    public Window? GetWindow(WindowType type)
+    {
+        foreach (var window in _windows)
+        {
+            if (window.WindowType == type)
+            {
+                return window;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first window of class <typeparamref name="T"/>, or null.</summary>
+    public T? Get<T>() where T : Window
+    {
+        foreach (var window in _windows)
+        {
+            if (window is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Shows or hides the first element of the type.</summary>
+    public void ToggleUIElement(UIElementType type, bool state)
+    {
+        var element = GetUIElement(type);
+        if (element is null)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Element {0} is null", type));
+            return;
+        }
+
+        element.Toggle(state);
+    }
+
+    /// <summary>The first element of the type, or null with an error.</summary>
+    public UIElement? GetUIElement(UIElementType type)
+    {
+        foreach (var element in uiElements)
+        {
+            if (element.uiElementType == type)
+            {
+                return element;
+            }
+        }
+
+        Log.Error("Got no element of type " + type);
+        return null;
+    }
+
+    /// <summary>Adds the window to the animating set, raising the blocker with the first one.</summary>
+    public void RegisterTweenWindow(Window window)
+    {
+        if (tweeningWindows.Contains(window))
+        {
+            return;
+        }
+
+        tweeningWindows.Add(window);
+        currentTweenWindowsAmount++;
+        if (uiBlock is not null && !uiBlock.ActiveSelf)
+        {
+            uiBlock.SetActive(true);
+        }
+    }
+
+    /// <summary>Takes the window out of the animating set, lowering the blocker when the set empties.</summary>
+    public void UnregisterTweenWindow(Window window)
+    {
+        if (!tweeningWindows.Remove(window))
+        {
+            return;
+        }
+
+        currentTweenWindowsAmount--;
+        if (currentTweenWindowsAmount == 0 && uiBlock is not null && uiBlock.ActiveSelf)
+        {
+            uiBlock.SetActive(false);
+        }
+    }
+
+    /// <summary>Writes the amount into the currency's counter in the short form; a currency without a counter is ignored.</summary>
+    public void UpdateCountersToK(MoneyType moneyType, uint value)
+    {
+        if (_currencyGroup?.GetLabel(moneyType) is { } label)
+        {
+            label.Text = value.FormatToK(1);
+        }
+    }
+
+    /// <summary>Counts a reward into the wallet with the home counters following: from the current balance to the balance plus the reward.</summary>
+    /// <remarks>A currency without a counter (talent points) is credited at once, and the callback still runs.</remarks>
+    public void UpdateCoinsAndGemsValuesInMenu(MoneyType moneyType, uint currentValue, uint endValue, Action? callback)
+    {
+        var label = _currencyGroup?.GetLabel(moneyType);
+        var tweenManager = _tweenManager ?? TweenManager.Instance;
+        if (label is null || tweenManager is null)
+        {
+            // Nothing to count on screen, but the reward is still owed: credit it in one go.
+            var amount = endValue > currentValue ? endValue - currentValue : 0u;
+            if (amount > 0 && DataManager.Instance is { } dataManager)
+            {
+                dataManager.GetTreasury().Add(moneyType, amount);
+            }
+
+            callback?.Invoke();
+            return;
+        }
+
+        var achievements = ConfigManager.Instance!._masterConfig._configAchievements;
+        var feelEvent = moneyType == MoneyType.Cash ? FeelEvent.CoinAdd : FeelEvent.GemAdd;
+        tweenManager.CustomStartCoroutine(tweenManager.SmoothAddingCurrencyCoroutine(
+            label,
+            currentValue,
+            endValue,
+            achievements.DelayBeforeAddingAnimation,
+            achievements.DelayBetweenBounces,
+            achievements.AddingDurationInMenu,
+            true,
+            moneyType,
+            feelEvent,
+            callback));
+    }
+
+    /// <summary>Credits the amounts an interrupted count-up left parked in the save, and sets both entries back to 0.</summary>
+    public void SetupTempMoneyAndGems()
+    {
+        var dataManager = DataManager.Instance;
+        if (dataManager is null)
+        {
+            return;
+        }
+
+        // Nothing parked adds nothing, so a clean start rewrites no wallet file.
+        var treasury = dataManager.GetTreasury();
+        var money = dataManager.TempSmoothAddingMoney;
+        var gems = dataManager.TempSmoothAddingGems;
+        if (money > 0)
+        {
+            treasury.Add(MoneyType.Cash, (uint)money);
+        }
+
+        if (gems > 0)
+        {
+            treasury.Add(MoneyType.Gems, (uint)gems);
+        }
+
+        dataManager.TempSmoothAddingMoney = 0;
+        dataManager.TempSmoothAddingGems = 0;
+    }
+
+    /// <summary>Shows "Level " and the number on the level label, if there is one.</summary>
+    public void SetLevelCounter(int level)
+    {
+        if (levelCounter is not null)
+        {
+            levelCounter.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The match time as whole minutes, a colon and two-digit seconds: 125.7 s reads "2:05".</summary>
+    public static string FormatMatchTime(float seconds)
+    {
+        var whole = (int)Math.Max(0f, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (whole / 60) % 60, whole % 60);
+    }
+
+    /// <summary>Runs the 3-2-1 countdown over <paramref name="duration"/> seconds of game time, holding while the game is paused.</summary>
+    public void Countdown(float duration, string titleCaption, MatchCountDownType kind, string afterCountdownMessage)
+    {
+        StopRoutine(countdownRoutine);
+        countdownRoutine = StartRoutine(CountdownRoutine(duration, titleCaption, kind, afterCountdownMessage));
+    }
+
+    /// <summary>Hides every merge-tutorial step, then shows the step-th (1-based) if there is one.</summary>
+    public void TutorialStep(int step)
+    {
+        DisableTutorialSteps();
+        if (step >= 1 && step <= _mergeTutorialSteps.Length)
+        {
+            _mergeTutorialSteps[step - 1].SetActive(true);
+        }
+    }
+
+    /// <summary>Hides every merge-tutorial step.</summary>
+    public void DisableTutorialSteps()
+    {
+        foreach (var step in _mergeTutorialSteps)
+        {
+            step.SetActive(false);
+        }
+    }
+
+    /// <summary>Hides the tutorial hand.</summary>
+    public void HideTutorialHand() => _tutorialHand?.SetActive(false);
+
+    /// <summary>The battle pass's window fits the width or height exactly while it is open; the other screens expand.</summary>
+    public void EditCanvasSettingsForBPWindow(bool entered)
+    {
+        if (_canvasScaler is null)
+        {
+            return;
+        }
+
+        if (entered)
+        {
+            _canvasScaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+            _canvasScaler.MatchWidthOrHeight = 1f;
+        }
+        else
+        {
+            _canvasScaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Reaction(Message message, object[] parameters)
+    {
+        switch (message)
+        {
+            case Message.Home:
+                ActivateOnlyWindow(WindowType.MergeScreen);
+                joystick?.SetActive(false);
+                if (_joystickCanvasGroup is not null)
+                {
+                    _joystickCanvasGroup.Alpha = 1f;
+                }
+
+                _currencyGroup?.RootPanel?.SetActive(true);
+                break;
+            case Message.GameStart:
+            case Message.Revive:
+                ActivateOnlyWindow(WindowType.Gameplay);
+                joystick?.SetActive(true);
+                _currencyGroup?.RootPanel?.SetActive(false);
+                break;
+            case Message.TutorialDeathmatchStart:
+                ActivateOnlyWindow(WindowType.Tutorial);
+                joystick?.SetActive(true);
+                _currencyGroup?.RootPanel?.SetActive(false);
+                break;
+            case Message.GameOver:
+                ToggleWindow(WindowType.Gameplay, false);
+                ToggleWindow(WindowType.GameOver, true);
+                break;
+            case Message.Victory:
+                ToggleWindow(WindowType.Gameplay, false);
+                joystick?.SetActive(false);
+                break;
+            case Message.Pause:
+                ToggleWindow(WindowType.Settings, true);
+                break;
+            case Message.Unpause:
+                ToggleWindow(WindowType.Settings, false);
+                break;
+            case Message.ToggleWindow:
+                ToggleWindow(parameters.Get<WindowType>(0), parameters.Get<bool>(0));
+                break;
+            case Message.ToggleUIElement:
+                ToggleUIElement(parameters.Get<UIElementType>(0), parameters.Get<bool>(0));
+                break;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        EventManager.Instance?.AddSubscriber(this);
+        _matchInitialCountdownTimerContainer?.SetActive(false);
+
+        var windows = new List<Window>();
+        GameObject.GetComponentsInChildren(windows, includeInactive: true);
+        _windows = windows.ToArray();
+        var elements = new List<UIElement>();
+        GameObject.GetComponentsInChildren(elements, includeInactive: true);
+        uiElements = elements.ToArray();
+        _canvasScaler = GetComponentInChildren<CanvasScaler>();
+        GameplayWindow = GetWindow(WindowType.Gameplay);
+        WindowKilledBy = GetWindow(WindowType.KilledBy);
+        GameModeIntroduceWindow = GetWindow(WindowType.GameModeIntroduce);
+
+        var layering = ConfigManager.Instance!._masterConfig.ConfigNavigationTabs;
+        HideTutorialHand();
+        SetOrder(_tutorialHandCanvas, layering.TutorialHandsLayerOrder);
+        SetOrder(_battleTutorialArrow, layering.TutorialHandsLayerOrder);
+        SetOrder(_constantParent, layering.OverlappingWindowsLayerOrder);
+
+        foreach (var window in _windows)
+        {
+            SetOrder(window.Canvas, layering.GetWindowSortingOrder(window.WindowType));
+            window.IsVisible = false;
+        }
+
+        if (uiBlock is not null)
+        {
+            var blockTransform = uiBlock.Transform;
+            if (blockTransform.Parent is { } parent)
+            {
+                blockTransform.SetSiblingIndex(parent.ChildCount - 1);
+            }
+
+            uiBlock.SetActive(false);
+        }
+
+        _matchInitialCountdiwnTimer?.GameObject.SetActive(false);
+        DisableTutorialSteps();
+        foreach (var animator in _buttonAnimators)
+        {
+            animator.KeepStateOnDisable = true;
+        }
+
+        _buttonHangar?.OnClick.AddListener(OpenHangar);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        if (DataManager.Instance is { } dataManager)
+        {
+            _treasury = dataManager.GetTreasury();
+            _treasury.Changed += UpdateCountersToK;
+            SetupTempMoneyAndGems();
+            UpdateCountersToK(MoneyType.Cash, _treasury.Get(MoneyType.Cash));
+            UpdateCountersToK(MoneyType.Gems, _treasury.Get(MoneyType.Gems));
+        }
+
+        if (defaultWindow != WindowType.None)
+        {
+            ActivateOnlyWindow(defaultWindow);
+        }
+
+        _tweenManager = TweenManager.Instance;
+        _servicesProcessor = GameManager.Instance?.ServicesProcessor;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.Instance?.RemoveSubscriber(this);
+        if (_treasury is not null)
+        {
+            _treasury.Changed -= UpdateCountersToK;
+        }
+
+        _buttonHangar?.OnClick.RemoveListener(OpenHangar);
+        _counterSequence?.Kill();
+    }
+
+    private static void SetOrder(Canvas? canvas, int order)
+    {
+        if (canvas is not null)
+        {
+            canvas.SortingOrder = order;
+        }
+    }
+
+    private void OpenHangar()
+    {
+        ActivateOnlyWindow(WindowType.Hangar);
+        EventManager.Instance?.Event(Message.HangarEnter, EventManager.NoParameters);
+    }
+
+    private IEnumerator CountdownRoutine(float duration, string titleCaption, MatchCountDownType kind, string afterCountdownMessage)
+    {
+        IsCountdown = true;
+        if (_matchInitialCountdownTimerContainerTitle is not null)
+        {
+            _matchInitialCountdownTimerContainerTitle.Text = titleCaption;
+        }
+
+        _matchInitialCountdiwnTimer?.GameObject.SetActive(true);
+        _matchInitialCountdownTimerContainer?.SetActive(true);
+
+        var step = duration / 3f;
+        var counter = 3;
+        SetCountdown(kind, counter);
+        var ease = CountdownEase();
+        while (counter > 0)
+        {
+            if (_matchInitialCountdiwnTimer is { } number)
+            {
+                number.Text = counter.ToString(CultureInfo.InvariantCulture);
+                number.Transform.LocalScale = Vector3.Zero;
+                _counterSequence?.Kill();
+                _counterSequence = Tweener.Sequence()
+                    .Append(number.Transform.DoScale(1f, step).SetEase(ease))
+                    .SetLink(number.GameObject);
+            }
+
+            FeelManager.Instance?.Play(FeelEvent.MatchCountCommon);
+            counter--;
+            SetCountdown(kind, counter);
+            yield return new WaitForSeconds(step);
+        }
+
+        _matchInitialCountdownTimerContainer?.SetActive(false);
+        if (!string.IsNullOrEmpty(afterCountdownMessage))
+        {
+            if (_matchInitialCountdiwnTimer is not null)
+            {
+                _matchInitialCountdiwnTimer.Text = FightText;
+            }
+
+            yield return new WaitForSeconds(step);
+        }
+
+        IsCountdown = false;
+        _matchInitialCountdiwnTimer?.GameObject.SetActive(false);
+        countdownRoutine = null;
+    }
+
+    private void SetCountdown(MatchCountDownType kind, int value)
+    {
+        if (kind == MatchCountDownType.Start)
+        {
+            CurrentMatchStartCountdown = value;
+        }
+        else
+        {
+            CurrentMatchEndCountdown = value;
+        }
+    }
+
+    private static Ease CountdownEase()
+    {
+        var name = ConfigManager.Instance?._masterConfig._configSettings._matchCountdownEase;
+        return Enum.TryParse<Ease>(name, ignoreCase: false, out var ease) ? ease : Ease.Linear;
+    }
+}

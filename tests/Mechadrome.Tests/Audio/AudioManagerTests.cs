@@ -1,0 +1,143 @@
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Audio;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Shell.Audio;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Widgets;
+using Mechadrome.Tests.DataManagement;
+
+namespace Mechadrome.Tests.Audio;
+
+public class AudioManagerTests
+{
+    private static AudioManager StartAudio(SaveScene scene)
+    {
+        scene.Start();
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        scene.Test.Step(2);
+        return audio;
+    }
+
+    private static float Level(SaveScene scene, string parameter)
+    {
+        Assert.True(scene.Test.Host.Audio.Mixer.GetFloat(parameter, out var decibels));
+        return decibels;
+    }
+
+    private static SilentAudioDevice Device(SaveScene scene) => Assert.IsType<SilentAudioDevice>(scene.Test.Host.Audio.Device);
+
+    [Theory]
+    [InlineData(1, 1, 0f, 0f)]
+    [InlineData(0, 1, -80f, 0f)]
+    [InlineData(1, 0, 0f, -80f)]
+    [InlineData(0, 0, -80f, -80f)]
+    public void The_mixer_starts_on_the_saved_switches(int soundState, int musicState, float soundDecibels, float musicDecibels)
+    {
+        using var scene = new SaveScene();
+        scene.Store.SetInt("SoundState", soundState);
+        scene.Store.SetInt("MusicState", musicState);
+
+        StartAudio(scene);
+
+        Assert.Equal(soundDecibels, Level(scene, "volumeSound"));
+        Assert.Equal(musicDecibels, Level(scene, "volumeMusic"));
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(0, -80f)]
+    public void Pause_mutes_the_music_and_unpause_restores_it_from_the_saved_switch(int musicState, float afterUnpause)
+    {
+        using var scene = new SaveScene();
+        scene.Store.SetInt("MusicState", musicState);
+        StartAudio(scene);
+
+        EventManager.Instance!.Event(Message.Pause, EventManager.NoParameters);
+        scene.Test.Step();
+        Assert.Equal(-80f, Level(scene, "volumeMusic"));
+
+        EventManager.Instance.Event(Message.Unpause, EventManager.NoParameters);
+        scene.Test.Step();
+        Assert.Equal(afterUnpause, Level(scene, "volumeMusic"));
+        Assert.Equal(0f, Level(scene, "volumeSound"));
+    }
+
+    [Fact]
+    public void The_mixer_follows_the_saved_switches_whatever_changes_them()
+    {
+        using var scene = new SaveScene();
+        StartAudio(scene);
+
+        // The switch's own message: saved and heard alike.
+        EventManager.Instance!.Event(Message.ToggleSounds, new object[] { false });
+        scene.Test.Step();
+        Assert.Equal((0, -80f), (scene.Store.GetInt("SoundState", 1), Level(scene, "volumeSound")));
+
+        // The settings writing the saved value directly.
+        _Project.Scripts.DataManagement.DataManager.Instance!.MusicState = 0;
+        scene.Test.Step();
+        Assert.Equal(-80f, Level(scene, "volumeMusic"));
+
+        // A data deletion brings back the default switches, and the sound with them.
+        EventManager.Instance.Event(Message.DeletaData, EventManager.NoParameters);
+        scene.Test.Step();
+        Assert.Equal((0f, 0f), (Level(scene, "volumeSound"), Level(scene, "volumeMusic")));
+    }
+
+    [Fact]
+    public void A_sound_asked_for_in_the_first_frame_is_dropped_and_later_ones_play_through_the_sound_group()
+    {
+        using var scene = new SaveScene();
+        scene.Start();
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        var device = Device(scene);
+        var musicVoices = device.ActiveVoiceCount;
+        Assert.Equal(1, musicVoices);
+
+        audio.Play(SoundType.ButtonPress, 0f);
+        scene.Test.Step();
+        Assert.Equal(musicVoices, device.ActiveVoiceCount);
+
+        scene.Test.Step();
+        audio.Play(SoundType.ButtonPress, 0f);
+        audio.Play(SoundType.Victory, 0f);
+        Assert.Equal(musicVoices + 2, device.ActiveVoiceCount);
+        Assert.Equal(musicVoices + 2, scene.Test.Host.Audio.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void A_message_button_on_an_inactive_object_posts_its_message_but_plays_no_sound()
+    {
+        using var scene = new SaveScene();
+        StartAudio(scene);
+        var holder = new GameObject("Hidden");
+        var button = holder.AddComponent<Engine.UI.Button>().GameObject.AddComponent<ButtonMessage>();
+        button.message = Message.Shop;
+        button.sound = SoundType.ButtonPress;
+        holder.SetActive(false);
+        var voices = Device(scene).VoicesStarted;
+        var recorder = Widgets.BusRecorder.Create();
+
+        button.MessageSend();
+
+        Assert.Equal(Message.Shop, Assert.Single(recorder.Received).Message);
+        Assert.Equal(voices, Device(scene).VoicesStarted);
+    }
+
+    [Fact]
+    public void Play_multiple_without_repeats_plays_each_clip_once_then_reports_too_few_clips()
+    {
+        using var scene = new SaveScene();
+        var audio = StartAudio(scene);
+        var voices = Device(scene).VoicesStarted;
+        var clips = Array.Find(ConfigManager.Instance!._masterConfig._configAudio.audioFiles, f => f.sound == SoundType.ButtonPress)!.audioClips.Length;
+
+        audio.PlayMultiple(SoundType.ButtonPress, clips + 1, 0.1f, nonRepeating: true);
+        scene.Test.Step(20);
+
+        Assert.Equal(voices + clips, Device(scene).VoicesStarted);
+        Assert.Contains(scene.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "Not enought clips.");
+    }
+}

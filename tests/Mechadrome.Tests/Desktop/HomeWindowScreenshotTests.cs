@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Mechadrome.Content.UI;
+using Mechadrome.Engine.Rendering;
+
+namespace Mechadrome.Tests.Desktop;
+
+public sealed class HomeWindowScreenshotTests
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
+
+    [WindowFact]
+    public void The_home_window_draws_its_counters_and_battle_button_and_the_parked_cash_lands_in_the_wallet_file()
+    {
+        var directory = Directory.CreateTempSubdirectory("mechadrome-home-");
+        try
+        {
+            // A balance of 12 500 cash with 300 left parked by an interrupted count-up: the counter must read 12.8k.
+            File.WriteAllText(Path.Combine(directory.FullName, "player_currency.json"), "{\"_entries\":[{\"_id\":0,\"_value\":12500},{\"_id\":1,\"_value\":40}]}");
+            File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
+            var shot = Path.Combine(directory.FullName, "home.png");
+
+            var (exitCode, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
+            Assert.Contains("\"_value\":12800", File.ReadAllText(Path.Combine(directory.FullName, "player_currency.json")), StringComparison.Ordinal);
+            var image = PngImage.Load(shot);
+
+            // Regions in reference units of the 1080 × 1920 layout (x, y from the top-left, width, height).
+            AssertShare(image, UiPalette.CounterText, (124, 25, 270, 100), 0.008, "cash figures");
+            AssertShare(image, UiPalette.CounterText, (514, 25, 270, 100), 0.004, "gem figures");
+            AssertShare(image, UiPalette.CashIcon, (38, 39, 72, 72), 0.4, "cash icon");
+            AssertShare(image, UiPalette.GemIcon, (444, 46, 60, 60), 0.3, "gem icon");
+            AssertShare(image, UiPalette.BattleButton, (240, 1600, 600, 120), 0.5, "battle button");
+            AssertShare(image, UiPalette.TextLight, (340, 1610, 400, 100), 0.02, "battle caption");
+            AssertShare(image, UiPalette.TextLight, (240, 170, 600, 100), 0.02, "title");
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>At least <paramref name="share"/> of the region's pixels are within a small distance of the colour.</summary>
+    private static void AssertShare(PngImage image, Color colour, (int X, int Y, int Width, int Height) region, double share, string what)
+    {
+        var scale = Math.Min(image.Width / 1080.0, image.Height / 1920.0);
+        var left = (int)((image.Width - (1080 * scale)) / 2) + (int)(region.X * scale);
+        var top = (int)((image.Height - (1920 * scale)) / 2) + (int)(region.Y * scale);
+        var width = Math.Max(1, (int)(region.Width * scale));
+        var height = Math.Max(1, (int)(region.Height * scale));
+        var matching = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                if (Math.Abs(image.Rgba[i] - colour.R) <= 16 && Math.Abs(image.Rgba[i + 1] - colour.G) <= 16 && Math.Abs(image.Rgba[i + 2] - colour.B) <= 16)
+                {
+                    matching++;
+                }
+            }
+        }
+
+        var found = matching / (double)(width * height);
+        Assert.True(found >= share, $"the {what} ({colour}) covers {found:P1} of its region, less than {share:P0}");
+    }
+
+    private static (int ExitCode, string Error) RunDesktop(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetExecutable()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(DesktopAssemblyPath());
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
+        }
+
+        process.WaitForExit();
+        _ = output.GetAwaiter().GetResult();
+        return (process.ExitCode, error.GetAwaiter().GetResult());
+    }
+
+    private static string DotnetExecutable()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    private static string DesktopAssemblyPath()
+    {
+        var baseDirectory = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        if (File.Exists(Path.Combine(baseDirectory, "Mechadrome.Desktop.runtimeconfig.json")))
+        {
+            return Path.Combine(baseDirectory, "Mechadrome.Desktop.dll");
+        }
+
+        var framework = Path.GetFileName(baseDirectory);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(baseDirectory)!);
+        var root = Path.GetFullPath(Path.Combine(baseDirectory, "..", "..", "..", "..", ".."));
+        return Path.Combine(root, "src", "Mechadrome.Desktop", "bin", configuration, framework, "Mechadrome.Desktop.dll");
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Mechadrome.Combat.Feel;
+using Mechadrome.Engine.Audio;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Feel;
+
+public class FeelManagerTests
+{
+    private sealed class FeelScene : IDisposable
+    {
+        public FeelScene()
+        {
+            Test = new TestHost();
+            Device = new RecordingAudioDevice();
+            Test.Host.Audio.UseDevice(Device);
+            Feel = new GameObject("FeelManager").AddComponent<FeelManager>();
+        }
+
+        public TestHost Test { get; }
+
+        public RecordingAudioDevice Device { get; }
+
+        public FeelManager Feel { get; }
+
+        public void Dispose() => Test.Dispose();
+    }
+
+    [Theory]
+    [InlineData(FeelEvent.ButtonPressed, ClipLibrary.ButtonClick, 0.6f, 0.8f)]
+    [InlineData(FeelEvent.CoinAdd, ClipLibrary.CoinPickup, 0.5f, 0.7f)]
+    [InlineData(FeelEvent.MergeMenuMerge, ClipLibrary.MergeSuccess, 0.8f, 1f)]
+    [InlineData(FeelEvent.MatchCountCommon, ClipLibrary.CountdownBeep, 0.8f, 0.9f)]
+    public void A_feel_event_plays_its_sound_at_a_volume_within_its_range(FeelEvent feelEvent, string clip, float minVolume, float maxVolume)
+    {
+        using var scene = new FeelScene();
+
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Feel.Play(feelEvent);
+        }
+
+        Assert.Equal(5, scene.Device.Started.Count);
+        Assert.All(scene.Device.Started, voice =>
+        {
+            Assert.Equal(clip, voice.Clip);
+            Assert.InRange(voice.Volume, minVolume, maxVolume);
+        });
+    }
+
+    [Fact]
+    public void Damage_numbers_show_the_rounded_damage_above_the_hit_and_fade_away()
+    {
+        using var scene = new FeelScene();
+        var text = scene.Feel.GetPlayer(FeelEvent.DamageFloatingText)!.GetFeedback<FloatingTextFeedback>()!;
+
+        scene.Feel.Play(FeelEvent.DamageFloatingText, new Vector3(3f, 0f, 4f), 41.5f);
+        scene.Feel.Play(FeelEvent.TabLocked, Vector3.Zero, "Locked");
+        scene.Test.Step();
+
+        Assert.Equal("42", text.LastShownText);
+        Assert.Equal("Locked", scene.Feel.GetPlayer(FeelEvent.TabLocked)!.GetFeedback<FloatingTextFeedback>()!.LastShownText);
+        var label = Assert.Single(RenderRegistry.WorldTexts, w => w.Text == "42");
+        Assert.True(label.Transform.Position.Y > 2f && label.Transform.Position.X == 3f);
+        Assert.Equal(1, text.VisibleCount);
+
+        scene.Test.Step(60);
+        Assert.Equal(0, text.VisibleCount);
+    }
+
+    [Fact]
+    public void An_event_without_a_player_does_nothing_and_a_gun_level_without_a_sound_is_reported()
+    {
+        using var scene = new FeelScene();
+
+        scene.Feel.Play(FeelEvent.PlayerMove);
+        scene.Feel.Stop(FeelEvent.PlayerMove);
+        scene.Feel.Play(FeelEvent.None, Vector3.Zero, 1f);
+        Assert.Empty(scene.Device.Started);
+        Assert.DoesNotContain(scene.Test.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+
+        scene.Feel.PlayGunShotSound(0, Vector3.Zero);
+        scene.Feel.PlayGunShotSound(FeelLibrary.GunLevels + 1, Vector3.Zero);
+        scene.Feel.PlayGunShotSound(1, Vector3.Zero);
+
+        Assert.Equal(
+            new[] { "No sound found for level=0", $"No sound found for level={FeelLibrary.GunLevels + 1}" },
+            scene.Test.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.Equal(ClipLibrary.ShotLight, Assert.Single(scene.Device.Started).Clip);
+    }
+
+    [Fact]
+    public void The_switches_silence_and_restore_sounds_music_and_haptics_in_place()
+    {
+        using var scene = new FeelScene();
+        var haptic = scene.Feel.GetPlayer(FeelEvent.ButtonPressed)!.GetFeedback<HapticFeedback>()!;
+        var music = scene.Feel.GetPlayer(FeelEvent.MergeMenuStart)!.GetFeedback<SoundFeedback>()!;
+
+        scene.Feel.SetSoundFeedbacksStatus(false);
+        scene.Feel.SetHapticFeedbacksStatus(false);
+        scene.Feel.SetMusicFeedbacksStatus(false);
+        scene.Feel.Play(FeelEvent.ButtonPressed);
+        scene.Feel.PlayGunShotSound(2, Vector3.Zero);
+        scene.Feel.Play(FeelEvent.MergeMenuStart);
+        Assert.Empty(scene.Device.Started);
+        Assert.Equal(0, haptic.PlayCount);
+
+        scene.Feel.SetSoundFeedbacksStatus(true);
+        scene.Feel.SetHapticFeedbacksStatus(true);
+        scene.Feel.Play(FeelEvent.ButtonPressed);
+        Assert.InRange(Assert.Single(scene.Device.Started).Volume, 0.6f, 0.8f);
+        Assert.Equal(1, haptic.PlayCount);
+
+        // Switching music on starts the home music at its authored volume.
+        scene.Feel.SetMusicFeedbacksStatus(true);
+        Assert.Equal((ClipLibrary.MusicMain, 0.5f), scene.Device.Started[^1]);
+        Assert.True(music.IsPlaying);
+        scene.Feel.SetMusicFeedbacksStatus(false);
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_scale_shake_played_again_mid_shake_ends_at_the_rest_scale()
+    {
+        using var scene = new FeelScene();
+        var button = new GameObject("Button").Transform;
+        button.LocalScale = new Vector3(2f);
+
+        scene.Feel.Play(FeelEvent.ButtonPressed, button);
+        scene.Test.Step(4);
+        Assert.NotEqual(new Vector3(2f), button.LocalScale);
+        scene.Feel.Play(FeelEvent.ButtonPressed, button);
+        scene.Test.Step(60);
+
+        Assert.Equal(new Vector3(2f), button.LocalScale);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using _Project.Scripts.DataManagement;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Windows;
+
+/// <summary>The game scene with its real UI on a fresh headless host, started and settled; plus pointer and bus helpers.</summary>
+internal sealed class GameUiScene : IDisposable
+{
+    /// <summary>Frames enough for any window animation of the scene to end (they last well under half a second).</summary>
+    public const int SettleFrames = 40;
+
+    public GameUiScene(Action<string>? seed = null)
+    {
+        Test = new TestHost();
+        seed?.Invoke(Test.DataDirectory);
+        Start(Test.Host);
+    }
+
+    public TestHost Test { get; }
+
+    public static UIManager Manager => UIManager.Instance!;
+
+    public static DataManager Data => DataManager.Instance!;
+
+    /// <summary>Loads the game scene on <paramref name="host"/> and lets its start and the default window's animation finish.</summary>
+    public static void Start(EngineHost host)
+    {
+        GameScene.Register(host, ContentFixture.ShippedContent);
+        host.Scenes.LoadScene(GameScene.SceneName);
+        host.RunFrames(SettleFrames);
+    }
+
+    public void Step(int frames = 1) => Test.Step(frames);
+
+    public static void Post(Message message, params object[] parameters) => EventManager.Instance!.Event(message, parameters);
+
+    public static RectTransform Find(string name) =>
+        (GameObject.Find(name) ?? throw new InvalidOperationException($"No object named '{name}'.")).GetComponent<RectTransform>()!;
+
+    /// <summary>The rectangle's centre in screen pixels.</summary>
+    public static Vector2 CentreOf(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[0] + corners[2]) * 0.5f;
+    }
+
+    /// <summary>Presses and releases the pointer at the point, one frame each.</summary>
+    public void Click(Vector2 point)
+    {
+        Test.Host.Input.SetPointer(point, true);
+        Step();
+        Test.Host.Input.SetPointer(point, false);
+        Step();
+    }
+
+    public static bool Visible(WindowType type) => Manager.GetWindow(type)!.IsVisible;
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        Test.Dispose();
+    }
+}
