@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Diagnostics;
 
@@ -20,16 +21,6 @@ internal static class RichTextTags
         (34, 0, 0, 238), (35, 205, 0, 205), (36, 0, 205, 205), (37, 229, 229, 229),
         (90, 127, 127, 127), (91, 255, 0, 0), (92, 0, 255, 0), (93, 255, 255, 0),
         (94, 92, 92, 255), (95, 255, 0, 255), (96, 0, 255, 255), (97, 255, 255, 255),
-    };
-
-    private static readonly Dictionary<string, int> namedColours = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["aqua"] = 0x00FFFF, ["black"] = 0x000000, ["blue"] = 0x0000FF, ["brown"] = 0xA52A2A,
-        ["cyan"] = 0x00FFFF, ["darkblue"] = 0x0000A0, ["fuchsia"] = 0xFF00FF, ["green"] = 0x008000,
-        ["grey"] = 0x808080, ["gray"] = 0x808080, ["lightblue"] = 0xADD8E6, ["lime"] = 0x00FF00,
-        ["magenta"] = 0xFF00FF, ["maroon"] = 0x800000, ["navy"] = 0x000080, ["olive"] = 0x808000,
-        ["orange"] = 0xFFA500, ["purple"] = 0x800080, ["red"] = 0xFF0000, ["silver"] = 0xC0C0C0,
-        ["teal"] = 0x008080, ["white"] = 0xFFFFFF, ["yellow"] = 0xFFFF00,
     };
 
     /// <summary>The message with its tags replaced by ANSI escapes; the colour is reset at the end if left open.</summary>
@@ -152,7 +143,7 @@ internal static class RichTextTags
             return false;
         }
 
-        return namedColours.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out rgb);
+        return RichTextColors.TryGetNamed(value, out rgb);
     }
 
     private static int NearestConsoleColour(int rgb)

@@ -52,7 +52,7 @@ internal static class RichTextColors
             }
         }
 
-        if (!namedLookup.TryGetValue(value, out var rgb))
+        if (!TryGetNamed(value, out var rgb))
         {
             return false;
         }
@@ -60,6 +60,9 @@ internal static class RichTextColors
         color = new Color((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
         return true;
     }
+
+    /// <summary>The 0xRRGGBB value of a colour name, any letter case; false for an unknown name.</summary>
+    public static bool TryGetNamed(ReadOnlySpan<char> name, out int rgb) => namedLookup.TryGetValue(name, out rgb);
 
     private static byte Twice(uint nibble) => (byte)((nibble << 4) | nibble);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mechadrome.Desktop;
 using Mechadrome.Engine.Rendering;
 
@@ -6,8 +5,6 @@ namespace Mechadrome.Tests.Desktop;
 
 public sealed class DesktopWindowTests
 {
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
-
     [WindowFact]
     public void WindowedRunSavesAScreenshotShowingTheRobotsBottomTopAndGun()
     {
@@ -16,7 +13,7 @@ public sealed class DesktopWindowTests
         {
             var shot = Path.Combine(directory.FullName, "shot.png");
 
-            var (exitCode, _, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+            var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
 
             Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
             var image = PngImage.Load(shot);
@@ -30,58 +27,6 @@ public sealed class DesktopWindowTests
         {
             directory.Delete(recursive: true);
         }
-    }
-
-    private static (int ExitCode, string Output, string Error) RunDesktop(params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetExecutable())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(DesktopAssemblyPath());
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
-    }
-
-    private static string DotnetExecutable()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
-
-    /// <summary>The program next to the tests when its runtime config was copied along, else the desktop project's own output.</summary>
-    private static string DesktopAssemblyPath()
-    {
-        var baseDirectory = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
-        var beside = Path.Combine(baseDirectory, "Mechadrome.Desktop.dll");
-        if (File.Exists(Path.Combine(baseDirectory, "Mechadrome.Desktop.runtimeconfig.json")))
-        {
-            return beside;
-        }
-
-        // tests/Mechadrome.Tests/bin/<configuration>/<framework>/ → src/Mechadrome.Desktop/bin/<configuration>/<framework>/
-        var framework = Path.GetFileName(baseDirectory);
-        var configuration = Path.GetFileName(Path.GetDirectoryName(baseDirectory)!);
-        var root = Path.GetFullPath(Path.Combine(baseDirectory, "..", "..", "..", "..", ".."));
-        var own = Path.Combine(root, "src", "Mechadrome.Desktop", "bin", configuration, framework, "Mechadrome.Desktop.dll");
-        Assert.True(File.Exists(own), $"The desktop program was found neither beside the tests nor at {own}.");
-        return own;
     }
 
     private static int CountDistinctColours(PngImage image)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mechadrome.Content.UI;
 using Mechadrome.Engine.Rendering;
 
@@ -6,8 +5,6 @@ namespace Mechadrome.Tests.Desktop;
 
 public sealed class HomeWindowScreenshotTests
 {
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
-
     [WindowFact]
     public void The_home_window_draws_its_counters_and_battle_button_and_the_parked_cash_lands_in_the_wallet_file()
     {
@@ -19,7 +16,7 @@ public sealed class HomeWindowScreenshotTests
             File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
             var shot = Path.Combine(directory.FullName, "home.png");
 
-            var (exitCode, error) = RunDesktop("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+            var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
 
             Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
             Assert.Contains("\"_value\":12800", File.ReadAllText(Path.Combine(directory.FullName, "player_currency.json")), StringComparison.Ordinal);
@@ -63,48 +60,5 @@ public sealed class HomeWindowScreenshotTests
 
         var found = matching / (double)(width * height);
         Assert.True(found >= share, $"the {what} ({colour}) covers {found:P1} of its region, less than {share:P0}");
-    }
-
-    private static (int ExitCode, string Error) RunDesktop(params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetExecutable()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(DesktopAssemblyPath());
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
-        }
-
-        process.WaitForExit();
-        _ = output.GetAwaiter().GetResult();
-        return (process.ExitCode, error.GetAwaiter().GetResult());
-    }
-
-    private static string DotnetExecutable()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
-    }
-
-    private static string DesktopAssemblyPath()
-    {
-        var baseDirectory = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
-        if (File.Exists(Path.Combine(baseDirectory, "Mechadrome.Desktop.runtimeconfig.json")))
-        {
-            return Path.Combine(baseDirectory, "Mechadrome.Desktop.dll");
-        }
-
-        var framework = Path.GetFileName(baseDirectory);
-        var configuration = Path.GetFileName(Path.GetDirectoryName(baseDirectory)!);
-        var root = Path.GetFullPath(Path.Combine(baseDirectory, "..", "..", "..", "..", ".."));
-        return Path.Combine(root, "src", "Mechadrome.Desktop", "bin", configuration, framework, "Mechadrome.Desktop.dll");
     }
 }

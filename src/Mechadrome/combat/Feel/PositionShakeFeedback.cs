@@ -5,32 +5,8 @@ using Mechadrome.Engine.Tweening;
 namespace Mechadrome.Combat.Feel;
 
 /// <summary>Shakes the local position of its target and ends where it was.</summary>
-public sealed class PositionShakeFeedback : Feedback
+public sealed class PositionShakeFeedback : RestoringFeedback<Transform, Vector3>
 {
-    private Transform? target;
-    private Vector3 restPosition;
-    private Tween? running;
-
-    /// <summary>The shaken transform; null plays nothing.</summary>
-    public Transform? Target
-    {
-        get => target is { IsDestroyed: false } ? target : null;
-        set
-        {
-            if (ReferenceEquals(target, value))
-            {
-                return;
-            }
-
-            Stop();
-            target = value;
-            if (target is not null)
-            {
-                restPosition = target.LocalPosition;
-            }
-        }
-    }
-
     /// <summary>The largest offset on each axis.</summary>
     public Vector3 Strength { get; set; } = new(0.2f, 0.2f, 0f);
 
@@ -41,39 +17,14 @@ public sealed class PositionShakeFeedback : Feedback
     public int Vibrato { get; set; } = 10;
 
     /// <inheritdoc />
-    public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
-    {
-        var shaken = Target;
-        if (shaken is null)
-        {
-            return;
-        }
-
-        Stop();
-        running = shaken.DoShakePosition(Duration, Strength, Vibrato).SetLink(shaken);
-    }
+    public override void Initialization() => CaptureRest();
 
     /// <inheritdoc />
-    public override void Stop()
-    {
-        if (running is { IsActive: true })
-        {
-            running.Kill();
-        }
-
-        running = null;
-        if (Target is { } shaken)
-        {
-            shaken.LocalPosition = restPosition;
-        }
-    }
+    protected override Vector3 ReadRest(Transform animated) => animated.LocalPosition;
 
     /// <inheritdoc />
-    public override void Initialization()
-    {
-        if (Target is { } shaken)
-        {
-            restPosition = shaken.LocalPosition;
-        }
-    }
+    protected override void WriteRest(Transform animated, Vector3 value) => animated.LocalPosition = value;
+
+    /// <inheritdoc />
+    protected override Tween StartTween(Transform animated) => animated.DoShakePosition(Duration, Strength, Vibrato);
 }

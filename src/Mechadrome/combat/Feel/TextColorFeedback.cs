@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
@@ -6,32 +5,8 @@ using Mechadrome.Engine.UI;
 namespace Mechadrome.Combat.Feel;
 
 /// <summary>Flashes the colour of its target text and brings it back.</summary>
-public sealed class TextColorFeedback : Feedback
+public sealed class TextColorFeedback : RestoringFeedback<TextLabel, Color>
 {
-    private TextLabel? target;
-    private Color restColor = Color.White;
-    private Tween? running;
-
-    /// <summary>The coloured text; null plays nothing.</summary>
-    public TextLabel? Target
-    {
-        get => target is { IsDestroyed: false } ? target : null;
-        set
-        {
-            if (ReferenceEquals(target, value))
-            {
-                return;
-            }
-
-            Stop();
-            target = value;
-            if (target is not null)
-            {
-                restColor = target.Color;
-            }
-        }
-    }
-
     /// <summary>The flash colour.</summary>
     public Color Color { get; set; } = Color.Yellow;
 
@@ -39,33 +14,14 @@ public sealed class TextColorFeedback : Feedback
     public float Duration { get; set; } = 0.15f;
 
     /// <inheritdoc />
-    public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
-    {
-        var label = Target;
-        if (label is null)
-        {
-            return;
-        }
-
-        Stop();
-        running = Tweener.To(() => label.Color, value => label.Color = value, Color, Duration)
-            .SetLoops(2, LoopType.Yoyo)
-            .SetTarget(label)
-            .SetLink(label);
-    }
+    protected override Color ReadRest(TextLabel animated) => animated.Color;
 
     /// <inheritdoc />
-    public override void Stop()
-    {
-        if (running is { IsActive: true })
-        {
-            running.Kill();
-        }
+    protected override void WriteRest(TextLabel animated, Color value) => animated.Color = value;
 
-        running = null;
-        if (Target is { } label)
-        {
-            label.Color = restColor;
-        }
-    }
+    /// <inheritdoc />
+    protected override Tween StartTween(TextLabel animated) =>
+        Tweener.To(() => animated.Color, value => animated.Color = value, Color, Duration)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetTarget(animated);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Core;
 
@@ -111,6 +112,18 @@ public static class ExtensionMethods
         transform.LocalScale = Vector3.One;
         var lossy = transform.LossyScale;
         transform.LocalScale = new Vector3(globalScale.X / lossy.X, globalScale.Y / lossy.Y, globalScale.Z / lossy.Z);
+    }
+
+    /// <summary>The point of the rectangle at <paramref name="newPivot"/>, in its parent's coordinates.</summary>
+    public static Vector3 GetNewAnchor(this RectTransform rt, Vector2 newPivot)
+    {
+        var rect = rt.Rect;
+        var local = new Vector3(
+            newPivot.X * rect.Width - rect.Width * rt.Pivot.X,
+            newPivot.Y * rect.Height - rect.Height * rt.Pivot.Y,
+            0f);
+        var world = rt.Transform.TransformPoint(local);
+        return rt.Transform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
     }
 
     /// <summary>The vector with <paramref name="x"/> added to its x.</summary>

@@ -1,7 +1,6 @@
 using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.UI;
-using Mechadrome.Shell.Audio;
 using Mechadrome.Shell.Enums;
 
 namespace Mechadrome.Shell.Widgets;
@@ -58,15 +57,9 @@ public sealed class ButtonMessage : MyBehaviour
     /// <summary>The press action: sound, then the message, the window toggle and the element toggle.</summary>
     public void MessageSend()
     {
-        if (sound != SoundType.None && GameObject.ActiveInHierarchy)
-        {
-            AudioManager.Instance?.Play(sound, 0f);
-        }
-
-        var bus = EventManager.Instance;
+        var bus = WidgetMessaging.PlaySoundAndFindBus(this, sound, "button", "was pressed");
         if (bus is null)
         {
-            Log.Warning($"The button '{Name}' was pressed with no message bus in the scene.");
             return;
         }
 

@@ -1,7 +1,6 @@
 using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.UI;
-using Mechadrome.Shell.Audio;
 using Mechadrome.Shell.Enums;
 
 namespace Mechadrome.Shell.Widgets;
@@ -36,15 +35,9 @@ public sealed class ToggleMessage : MyBehaviour
     /// <summary>The change action: sound, then the message with [value] and the window toggle with [window type, value].</summary>
     public void MessageSend(bool value)
     {
-        if (sound != SoundType.None && GameObject.ActiveInHierarchy)
-        {
-            AudioManager.Instance?.Play(sound, 0f);
-        }
-
-        var bus = EventManager.Instance;
+        var bus = WidgetMessaging.PlaySoundAndFindBus(this, sound, "toggle", "changed");
         if (bus is null)
         {
-            Log.Warning($"The toggle '{Name}' changed with no message bus in the scene.");
             return;
         }
 
