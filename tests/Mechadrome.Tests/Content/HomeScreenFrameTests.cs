@@ -1,0 +1,22 @@
+using Mechadrome.Content.Scenes;
+using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Content;
+
+public class HomeScreenFrameTests
+{
+    [Fact]
+    public void The_home_screen_idles_without_allocating_after_warm_up()
+    {
+        using var test = new TestHost();
+        GameScene.Register(test.Host, ContentFixture.ShippedContent);
+        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.Step(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
