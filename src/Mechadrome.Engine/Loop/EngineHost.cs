@@ -126,6 +126,9 @@ public sealed class EngineHost
     /// <summary>Raised after the components' quit hooks, before anything is torn down.</summary>
     public event Action? ApplicationQuitting;
 
+    /// <summary>Raised once everything has been torn down: nothing of this host writes anything after it.</summary>
+    public event Action? Quitted;
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
@@ -321,6 +324,8 @@ public sealed class EngineHost
             Audio.Shutdown();
             HasQuit = true;
         }
+
+        Quitted?.Invoke();
     }
 
     private double NextFrameSeconds()

@@ -22,6 +22,7 @@ public sealed class EngineHostTests
         var recorder = Recorder.Create("A");
         host.FocusChanged += focus => Recorder.Journal.Add($"host.FocusChanged({focus})");
         host.ApplicationQuitting += () => Recorder.Journal.Add("host.ApplicationQuitting");
+        host.Quitted += () => Recorder.Journal.Add("host.Quitted");
         var backend = new FakeBackend();
         host.Step();
         Recorder.Journal.Clear();
@@ -50,7 +51,7 @@ public sealed class EngineHostTests
             new[]
             {
                 "A.OnApplicationFocus(False)", "A.OnApplicationPause(True)", "host.FocusChanged(False)",
-                "A.OnApplicationQuit", "host.ApplicationQuitting", "A.OnDisable", "A.OnDestroy",
+                "A.OnApplicationQuit", "host.ApplicationQuitting", "A.OnDisable", "A.OnDestroy", "host.Quitted",
             },
             quitPath);
         Assert.True(host.HasQuit && host.IsQuitting);

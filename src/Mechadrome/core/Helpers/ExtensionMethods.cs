@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Scenes;
@@ -136,11 +137,35 @@ public static class ExtensionMethods
         return values[GameRandom.Range(0, values.Length)];
     }
 
-    /// <summary>Restarts the program: relaunches its own executable with the same arguments, then quits cleanly.</summary>
+    /// <summary>Restarts the program: quits cleanly, then relaunches its own executable with the same arguments.</summary>
+    /// <remarks>
+    /// The new copy starts only once this one has saved and torn everything down, so nothing this copy
+    /// writes on its way out can land after the new one has read its saves.
+    /// </remarks>
     public static void RestartAndroid()
     {
-        var arguments = Environment.GetCommandLineArgs();
+        var arguments = Environment.GetCommandLineArgs()[1..];
         var host = EngineHost.Current;
-        ApplicationRestart.Restart(arguments[1..], () => host?.Quit());
+        if (host is null || host.HasQuit)
+        {
+            ApplicationRestart.Restart(arguments, static () => { });
+            return;
+        }
+
+        host.Quitted += () => Relaunch(arguments);
+        host.Quit();
+    }
+
+    // This copy is gone by now, so a failed start can only be reported.
+    private static void Relaunch(string[] arguments)
+    {
+        try
+        {
+            ApplicationRestart.Restart(arguments, static () => { });
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            Log.Error("Couldn't restart the game: " + exception.Message);
+        }
     }
 }
