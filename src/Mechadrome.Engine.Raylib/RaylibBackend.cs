@@ -90,6 +90,11 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             input.SetKey(gameKeys[i], Rl.IsKeyDown(raylibKeys[i]));
         }
+
+        for (var codePoint = Rl.GetCharPressed(); codePoint != 0; codePoint = Rl.GetCharPressed())
+        {
+            input.EnterText(codePoint);
+        }
     }
 
     /// <inheritdoc />

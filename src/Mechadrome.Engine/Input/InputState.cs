@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 
 namespace Mechadrome.Engine.Input;
@@ -12,6 +13,9 @@ public sealed class InputState
     /// <summary>The most fingers tracked besides the mouse.</summary>
     public const int MaxExtraTouches = 9;
 
+    /// <summary>At most this many characters of typed text are kept per frame; more are dropped.</summary>
+    public const int MaxTextPerFrame = 64;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly ButtonState[] keys = new ButtonState[KeyCount];
@@ -19,6 +23,10 @@ public sealed class InputState
     private Vector2 rawPointerPosition;
     private Vector2 previousPointerPosition;
     private readonly ExtraTouch[] extraTouches = new ExtraTouch[MaxExtraTouches];
+    private readonly char[] pendingText = new char[MaxTextPerFrame];
+    private readonly char[] typedText = new char[MaxTextPerFrame];
+    private int pendingTextLength;
+    private int typedTextLength;
 
     /// <summary>The screen (window) size in pixels; portrait phone proportions until a backend says otherwise.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1080f, 1920f);
@@ -162,6 +170,24 @@ public sealed class InputState
         keys[(int)key].Set(down);
     }
 
+    /// <summary>The text typed this frame, in order, as the keyboard layout produced it (empty when none).</summary>
+    public ReadOnlySpan<char> TypedText => typedText.AsSpan(0, typedTextLength);
+
+    /// <summary>Feeds one typed character (a Unicode code point); control characters are ignored.</summary>
+    public void EnterText(int codePoint)
+    {
+        if (!Rune.IsValid(codePoint) || Rune.IsControl(new Rune(codePoint)))
+        {
+            return;
+        }
+
+        var rune = new Rune(codePoint);
+        if (pendingTextLength + rune.Utf16SequenceLength <= pendingText.Length)
+        {
+            pendingTextLength += rune.EncodeToUtf16(pendingText.AsSpan(pendingTextLength));
+        }
+    }
+
     /// <summary>Feeds the screen size in pixels.</summary>
     public void SetScreenSize(Vector2 size)
     {
@@ -202,6 +228,10 @@ public sealed class InputState
         {
             keys[i].Sample();
         }
+
+        pendingText.AsSpan(0, pendingTextLength).CopyTo(typedText);
+        typedTextLength = pendingTextLength;
+        pendingTextLength = 0;
     }
 
     private bool PointerCounts => pointer.IsDown || pointer.Released;

@@ -5,7 +5,8 @@ namespace Mechadrome.Engine.UI;
 
 /// <summary>A one-line text box: a click selects it, then the keyboard types into it until Enter, Escape or a press elsewhere.</summary>
 /// <remarks>
-/// Typing reads the keys of the input state: letters (Shift for capitals), digits, space and Backspace. The text shows in
+/// Typing reads the text the input state reports (any characters), or, from sources that only report keys,
+/// letters (Shift for capitals), digits and space; Backspace deletes. The text shows in
 /// <see cref="TextComponent"/> with a blinking caret while editing; <see cref="Placeholder"/> shows while the field is empty and idle.
 /// </remarks>
 public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDeselectHandler
@@ -189,6 +190,15 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             typed = typed[..^1];
         }
 
+        // Typed text carries the keyboard layout (any script, punctuation, capitals); the plain key mapping
+        // below serves input sources that only report keys.
+        if (input.TypedText.Length > 0)
+        {
+            typed = string.Concat(typed, input.TypedText);
+            ApplyTyped(typed);
+            return;
+        }
+
         var upper = input.IsKeyDown(Key.LeftShift);
         for (var key = Key.A; key <= Key.Z; key++)
         {
@@ -211,6 +221,11 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
             typed += ' ';
         }
 
+        ApplyTyped(typed);
+    }
+
+    private void ApplyTyped(string typed)
+    {
         if (!ReferenceEquals(typed, text))
         {
             caretClock = 0f;

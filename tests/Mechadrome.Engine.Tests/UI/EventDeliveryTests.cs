@@ -167,6 +167,30 @@ public sealed class EventDeliveryTests
         Assert.Equal("Bo", field.TextComponent.Text);
     }
 
+    [Fact]
+    public void InputFieldTakesTypedTextOfAnyScriptInsteadOfTheKeyMapping()
+    {
+        var field = UiFixture.AtScreen<Image>("Name", canvas.Transform, 100f, 100f, 400f, 80f).GameObject.AddComponent<InputField>();
+        field.TextComponent = UiFixture.AtScreen<TextLabel>("Text", field.Transform, 100f, 100f, 400f, 80f);
+        host.Pointer(200f, 140f, down: true);
+        host.Pointer(200f, 140f, down: false);
+
+        // A backend reports the key and the character it produced in the same frame: the text counts once.
+        host.Input.SetKey(Key.A, true);
+        foreach (var codePoint in "玩家-a!\u0007")
+        {
+            host.Input.EnterText(codePoint);
+        }
+
+        host.Input.EnterText(0x1F916);
+        host.Step();
+        host.Input.SetKey(Key.A, false);
+        host.Step();
+
+        Assert.Equal("玩家-a!\U0001F916", field.Text);
+        Assert.True(host.Input.TypedText.IsEmpty);
+    }
+
     private void Type(params Key[] keys)
     {
         foreach (var key in keys)
