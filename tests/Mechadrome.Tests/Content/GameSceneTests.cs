@@ -2,11 +2,9 @@ using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.MultitouchModule;
-using Mechadrome.Content.Scenes;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
-using Mechadrome.Tests.Configs;
 using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Content;
@@ -18,8 +16,7 @@ public class GameSceneTests
     {
         using var test = new TestHost();
 
-        GameScene.Register(test.Host, ContentFixture.ShippedContent);
-        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.LoadGameScene();
         test.Step(5);
 
         Assert.NotNull(EventManager.Instance);
@@ -41,8 +38,7 @@ public class GameSceneTests
         using var test = new TestHost();
         File.WriteAllText(Path.Combine(test.DataDirectory, "gameplay_data.json"), "{ not json");
 
-        GameScene.Register(test.Host, ContentFixture.ShippedContent);
-        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.LoadGameScene();
         test.Step(3);
 
         Assert.NotNull(GameManager.Instance);

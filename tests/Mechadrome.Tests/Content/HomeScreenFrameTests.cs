@@ -1,5 +1,3 @@
-using Mechadrome.Content.Scenes;
-using Mechadrome.Tests.Configs;
 using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Content;
@@ -10,8 +8,7 @@ public class HomeScreenFrameTests
     public void The_home_screen_idles_without_allocating_after_warm_up()
     {
         using var test = new TestHost();
-        GameScene.Register(test.Host, ContentFixture.ShippedContent);
-        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.LoadGameScene();
         test.Step(300);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,4 @@
+using Mechadrome.Content.Scenes;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 
@@ -40,6 +41,13 @@ public sealed class TestHost : IDisposable
     public CapturingLogSink LogSink { get; } = new();
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    /// <summary>Loads the shipped content and queues the game scene; it is built in the next frame.</summary>
+    public void LoadGameScene()
+    {
+        GameScene.Register(Host, GameScene.DefaultContentDirectory);
+        Host.Scenes.LoadScene(GameScene.SceneName);
+    }
 
     public void Dispose()
     {
