@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
@@ -12,7 +13,7 @@ public static class Program
     /// <summary>The run ended normally.</summary>
     public const int ExitSuccess = 0;
 
-    /// <summary>The run failed (no window, unwritable data folder, screenshot not saved).</summary>
+    /// <summary>The run failed (no window, unusable data folder, a game that could not start, screenshot not saved).</summary>
     public const int ExitFailure = 1;
 
     /// <summary>The command line was refused.</summary>
@@ -41,10 +42,19 @@ public static class Program
             return ExitSuccess;
         }
 
+        // Refused before the first frame: a run that cannot save its picture should not play first.
+        if (options.ScreenshotPath is { } screenshotPath && MissingFolderOf(screenshotPath) is { } missing)
+        {
+            error.WriteLine($"error: --screenshot: the folder '{missing}' does not exist");
+            error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+
+        using var signals = new QuitSignals();
         try
         {
             var host = CreateHost(options);
-            return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, error);
+            return options.Headless ? RunHeadless(host, options, signals) : RunWindowed(host, options, signals, error);
         }
         catch (ConfigValidationException exception)
         {
@@ -88,14 +98,40 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(EngineHost host, DesktopOptions options)
+    private static string? MissingFolderOf(string path)
     {
-        host.RunFrames(options.Frames ?? 0);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return string.IsNullOrEmpty(folder) || Directory.Exists(folder) ? null : folder;
+    }
+
+    private static int RunHeadless(EngineHost host, DesktopOptions options, QuitSignals signals)
+    {
+        var frames = options.Frames ?? 0;
+        for (var frame = 1; frame <= frames && !host.HasQuit && !signals.QuitRequested; frame++)
+        {
+            host.Step();
+            AfterFrame(host, frame, signals);
+        }
+
         host.Quit();
         return ExitSuccess;
     }
 
-    private static int RunWindowed(EngineHost host, DesktopOptions options, TextWriter error)
+    /// <summary>After the first frame the game scene exists: a manager whose creation failed means the game cannot run sanely.</summary>
+    private static void AfterFrame(EngineHost host, int frame, QuitSignals signals)
+    {
+        if (frame == 1 && host.Scenes.FirstCreationFailure is { } failure)
+        {
+            throw new InvalidOperationException("the game could not start: " + failure.Message, failure);
+        }
+
+        if (signals.QuitRequested)
+        {
+            host.Quit();
+        }
+    }
+
+    private static int RunWindowed(EngineHost host, DesktopOptions options, QuitSignals signals, TextWriter error)
     {
         var backend = new RaylibBackend();
 
@@ -104,7 +140,13 @@ public static class Program
         var screenshot = options.ScreenshotPath is { } path && options.Frames is { } frames
             ? new LastFrameScreenshot(backend, path, frames)
             : null;
-        host.Run(backend, options.Frames, screenshot is null ? null : screenshot.AfterFrame);
+        var frame = 0;
+        host.Run(backend, options.Frames, running =>
+        {
+            frame++;
+            screenshot?.AfterFrame(running);
+            AfterFrame(running, frame, signals);
+        });
         if (screenshot?.Failure is { } failure)
         {
             error.WriteLine("error: " + failure);
@@ -112,5 +154,39 @@ public static class Program
         }
 
         return ExitSuccess;
+    }
+
+    /// <summary>Ctrl-C and SIGTERM ask for the normal quit, so the saves on focus loss and quit run; a second signal ends the program at once.</summary>
+    private sealed class QuitSignals : IDisposable
+    {
+        private readonly PosixSignalRegistration[] registrations;
+        private volatile bool quitRequested;
+
+        public QuitSignals()
+        {
+            registrations =
+            [
+                PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+                PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            ];
+        }
+
+        /// <summary>True once a signal asked to quit; read by the frame loop, set on the signal's thread.</summary>
+        public bool QuitRequested => quitRequested;
+
+        public void Dispose()
+        {
+            foreach (var registration in registrations)
+            {
+                registration.Dispose();
+            }
+        }
+
+        private void OnSignal(PosixSignalContext context)
+        {
+            // Leaving the second one uncancelled lets the system end the process the usual way.
+            context.Cancel = !quitRequested;
+            quitRequested = true;
+        }
     }
 }

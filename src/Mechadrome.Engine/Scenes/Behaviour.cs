@@ -185,6 +185,7 @@ public abstract class Behaviour : Component
             catch (Exception exception)
             {
                 Log.Exception(exception);
+                owner.Scene?.Manager.CreationFailed(exception);
             }
         }
 

@@ -40,6 +40,11 @@ public sealed class SceneManager
 
     internal EngineHost Host { get; }
 
+    /// <summary>The first exception a scene builder or a creation hook threw, or null; a program checks it after the first frame to refuse a half-built game.</summary>
+    public Exception? FirstCreationFailure { get; private set; }
+
+    internal void CreationFailed(Exception exception) => FirstCreationFailure ??= exception;
+
     /// <summary>Registers (or replaces) the builder that creates the objects of scene <paramref name="name"/>.</summary>
     public void RegisterScene(string name, Action<Scene> build)
     {
@@ -248,6 +253,7 @@ public sealed class SceneManager
         catch (Exception exception)
         {
             Log.Exception(exception);
+            CreationFailed(exception);
         }
 
         scene.IsLoaded = true;

@@ -1,11 +1,14 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Mechadrome.Engine.Storage;
 
 /// <summary>UTF-8 text files that are replaced whole and atomically, so a crash never leaves a half-written file.</summary>
 /// <remarks>
-/// A write goes to "&lt;name&gt;.tmp" beside the target, is flushed to the disk, then renamed over the target.
-/// A crash leaves at worst a stray .tmp, which is never read and is overwritten by the next write.
+/// A write goes to "&lt;name&gt;.tmp" beside the target (one temporary name per target), is flushed to the disk,
+/// then renamed over the target; on Linux and macOS the folder is synced after every rename and delete, so after a
+/// power loss neither an old file comes back nor a first save vanishes. A crash leaves at worst a stray .tmp,
+/// which is never read, is overwritten by the next write and is removed when the data folder is opened.
 /// </remarks>
 public static class AtomicFile
 {
@@ -14,14 +17,23 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // The encoding above writes no mark, so its own preamble is empty: the mark other editors write is spelled out.
+    private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Test seam: called before every step that touches the disk, with the step and its path; it may throw to inject a fault.</summary>
+    internal static Action<FileStep, string>? FaultHook { get; set; }
+
     /// <summary>The file's text, or null when it does not exist.</summary>
     /// <exception cref="InvalidDataException">The file is not valid UTF-8.</exception>
+    /// <exception cref="IOException">The file exists but cannot be read (a folder in its place, a lock, a disk error).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file exists but may not be read.</exception>
     public static string? ReadAllText(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         byte[] bytes;
         try
         {
+            FaultHook?.Invoke(FileStep.Read, path);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -32,7 +44,7 @@ public static class AtomicFile
         // Decoding strictly: replacing bad bytes would let the next save turn damaged data into lost data.
         try
         {
-            var start = bytes.AsSpan().StartsWith(strictUtf8.Preamble) ? strictUtf8.Preamble.Length : 0;
+            var start = bytes.AsSpan().StartsWith(byteOrderMark) ? byteOrderMark.Length : 0;
             return strictUtf8.GetString(bytes, start, bytes.Length - start);
         }
         catch (DecoderFallbackException e)
@@ -56,6 +68,7 @@ public static class AtomicFile
         var opened = false;
         try
         {
+            FaultHook?.Invoke(FileStep.WriteTemporary, temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 opened = true;
@@ -63,6 +76,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+            FaultHook?.Invoke(FileStep.Rename, path);
             File.Move(temp, path, overwrite: true);
         }
         catch when (opened)
@@ -70,14 +84,18 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        SyncFolderOf(path);
     }
 
     /// <summary>Deletes the file and any temporary file left beside it; a missing file is not an error.</summary>
     public static void Delete(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        FaultHook?.Invoke(FileStep.Delete, path);
         File.Delete(path);
         File.Delete(path + TempSuffix);
+        SyncFolderOf(path);
     }
 
     /// <summary>Renames the file to its name plus <paramref name="suffix"/> (then ".1", ".2"… if taken), keeping it for inspection.</summary>
@@ -107,13 +125,73 @@ public static class AtomicFile
 
             try
             {
+                FaultHook?.Invoke(FileStep.Rename, target);
                 File.Move(path, target, overwrite: false);
+                SyncFolderOf(path);
                 return target;
             }
             catch (IOException) when (File.Exists(target) && File.Exists(path))
             {
                 // Someone took the name between the check and the move; try the next number.
             }
+        }
+    }
+
+    /// <summary>Why a path that exists cannot be read as a file, in words for a log line.</summary>
+    public static string DescribeReadFailure(string path, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        return Directory.Exists(path) ? "a folder is in the file's place." : exception.Message;
+    }
+
+    /// <summary>Removes the temporary files that interrupted writes left in <paramref name="folder"/> (those named "*.json.tmp").</summary>
+    /// <remarks>Only names a save of the game would use are touched, so a folder chosen with --data-dir keeps its other files.</remarks>
+    public static void RemoveStaleTemporaryFiles(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        foreach (var stale in Directory.EnumerateFileSystemEntries(folder, "*.json" + TempSuffix))
+        {
+            try
+            {
+                if (Directory.Exists(stale))
+                {
+                    // Only an empty one can be a leftover; anything in it belongs to someone and is kept.
+                    Directory.Delete(stale, recursive: false);
+                }
+                else
+                {
+                    File.Delete(stale);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Diagnostics.Log.Warning($"Couldn't remove the leftover {stale}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Makes renames and deletions in the file's folder durable; a no-op where the platform syncs them itself.</summary>
+    private static void SyncFolderOf(string path)
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        {
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        FaultHook?.Invoke(FileStep.SyncFolder, folder);
+
+        // The file itself already reached the disk; a file system that cannot sync folders loses nothing more here.
+        var descriptor = NativeMethods.open(folder, 0);
+        if (descriptor >= 0)
+        {
+            _ = NativeMethods.fsync(descriptor);
+            _ = NativeMethods.close(descriptor);
         }
     }
 
@@ -130,5 +208,19 @@ public static class AtomicFile
         {
             // The write already failed; the caller hears about that, and a stray .tmp is harmless.
         }
+    }
+
+    private static class NativeMethods
+    {
+#pragma warning disable SYSLIB1054 // Plain imports: the library source generator would need unsafe code for three calls.
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int descriptor);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int descriptor);
+#pragma warning restore SYSLIB1054
     }
 }

@@ -1,13 +1,17 @@
 namespace Mechadrome.Engine.Storage;
 
 /// <summary>The folder where the game keeps its saved data: the per-user data directory, or one chosen with --data-dir.</summary>
+/// <remarks>
+/// The folder is opened on first use: it is created, the temporary files of interrupted writes are removed and an
+/// update that a crash interrupted is completed from its <see cref="Journal"/>, before any saved file is read.
+/// </remarks>
 public sealed class DataFolder
 {
     /// <summary>The folder name under the platform's per-user data directory.</summary>
     public const string ApplicationFolderName = "Mechadrome";
 
     private readonly string path;
-    private bool created;
+    private SaveJournal? journal;
 
     /// <summary>A data folder at <paramref name="overridePath"/>, or at the platform default when it is null.</summary>
     public DataFolder(string? overridePath = null)
@@ -20,13 +24,24 @@ public sealed class DataFolder
         path = System.IO.Path.GetFullPath(overridePath ?? DefaultPath());
     }
 
-    /// <summary>The folder's full path; the folder exists once this has been read.</summary>
+    /// <summary>The folder's full path; the folder is open (see the remarks) once this has been read.</summary>
+    /// <exception cref="IOException">The folder cannot be created, or an interrupted update cannot be completed.</exception>
     public string Path
     {
         get
         {
-            EnsureCreated();
+            EnsureOpen();
             return path;
+        }
+    }
+
+    /// <summary>The journal through which every saved file of this folder is written.</summary>
+    public SaveJournal Journal
+    {
+        get
+        {
+            EnsureOpen();
+            return journal!;
         }
     }
 
@@ -101,12 +116,17 @@ public sealed class DataFolder
         return false;
     }
 
-    private void EnsureCreated()
+    private void EnsureOpen()
     {
-        if (!created)
+        if (journal is not null)
         {
-            Directory.CreateDirectory(path);
-            created = true;
+            return;
         }
+
+        Directory.CreateDirectory(path);
+        AtomicFile.RemoveStaleTemporaryFiles(path);
+        var opened = new SaveJournal(path);
+        opened.Recover();
+        journal = opened;
     }
 }

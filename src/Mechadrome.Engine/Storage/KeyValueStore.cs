@@ -9,8 +9,12 @@ namespace Mechadrome.Engine.Storage;
 /// <remarks>
 /// A key holds one value of one type; reading it as another type gives the caller's default, and setting it with
 /// another type replaces it. The whole file is rewritten per change: it is small and changes a few times a second
-/// at most, and an unchanged value writes nothing. A file that cannot be understood is moved aside as ".corrupt"
-/// and logged, so saved data is never silently overwritten. Main thread only.
+/// at most, and an unchanged value writes nothing. Writes go through the folder's <see cref="SaveJournal"/>, so
+/// changes made inside one of its updates reach the disk together with the other files of that update. A file
+/// whose content cannot be understood is moved aside as ".corrupt" and logged; a file that cannot be read at all
+/// (no permission, a folder in its place), or a damaged one that cannot be moved aside, is reported once and left
+/// as it is: the store then starts from defaults held in memory and writes nothing during the run, so saved data is
+/// never silently overwritten. Main thread only.
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -29,6 +33,7 @@ public sealed class KeyValueStore
     private static readonly JsonWriterOptions writerOptions = new() { Indented = true };
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly SaveJournal journal;
     private bool unsaved;
 
     /// <summary>Opens the store kept in <paramref name="folder"/> under <paramref name="fileName"/>, reading what it holds.</summary>
@@ -36,11 +41,15 @@ public sealed class KeyValueStore
     {
         ArgumentNullException.ThrowIfNull(folder);
         FilePath = folder.Combine(fileName);
+        journal = folder.Journal;
         Load();
     }
 
     /// <summary>The full path of the store's file.</summary>
     public string FilePath { get; }
+
+    /// <summary>True when the file could not be read and is left alone: values live in memory only during this run.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>The number of keys held.</summary>
     public int Count => entries.Count;
@@ -109,12 +118,12 @@ public sealed class KeyValueStore
     /// <summary>Writes changes that an earlier save failed to write; a failure here is raised to the caller.</summary>
     public void Save()
     {
-        if (!unsaved)
+        if (!unsaved || IsReadOnly)
         {
             return;
         }
 
-        AtomicFile.WriteAllBytes(FilePath, Serialize());
+        journal.Write(FilePath, Serialize());
         unsaved = false;
     }
 
@@ -156,6 +165,11 @@ public sealed class KeyValueStore
             SetAside(e.Message);
             return;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepUnread(AtomicFile.DescribeReadFailure(FilePath, e));
+            return;
+        }
 
         if (text is null)
         {
@@ -175,8 +189,24 @@ public sealed class KeyValueStore
 
     private void SetAside(string reason)
     {
-        var aside = AtomicFile.MoveAside(FilePath, CorruptSuffix);
+        string? aside;
+        try
+        {
+            aside = AtomicFile.MoveAside(FilePath, CorruptSuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepUnread($"{reason} Moving it aside failed too: {e.Message}");
+            return;
+        }
+
         Log.Error($"Couldn't read the key-value store {FilePath}: {reason} The file was kept as {aside} and the store starts empty.");
+    }
+
+    private void KeepUnread(string reason)
+    {
+        IsReadOnly = true;
+        Log.Error($"Couldn't read the key-value store {FilePath}: {reason} The file was left as it is; settings start from their defaults and are not saved during this run.");
     }
 
     private void Parse(string text)

@@ -50,4 +50,27 @@ public sealed class AtomicFileTests : IDisposable
         Assert.False(File.Exists(path));
         Assert.Null(AtomicFile.MoveAside(path, ".corrupt"));
     }
+
+    [Fact]
+    public void AByteOrderMarkIsAcceptedAndNotPartOfTheText()
+    {
+        var path = temp.File("gameplay_data.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
+
+        Assert.Equal("{}", AtomicFile.ReadAllText(path));
+    }
+
+    [Fact]
+    public void OpeningTheDataFolderRemovesOnlyTheLeftoversOfInterruptedWrites()
+    {
+        File.WriteAllText(temp.File("prefs.json.tmp"), "half");
+        Directory.CreateDirectory(temp.File("player_currency.json.tmp"));
+        Directory.CreateDirectory(temp.File("gameplay_data.json.tmp"));
+        File.WriteAllText(temp.File("gameplay_data.json.tmp/keep"), "someone's");
+        File.WriteAllText(temp.File("notes.tmp"), "not the game's");
+
+        _ = new DataFolder(temp.Path).Path;
+
+        Assert.Equal(["gameplay_data.json.tmp", "notes.tmp"], Directory.GetFileSystemEntries(temp.Path).Select(Path.GetFileName).Order());
+    }
 }

@@ -164,4 +164,54 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(File.Exists(StorePath + ".corrupt"));
         Assert.True(log.Contains(LogLevel.Error, "not valid UTF-8"));
     }
+
+    public static TheoryData<string> UnreadableCases => new() { "folder in its place", "no read permission", "damaged in a read-only folder" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableCases))]
+    public void AFileThatCannotBeReadIsReportedOnceAndNeverWritten(string fault)
+    {
+        var saved = "{\"Experience\":{\"type\":\"int\",\"value\":7}}";
+        using var faults = fault switch
+        {
+            "folder in its place" => null,
+            "no read permission" => DiskFaults.Fail(FileStep.Read, KeyValueStore.DefaultFileName, () => new UnauthorizedAccessException("Access denied.")),
+            _ => DiskFaults.Fail(FileStep.Rename, KeyValueStore.CorruptSuffix, () => new UnauthorizedAccessException("Read-only folder.")),
+        };
+        if (fault == "folder in its place")
+        {
+            Directory.CreateDirectory(StorePath);
+        }
+        else
+        {
+            File.WriteAllText(StorePath, fault == "no read permission" ? saved : "{ damaged");
+        }
+
+        var store = new KeyValueStore(folder);
+        store.SetInt("Experience", 9);
+        store.Save();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(9, store.GetInt("Experience"));
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(StorePath, error.Message);
+        Assert.Contains(fault == "folder in its place" ? "a folder is in the file's place" : fault == "no read permission" ? "Access denied" : "Read-only folder", error.Message);
+        if (fault == "folder in its place")
+        {
+            Assert.True(Directory.Exists(StorePath));
+        }
+        else
+        {
+            Assert.Equal(fault == "no read permission" ? saved : "{ damaged", File.ReadAllText(StorePath));
+        }
+    }
+
+    [Fact]
+    public void ByteOrderMarkedJsonIsReadAsUsual()
+    {
+        File.WriteAllText(StorePath, "{\"Experience\":{\"type\":\"int\",\"value\":7}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(7, new KeyValueStore(folder).GetInt("Experience"));
+        Assert.Empty(log.Entries);
+    }
 }

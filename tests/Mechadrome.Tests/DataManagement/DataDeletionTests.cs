@@ -59,29 +59,28 @@ public sealed class DataDeletionTests : IDisposable
     }
 
     [Fact]
-    public void After_deletion_record_changes_stay_in_memory_so_the_old_state_cannot_come_back()
+    public void After_deletion_the_records_start_as_a_new_game_and_later_changes_are_saved()
     {
         scene.Write("player_currency.json", """{"_entries":[{"_id":0,"_value":500}]}""");
         var saves = scene.Start();
         var wallet = saves.GetTreasury();
+        var balances = new List<uint>();
+        wallet.Changed += (_, balance) => balances.Add(balance);
 
         saves.DeleteData();
+        Assert.Equal(0u, wallet.Get(MoneyType.Cash));
+        Assert.False(scene.Exists("player_currency.json"));
+
         wallet.Add(MoneyType.Cash, 10);
         saves.Get<NavigationDataModel>()!.Add(WindowType.Shop);
-        saves.RateUsData = saves.RateUsData;
         saves.UnlockedSkinsSave = saves.UnlockedSkinsSave;
-        saves.DeleteData();
-
-        Assert.Equal(510u, wallet.Get(MoneyType.Cash));
-        Assert.False(scene.Exists("player_currency.json"));
-        Assert.False(scene.Exists("navigation_data.json"));
-        Assert.False(scene.Exists("rate_us_data.json"));
-        Assert.False(scene.Exists("UnlockedSkinsSave.json"));
-        Assert.True(scene.Exists("MergeGridStateData.json"));
-        Assert.Single(scene.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Saved data was deleted", StringComparison.Ordinal));
-
-        // Named values go on being saved: they hold what the game sets from now on, not the deleted state.
         saves.IncomeLevel = 2;
+
+        Assert.Equal([10u], balances);
+        Assert.Equal("""{"_entries":[{"_id":0,"_value":10}]}""", scene.Read("player_currency.json"));
+        Assert.True(scene.Exists("navigation_data.json"));
+        Assert.True(scene.Exists("UnlockedSkinsSave.json"));
         Assert.Equal(2, scene.Store.GetInt("IncomeLevel"));
+        Assert.Single(scene.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("Saved data was deleted", StringComparison.Ordinal));
     }
 }

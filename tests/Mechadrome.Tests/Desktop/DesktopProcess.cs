@@ -10,6 +10,22 @@ internal static class DesktopProcess
     /// <summary>Runs the program with <paramref name="args"/> to its end; fails the test if it outlives the timeout.</summary>
     public static (int ExitCode, string Output, string Error) Run(params string[] args)
     {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/> and redirected output; the caller waits for it and disposes it.</summary>
+    public static Process Start(params string[] args)
+    {
         var start = new ProcessStartInfo(DotnetExecutable())
         {
             RedirectStandardOutput = true,
@@ -22,17 +38,7 @@ internal static class DesktopProcess
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not finish within {RunTimeout}.");
-        }
-
-        process.WaitForExit();
-        return (process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+        return Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");
     }
 
     private static string DotnetExecutable()

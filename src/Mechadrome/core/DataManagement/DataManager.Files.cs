@@ -108,7 +108,7 @@ public sealed partial class DataManager
     {
         get
         {
-            if (SavedFiles.TryRead<Dictionary<string, object>>(_lastMatchDataFilePath, SaveForm.Indented, out var data))
+            if (_files.TryRead<Dictionary<string, object>>(_lastMatchDataFilePath, SaveForm.Indented, out var data))
             {
                 return data;
             }
@@ -182,8 +182,8 @@ public sealed partial class DataManager
         ];
     }
 
-    private static T ReadFeature<T>(string path, Func<T> createDefault) =>
-        SavedFiles.TryRead<T>(path, SaveForm.Indented, out var record) ? record : createDefault();
+    private T ReadFeature<T>(string path, Func<T> createDefault) =>
+        _files.TryRead<T>(path, SaveForm.Indented, out var record) ? record : createDefault();
 
     private void WriteFeature<T>(string path, T record)
     {
@@ -195,7 +195,7 @@ public sealed partial class DataManager
     private string WholeRecordPath(string savePath) => _folder.Combine(savePath.TrimStart('/'));
 
     private T ReadWholeRecord<T>(string savePath, Func<T> createDefault) where T : class =>
-        SavedFiles.TryRead<T>(WholeRecordPath(savePath), SaveForm.Compact, out var record) ? record : createDefault();
+        _files.TryRead<T>(WholeRecordPath(savePath), SaveForm.Compact, out var record) ? record : createDefault();
 
     private void WriteWholeRecord<T>(string savePath, T record) where T : class
     {
@@ -203,15 +203,9 @@ public sealed partial class DataManager
         WriteFile(WholeRecordPath(savePath), record, SaveForm.Compact);
     }
 
-    // Every file of the save system is written here, so the stop after a deletion holds for all of them.
     private void WriteFile<T>(string path, T record, SaveForm form)
     {
-        if (_fileWritesStopped)
-        {
-            return;
-        }
-
-        SavedFiles.TryWrite(path, SaveJson.Serialize(record, form));
+        _files.TryWrite(path, SaveJson.Serialize(record, form));
     }
 
     private AchievementsData CreateDefaultAchievementsData()

@@ -20,8 +20,10 @@ namespace _Project.Scripts.DataManagement;
 /// the data folder, and the saved containers, handed out by type and rewritten on every change.
 /// </summary>
 /// <remarks>
-/// Named values and files are never cached: every get reads the store or the file. A file that cannot be read
-/// is logged, kept aside as ".corrupt" and replaced by the default record, so the game always starts.
+/// Named values and files are never cached: every get reads the store or the file. A file whose content does not
+/// parse is logged, kept aside as ".corrupt" and replaced by the default record; one that cannot be read at all is
+/// logged and left alone for the run (see <see cref="SavedFiles"/>), so the game always starts. An update that
+/// changes several files (crediting, buying, selling) runs inside <see cref="BeginUpdate"/>, which writes it exactly once.
 /// The scene creates it after <see cref="EventManager"/> and <see cref="ConfigManager"/>: add it with
 /// <c>AddComponent&lt;DataManager&gt;()</c> and its creation hook registers the containers.
 /// </remarks>
@@ -36,10 +38,20 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
     private readonly List<string> _containerKeys = new();
     private KeyValueStore _store = null!;
     private DataFolder _folder = null!;
+    private SavedFiles _files = null!;
     private MasterConfig _masterConfig = null!;
     private ConfigAchievements _configAchievements = null!;
     private bool _subscribed;
-    private bool _fileWritesStopped;
+
+    /// <summary>The count-up amounts not yet credited to the wallet.</summary>
+    public ParkedRewards ParkedRewards { get; private set; } = null!;
+
+    /// <summary>
+    /// Starts an update of several saved files that must reach the disk together, exactly once: dispose the result
+    /// after the last change (a <c>using</c> block). Changes to named values, containers and files inside it are held
+    /// and written at its end through the data folder's journal.
+    /// </summary>
+    public SaveJournal.Update BeginUpdate() => _folder.Journal.BeginUpdate();
 
     /// <summary>Registers a saved container read from "key.json", or a new one when there is no readable file.</summary>
     /// <remarks>From then on every change of the container rewrites its file before the change returns.</remarks>
@@ -53,10 +65,16 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
         }
 
         var path = ContainerPath(key);
-        var container = SavedFiles.TryRead<T>(path, SaveForm.Compact, out var saved) ? saved : new T();
+        var container = _files.TryRead<T>(path, SaveForm.Compact, out var saved) ? saved : new T();
         container.Changed += () => WriteContainer(path, container);
         _providers.Add(typeof(T), container);
         _containerKeys.Add(key);
+        if (container is IRepairedOnRead { Repaired: true })
+        {
+            // Written once, so a damaged file does not bring the same warnings at every start.
+            WriteContainer(path, container);
+            Log.Info($"Saved data {path} was repaired.");
+        }
     }
 
     /// <summary>The container registered for exactly the type <typeparamref name="T"/>; null, with a warning, when there is none.</summary>
@@ -100,45 +118,43 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
 
     /// <summary>
     /// Deletes the saved game: clears the whole key-value store, deletes every container, feature and
-    /// whole-record file of the save system, then writes the default grid.
+    /// whole-record file of the save system, puts the registered containers back to a new game's records, then
+    /// writes the default grid.
     /// </summary>
-    /// <remarks>Until the next start, saved records and files are kept in memory only; named values still save.</remarks>
+    /// <remarks>
+    /// Every holder keeps its container, now with a new game's content; what changes from here on is saved as
+    /// usual. Features' services that still hold records of the deleted game save them again when they next save.
+    /// </remarks>
     public void DeleteData()
     {
-        var firstDeletion = !_fileWritesStopped;
-        _fileWritesStopped = false;
         _store.DeleteAll();
         foreach (var key in _containerKeys)
         {
-            SavedFiles.Delete(ContainerPath(key));
+            _files.Delete(ContainerPath(key));
+        }
+
+        foreach (var container in _providers.Values)
+        {
+            SaveDataReset.ToNewRecord(container);
         }
 
         if (!_containerKeys.Contains(AdsParametersKey))
         {
-            SavedFiles.Delete(ContainerPath(AdsParametersKey));
+            _files.Delete(ContainerPath(AdsParametersKey));
         }
 
         foreach (var path in _featureFilePaths)
         {
-            SavedFiles.Delete(path);
+            _files.Delete(path);
         }
 
         foreach (var path in WholeRecordSavePaths)
         {
-            SavedFiles.Delete(WholeRecordPath(path));
+            _files.Delete(WholeRecordPath(path));
         }
 
         DeleteGridState();
-
-        // The registered containers and the features' services still hold the deleted game in memory, and the
-        // wallet changes on every tap: written on, they would put the old state straight back on disk (services
-        // also save when focus is lost, which quitting delivers). So from here until the game starts again,
-        // their changes stay in memory. Named values are not affected: they hold only what is set from now on.
-        _fileWritesStopped = true;
-        if (firstDeletion)
-        {
-            Log.Info("Saved data was deleted; changes to saved records stay in memory until the game restarts.");
-        }
+        Log.Info("Saved data was deleted.");
     }
 
     /// <summary>Replaces the saved grid by the grid of a new game.</summary>
@@ -173,6 +189,8 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
 
         _store = host.Preferences;
         _folder = host.DataFolder;
+        _files = new SavedFiles(_folder.Journal);
+        ParkedRewards = new ParkedRewards(this);
         bus.AddSubscriber(this);
         _subscribed = true;
         ComputeFeatureFilePaths();

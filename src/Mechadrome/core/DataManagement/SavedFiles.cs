@@ -7,27 +7,50 @@ namespace _Project.Scripts.DataManagement;
 
 /// <summary>Reading, writing and deleting the save system's files, with the recovery rules every kind of file shares.</summary>
 /// <remarks>
-/// A file that cannot be read is renamed aside as ".corrupt" before anything else happens, so the default
-/// record that replaces it can never overwrite the player's data. Writes replace files atomically; a failed write
-/// is logged and the game goes on with what it holds in memory.
+/// Only content that does not parse is corrupt: such a file is renamed aside as ".corrupt" before anything else
+/// happens, so the default record that replaces it can never overwrite the player's data. A file that exists but
+/// cannot be read (no permission, a folder in its place, a lock), or a corrupt one that cannot be moved aside, is
+/// reported once, left where it is and never written during the run. Writes go through the data folder's journal
+/// and replace files atomically; a failed write is logged and the game goes on with what it holds in memory.
 /// </remarks>
-internal static class SavedFiles
+internal sealed class SavedFiles
 {
     /// <summary>The suffix of a saved file that could not be read.</summary>
     public const string CorruptSuffix = ".corrupt";
 
-    /// <summary>Reads a record; false when the file is missing, or unreadable (then logged and kept aside).</summary>
-    public static bool TryRead<T>(string path, SaveForm form, [MaybeNullWhen(false)] out T record)
+    private readonly SaveJournal _journal;
+    private readonly HashSet<string> _leftAlone = new(StringComparer.Ordinal);
+
+    public SavedFiles(SaveJournal journal)
+    {
+        _journal = journal;
+    }
+
+    /// <summary>True when the file could not be read during this run and is therefore never written.</summary>
+    public bool IsLeftAlone(string path) => _leftAlone.Contains(path);
+
+    /// <summary>Reads a record; false when the file is missing or unreadable (then logged, and kept aside or left alone).</summary>
+    public bool TryRead<T>(string path, SaveForm form, [MaybeNullWhen(false)] out T record)
     {
         record = default;
+        if (_leftAlone.Contains(path))
+        {
+            return false;
+        }
+
         string? text;
         try
         {
             text = AtomicFile.ReadAllText(path);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
             SetAside(path, e.Message);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone(path, AtomicFile.DescribeReadFailure(path, e));
             return false;
         }
 
@@ -46,12 +69,17 @@ internal static class SavedFiles
         return false;
     }
 
-    /// <summary>Replaces the file with the text; false, logged, when it could not be written.</summary>
-    public static bool TryWrite(string path, string text)
+    /// <summary>Replaces the file with the text; false, logged, when it could not be written or is left alone.</summary>
+    public bool TryWrite(string path, string text)
     {
+        if (_leftAlone.Contains(path))
+        {
+            return false;
+        }
+
         try
         {
-            AtomicFile.WriteAllText(path, text);
+            _journal.WriteText(path, text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -62,19 +90,21 @@ internal static class SavedFiles
     }
 
     /// <summary>Deletes the file and any temporary file of an interrupted write; a missing file is fine.</summary>
-    public static void Delete(string path)
+    /// <remarks>Deleting is what the player asked for, so a file left alone is deleted too and may be written again.</remarks>
+    public void Delete(string path)
     {
         try
         {
             AtomicFile.Delete(path);
+            _leftAlone.Remove(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Couldn't delete saved data: {path}: {e.Message}");
+            Log.Error($"Couldn't delete saved data: {path}: {AtomicFile.DescribeReadFailure(path, e)}");
         }
     }
 
-    private static void SetAside(string path, string reason)
+    private void SetAside(string path, string reason)
     {
         string? aside;
         try
@@ -83,10 +113,16 @@ internal static class SavedFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Couldn't read saved data: {path}: {reason} Moving it aside failed too: {e.Message}");
+            LeaveAlone(path, $"{reason} Moving it aside failed too: {e.Message}");
             return;
         }
 
         Log.Error($"Couldn't read saved data: {path}: {reason} The file was kept as {aside}.");
+    }
+
+    private void LeaveAlone(string path, string reason)
+    {
+        _leftAlone.Add(path);
+        Log.Error($"Couldn't read saved data: {path}: {reason} The file was left as it is and is not written during this run.");
     }
 }

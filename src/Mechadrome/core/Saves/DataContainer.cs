@@ -12,9 +12,10 @@ namespace Quorvex.Common.Saves;
 /// <remarks>
 /// Only <c>_entries</c> is saved. The index by identifier is built on first use and from then on the container
 /// watches every entry, so an entry changed through <see cref="Entries"/> before any <see cref="Get"/>,
-/// <see cref="Collection"/> or <see cref="Remove"/> is not saved by that change.
+/// <see cref="Collection"/> or <see cref="Remove"/> is not saved by that change. Entries without an identifier and
+/// second entries for one identifier are dropped as the file is read, and the save system writes the repaired file.
 /// </remarks>
-public abstract class DataContainer<TKey, TData> : ISaveData
+public abstract class DataContainer<TKey, TData> : ISaveData, IJsonOnDeserialized, IRepairedOnRead
     where TKey : notnull
     where TData : class, IChanging<TKey>, new()
 {
@@ -24,6 +25,7 @@ public abstract class DataContainer<TKey, TData> : ISaveData
     private Dictionary<TKey, TData>? _myCollection;
     private ReadOnlyCollection<TData>? _entriesView;
     private ReadOnlyDictionary<TKey, TData>? _collectionView;
+    private bool _repaired;
 
     /// <summary>Creates an empty container.</summary>
     protected DataContainer()
@@ -50,6 +52,48 @@ public abstract class DataContainer<TKey, TData> : ISaveData
     protected IReadOnlyDictionary<TKey, TData> Collection => _collectionView ??= new ReadOnlyDictionary<TKey, TData>(Index);
 
     private Dictionary<TKey, TData> Index => _myCollection ??= BuildIndex();
+
+    bool IRepairedOnRead.Repaired => _repaired;
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        var seen = new HashSet<TKey>();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (entry is null || entry.Id is null)
+            {
+                // An empty slot in a damaged file holds nothing worth keeping; dropping it keeps the rest usable.
+                Log.Warning($"{GetType().Name}: dropped a saved entry without an identifier at position {i}");
+            }
+            else if (!seen.Add(entry.Id))
+            {
+                // One identifier can hold one entry; the first read wins.
+                Log.Warning($"{GetType().Name}: dropped a second saved entry for {entry.Id}");
+            }
+            else
+            {
+                continue;
+            }
+
+            _entries.RemoveAt(i);
+            i--;
+            _repaired = true;
+        }
+    }
+
+    void IRepairedOnRead.ForgetEntries()
+    {
+        if (_myCollection is null)
+        {
+            return;
+        }
+
+        foreach (var entry in _myCollection.Values)
+        {
+            entry.Changed -= OnItemChanged;
+        }
+    }
 
     /// <summary>The entry with this identifier; a missing one is created, added and returned.</summary>
     /// <remarks>Creating an entry saves nothing: it holds only constructor values, which a later run recreates.</remarks>
@@ -96,26 +140,9 @@ public abstract class DataContainer<TKey, TData> : ISaveData
         var index = new Dictionary<TKey, TData>(_entries.Count);
         for (var i = 0; i < _entries.Count; i++)
         {
+            // Reading the file dropped damaged entries already; entries are only ever added through Get.
             var entry = _entries[i];
-            if (entry is null || entry.Id is null)
-            {
-                // An empty slot in a damaged file holds nothing worth keeping; dropping it keeps the rest usable.
-                Log.Warning($"{GetType().Name}: dropped a saved entry without an identifier at position {i}");
-                _entries.RemoveAt(i);
-                i--;
-                continue;
-            }
-
-            if (!index.TryAdd(entry.Id, entry))
-            {
-                // One identifier can hold one entry; the first read wins and the file is rewritten without the
-                // duplicate at the next change.
-                Log.Warning($"{GetType().Name}: dropped a second saved entry for {entry.Id}");
-                _entries.RemoveAt(i);
-                i--;
-                continue;
-            }
-
+            index.Add(entry.Id, entry);
             entry.Changed += OnItemChanged;
         }
 

@@ -16,22 +16,22 @@ namespace Mechadrome.Shell.Tweens;
 /// <remarks>
 /// Transform tweens are routines on this manager, stepped once per frame in game or real time, and stop with it.
 /// The saving count-up credits the wallet step by step while the part not yet credited stays parked in the save
-/// ("TempSmoothAddingMoney", "TempSmoothAddingGems"), so quitting in the middle loses nothing: the window manager
-/// credits the parked amounts at the next start.
+/// (the save system's <see cref="ParkedRewards"/>), so quitting or crashing in the middle loses nothing and credits
+/// nothing twice: the window manager credits the parked amounts at the next start.
 /// </remarks>
 public sealed class TweenManager : SceneSingleton<TweenManager>
 {
     private DataManager? _dataManager;
     private Sequence? _gemsSequence;
     private Sequence? _rewardButtonSequence;
-    private uint _tempSmoothAddingMoney;
-    private uint _tempSmoothAddingGems;
 
     /// <summary>Cash that running saving count-ups still owe the wallet.</summary>
-    public uint TempSmoothAddingMoney => _tempSmoothAddingMoney;
+    public uint TempSmoothAddingMoney => Parked?.Money ?? 0;
 
     /// <summary>Gems that running saving count-ups still owe the wallet.</summary>
-    public uint TempSmoothAddingGems => _tempSmoothAddingGems;
+    public uint TempSmoothAddingGems => Parked?.Gems ?? 0;
+
+    private ParkedRewards? Parked => (_dataManager ?? DataManager.Instance)?.ParkedRewards;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -256,7 +256,7 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
         long credited = 0;
         if (isSavingProgress)
         {
-            ChangeParked(moneyType, total);
+            Parked?.Park(moneyType, (uint)Math.Min(total, uint.MaxValue));
         }
 
         if (delay > 0f)
@@ -552,41 +552,9 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
 
     private void Credit(MoneyType moneyType, long amount)
     {
-        if (amount <= 0)
+        if (amount > 0)
         {
-            return;
-        }
-
-        (_dataManager ?? DataManager.Instance)?.GetTreasury().Add(moneyType, (uint)Math.Min(amount, uint.MaxValue));
-        ChangeParked(moneyType, -amount);
-    }
-
-    /// <summary>Moves the currency's parked amount by <paramref name="change"/>, kept between 0 and the 32-bit maximum, and saves it.</summary>
-    private void ChangeParked(MoneyType moneyType, long change)
-    {
-        var dataManager = _dataManager ?? DataManager.Instance;
-        switch (moneyType)
-        {
-            case MoneyType.Cash:
-                _tempSmoothAddingMoney = Shift(_tempSmoothAddingMoney, change);
-                if (dataManager is not null)
-                {
-                    dataManager.TempSmoothAddingMoney = ToSaved(_tempSmoothAddingMoney);
-                }
-
-                break;
-            case MoneyType.Gems:
-                _tempSmoothAddingGems = Shift(_tempSmoothAddingGems, change);
-                if (dataManager is not null)
-                {
-                    dataManager.TempSmoothAddingGems = ToSaved(_tempSmoothAddingGems);
-                }
-
-                break;
+            Parked?.Credit(moneyType, (uint)Math.Min(amount, uint.MaxValue));
         }
     }
-
-    private static uint Shift(uint value, long change) => (uint)Math.Clamp(value + change, 0L, uint.MaxValue);
-
-    private static int ToSaved(uint value) => (int)Math.Min(value, int.MaxValue);
 }

@@ -323,31 +323,11 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
             callback));
     }
 
-    /// <summary>Credits the amounts an interrupted count-up left parked in the save, and sets both entries back to 0.</summary>
+    /// <summary>Credits the amounts an interrupted count-up left parked in the save, and sets both entries back to 0, as one update.</summary>
     public void SetupTempMoneyAndGems()
     {
-        var dataManager = DataManager.Instance;
-        if (dataManager is null)
-        {
-            return;
-        }
-
         // Nothing parked adds nothing, so a clean start rewrites no wallet file.
-        var treasury = dataManager.GetTreasury();
-        var money = dataManager.TempSmoothAddingMoney;
-        var gems = dataManager.TempSmoothAddingGems;
-        if (money > 0)
-        {
-            treasury.Add(MoneyType.Cash, (uint)money);
-        }
-
-        if (gems > 0)
-        {
-            treasury.Add(MoneyType.Gems, (uint)gems);
-        }
-
-        dataManager.TempSmoothAddingMoney = 0;
-        dataManager.TempSmoothAddingGems = 0;
+        DataManager.Instance?.ParkedRewards.CreditLeftOver();
     }
 
     /// <summary>Shows "Level " and the number on the level label, if there is one.</summary>

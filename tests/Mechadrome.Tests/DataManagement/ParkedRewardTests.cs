@@ -1,0 +1,96 @@
+using _Project.Scripts.DataManagement;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Storage;
+using Mechadrome.Tests.Support;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Tests.DataManagement;
+
+public sealed class ParkedRewardTests : IDisposable
+{
+    private readonly SaveScene scene = new();
+
+    public void Dispose()
+    {
+        AtomicFile.FaultHook = null;
+        scene.Dispose();
+    }
+
+    public static TheoryData<string> Moves => new() { "crediting what a run left parked", "a count-up step" };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_crash_after_any_single_write_neither_credits_twice_nor_loses_the_amount(string move)
+    {
+        for (var crashAt = 0; ; crashAt++)
+        {
+            Seed(parkedCash: move == "a count-up step" ? 0 : 300, parkedGems: move == "a count-up step" ? 0 : 7);
+            var saves = Restart();
+            if (move == "a count-up step")
+            {
+                // This run owes 300 cash and 7 gems, and credits part of each when the crash comes.
+                saves.ParkedRewards.Park(MoneyType.Cash, 300);
+                saves.ParkedRewards.Park(MoneyType.Gems, 7);
+            }
+
+            bool crashed;
+            using (var faults = DiskFaults.CrashBefore(crashAt))
+            {
+                try
+                {
+                    if (move == "a count-up step")
+                    {
+                        saves.ParkedRewards.Credit(MoneyType.Cash, 120);
+                        saves.ParkedRewards.Credit(MoneyType.Gems, 2);
+                    }
+                    else
+                    {
+                        saves.ParkedRewards.CreditLeftOver();
+                    }
+                }
+                catch (DiskFaults.SimulatedCrash)
+                {
+                }
+
+                crashed = faults.Crashed;
+            }
+
+            // The next start credits whatever is still parked, as the window manager does.
+            var next = Restart();
+            next.ParkedRewards.CreditLeftOver();
+            var wallet = next.GetTreasury();
+            Assert.True(
+                (wallet.Get(MoneyType.Cash), wallet.Get(MoneyType.Gems), next.TempSmoothAddingMoney, next.TempSmoothAddingGems) == (400u, 9u, 0, 0),
+                $"crash before write {crashAt}: cash {wallet.Get(MoneyType.Cash)}, gems {wallet.Get(MoneyType.Gems)}, parked {next.TempSmoothAddingMoney}/{next.TempSmoothAddingGems}");
+            Assert.False(scene.Exists(SaveJournal.FileName));
+
+            // A third start credits nothing more.
+            Restart().ParkedRewards.CreditLeftOver();
+            Assert.Equal(400u, Restart().GetTreasury().Get(MoneyType.Cash));
+            if (!crashed)
+            {
+                break;
+            }
+        }
+
+        Assert.Empty(scene.Errors(string.Empty));
+    }
+
+    private void Seed(int parkedCash, int parkedGems)
+    {
+        foreach (var entry in Directory.GetFileSystemEntries(scene.Test.DataDirectory))
+        {
+            File.Delete(entry);
+        }
+
+        scene.Write("player_currency.json", """{"_entries":[{"_id":0,"_value":100},{"_id":1,"_value":2}]}""");
+        scene.Write("prefs.json", "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":" + parkedCash + "},\"TempSmoothAddingGems\":{\"type\":\"int\",\"value\":" + parkedGems + "}}");
+    }
+
+    // A new host on the same data folder is the next start: nothing of the previous run survives but its files.
+    private DataManager Restart()
+    {
+        _ = new EngineHost(new HostOptions { Headless = true, Seed = 1, DataDirectory = scene.Test.DataDirectory });
+        return scene.Start();
+    }
+}
