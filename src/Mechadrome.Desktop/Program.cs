@@ -69,7 +69,8 @@ public static class Program
         }
     }
 
-    private static EngineHost CreateHost(DesktopOptions options)
+    /// <summary>The host the program runs: its options from the command line, the game scene queued.</summary>
+    internal static EngineHost CreateHost(DesktopOptions options)
     {
         var host = new EngineHost(new HostOptions
         {
@@ -79,7 +80,7 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = ResolveDataFolder(options.DataDirectory),
         });
-        GameScene.Register(host, GameScene.DefaultContentDirectory, PlaceholderScene.Build);
+        GameScene.Register(host, GameScene.DefaultContentDirectory);
         host.Scenes.LoadScene(GameScene.SceneName);
         return host;
     }

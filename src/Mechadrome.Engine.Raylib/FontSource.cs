@@ -28,6 +28,7 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     private bool ownsFont;
     private int loadedGlyphVersion = -1;
     private int fallbackIndex;
+    private GlyphSet? loadedGlyphs;
     private bool disposed;
 
     public FontSource(string fontFolder)
@@ -57,7 +58,9 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
         }
 
         FilePath = file;
-        Refresh();
+
+        // Latin-1 to begin with; the host's own set takes over at the first frame drawn.
+        Refresh(new GlyphSet());
         if (!ownsFont)
         {
             Log.Warning($"Could not load the font \"{file}\"; using the built-in font.");
@@ -81,16 +84,17 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     /// <summary>Extra space between glyphs for a given text size.</summary>
     public float SpacingFor(float size) => FilePath is null ? size / 10f : 0f;
 
-    /// <summary>Rebuilds the atlas when the glyph set has grown since the last build.</summary>
-    public void Refresh()
+    /// <summary>Rebuilds the atlas when <paramref name="glyphs"/> is another set or has grown since the last build.</summary>
+    public void Refresh(GlyphSet glyphs)
     {
-        if (fontData is null || loadedGlyphVersion == GlyphSet.Version)
+        if (fontData is null || (ReferenceEquals(glyphs, loadedGlyphs) && loadedGlyphVersion == glyphs.Version))
         {
             return;
         }
 
-        loadedGlyphVersion = GlyphSet.Version;
-        var codepoints = GlyphSet.ToArray();
+        loadedGlyphs = glyphs;
+        loadedGlyphVersion = glyphs.Version;
+        var codepoints = glyphs.ToArray();
         var loaded = Rl.LoadFontFromMemory(".ttf", fontData, GlyphSize, codepoints, codepoints.Length);
         if (!Rl.IsFontValid(loaded) || loaded.Texture.Id == Rl.GetFontDefault().Texture.Id)
         {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -54,9 +56,14 @@ public sealed class RaylibBackend : IPlatformBackend
             Rl.SetTargetFPS(TargetFrameRate);
             appliedFrameRate = TargetFrameRate;
             drawer = new SceneDrawer(fontFolder ?? FontSource.DefaultFolder);
+            if (MouseButtonEvents.Install() is { } problem && OperatingSystem.IsLinux())
+            {
+                Log.Warning($"Clicks shorter than a frame may be missed: {problem}.");
+            }
         }
         catch
         {
+            MouseButtonEvents.Uninstall();
             Rl.CloseWindow();
             windowOpen = false;
             throw;
@@ -68,6 +75,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     /// <inheritdoc />
     public bool HasFocus => !disposed && Rl.IsWindowFocused();
+
+    /// <inheritdoc />
+    public ITextMetrics? TextMetrics => disposed ? null : drawer.Fonts;
 
     /// <inheritdoc />
     public void PollInput(InputState input)
@@ -83,6 +93,9 @@ public sealed class RaylibBackend : IPlatformBackend
             input.SetScreenSize(new Vector2(width, height));
         }
 
+        // Every press and release since the last frame, in order, then where the pointer is now; the state
+        // raylib keeps agrees with the last event, so it adds an edge only where no event was seen.
+        MouseButtonEvents.Drain(input);
         input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
         var gameKeys = KeyMap.GameKeys;
         var raylibKeys = KeyMap.RaylibKeys;
@@ -166,6 +179,7 @@ public sealed class RaylibBackend : IPlatformBackend
         disposed = true;
         lastContext = null;
         drawer.Dispose();
+        MouseButtonEvents.Uninstall();
         Rl.CloseWindow();
         windowOpen = false;
     }

@@ -26,6 +26,9 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PrimitiveMeshes meshes;
     private bool disposed;
 
+    /// <summary>The font text is drawn with, whose measurements the host lays text out with.</summary>
+    public FontSource Fonts => fonts;
+
     public SceneDrawer(string fontFolder)
     {
         fonts = new FontSource(fontFolder);
@@ -33,8 +36,6 @@ internal sealed class SceneDrawer : IDisposable
         sprites = new SpriteTextures(SpriteTextures.DefaultFolder);
         ui = new UiDrawer(fonts, sprites);
 
-        // The UI lays text out with the real font from now on instead of the headless estimate.
-        TextMetrics.Backend = fonts;
         material = new LitMaterial();
         meshes = new PrimitiveMeshes();
     }
@@ -43,7 +44,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Draw(RenderContext context)
     {
         // Characters first asked for since the last frame join the atlas before anything is measured or drawn.
-        fonts.Refresh();
+        fonts.Refresh(context.Glyphs);
         var camera = context.MainCamera;
         Rl.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibColors.ToRaylib(camera.Background));
         if (camera is not null)
@@ -65,11 +66,6 @@ internal sealed class SceneDrawer : IDisposable
         }
 
         disposed = true;
-        if (ReferenceEquals(TextMetrics.Backend, fonts))
-        {
-            TextMetrics.Backend = null;
-        }
-
         sprites.Dispose();
         meshes.Dispose();
         material.Dispose();

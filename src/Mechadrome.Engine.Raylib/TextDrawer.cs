@@ -29,7 +29,6 @@ internal sealed unsafe class TextDrawer
             return;
         }
 
-        GlyphSet.Add(text);
         Encode(text);
         fixed (byte* bytes = buffer)
         {
@@ -45,7 +44,6 @@ internal sealed unsafe class TextDrawer
             return Vector2.Zero;
         }
 
-        GlyphSet.Add(text);
         Encode(text);
         fixed (byte* bytes = buffer)
         {

@@ -30,11 +30,10 @@ internal sealed class UiDrawer
         this.sprites = sprites;
     }
 
-    /// <summary>Lays out and draws every shown canvas; the caller has begun drawing.</summary>
+    /// <summary>Draws every shown canvas as the host collected them; the caller has begun drawing.</summary>
     public void Draw(RenderContext context)
     {
-        var list = context.UiDrawList;
-        list.Build();
+        var list = context.Ui;
         if (list.Count == 0)
         {
             return;
@@ -271,8 +270,7 @@ internal sealed class UiDrawer
 
     private void DrawText(TextLabel label, float alpha, float screenHeight)
     {
-        var layout = label.GetLayout();
-        var glyphs = layout.Glyphs;
+        var glyphs = label.LaidOutGlyphs;
         if (glyphs.Length == 0)
         {
             return;
@@ -287,7 +285,7 @@ internal sealed class UiDrawer
         var opacity = baseColor.A / 255f;
         var tint = label.Tint;
         var local = label.RectTransform.Rect;
-        var size = layout.FontSize;
+        var size = label.LaidOutFontSize;
         PushRectSpace(label.RectTransform, local, screenHeight);
         try
         {

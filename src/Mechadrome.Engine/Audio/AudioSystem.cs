@@ -31,6 +31,9 @@ public sealed class AudioSystem
     /// <summary>The mixer whose groups the sources play into.</summary>
     public AudioMixer Mixer { get; }
 
+    /// <summary>The sounds the game registered, by name.</summary>
+    public ClipLibrary Clips { get; } = new();
+
     /// <summary>True while the application is paused (it lost the focus): every voice holds.</summary>
     public bool Paused { get; private set; }
 

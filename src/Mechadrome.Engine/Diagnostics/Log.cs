@@ -1,14 +1,16 @@
+using Mechadrome.Engine.Loop;
+
 namespace Mechadrome.Engine.Diagnostics;
 
-/// <summary>The game's log: plain messages, optionally wrapped in colour tags, handed to every sink.</summary>
+/// <summary>The game's log: plain messages, optionally wrapped in colour tags, handed to the current host's sinks.</summary>
 /// <remarks>
-/// Static because every layer logs and none should need a reference to do it. Background tasks log too,
-/// so the sink list is swapped as a whole under a lock and read without one.
+/// Static because every layer logs and none should need a reference to do it; the sinks belong to the host
+/// (<see cref="EngineHost.Log"/>), so a new host starts with the console alone. Without a host, messages go to the console.
 /// </remarks>
 public static class Log
 {
-    private static readonly object gate = new();
-    private static ILogSink[] sinks = { new ConsoleLogSink() };
+    // Stateless: it writes to whatever the console is at the time.
+    private static readonly ConsoleLogSink Console = new();
 
     /// <summary>Logs an informational message.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -26,61 +28,29 @@ public static class Log
         Write(LogLevel.Error, exception.ToString());
     }
 
-    /// <summary>Hands a message to every sink.</summary>
+    /// <summary>Hands a message to every sink of the current host.</summary>
     public static void Write(LogLevel level, string message)
     {
-        var current = sinks;
         var text = message ?? string.Empty;
-        for (var i = 0; i < current.Length; i++)
+        if (EngineHost.Current is { } host)
         {
-            current[i].Write(level, text);
+            host.Log.Write(level, text);
+        }
+        else
+        {
+            Console.Write(level, text);
         }
     }
 
-    /// <summary>Adds a sink; adding one that is already there does nothing.</summary>
-    public static void AddSink(ILogSink sink)
-    {
-        ArgumentNullException.ThrowIfNull(sink);
-        lock (gate)
-        {
-            if (Array.IndexOf(sinks, sink) >= 0)
-            {
-                return;
-            }
+    /// <summary>Adds a sink to the current host; adding one that is already there does nothing.</summary>
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
 
-            var next = new ILogSink[sinks.Length + 1];
-            sinks.CopyTo(next, 0);
-            next[^1] = sink;
-            sinks = next;
-        }
-    }
+    /// <summary>Removes a sink from the current host; returns false when it was not installed.</summary>
+    public static bool RemoveSink(ILogSink sink) => EngineHost.Current?.Log.Remove(sink) ?? false;
 
-    /// <summary>Removes a sink; returns false when it was not installed.</summary>
-    public static bool RemoveSink(ILogSink sink)
-    {
-        ArgumentNullException.ThrowIfNull(sink);
-        lock (gate)
-        {
-            var index = Array.IndexOf(sinks, sink);
-            if (index < 0)
-            {
-                return false;
-            }
+    /// <summary>Restores the current host's default: only the console sink is installed.</summary>
+    public static void ResetForTests() => EngineHost.Current?.Log.Reset();
 
-            var next = new ILogSink[sinks.Length - 1];
-            Array.Copy(sinks, 0, next, 0, index);
-            Array.Copy(sinks, index + 1, next, index, sinks.Length - index - 1);
-            sinks = next;
-            return true;
-        }
-    }
-
-    /// <summary>Restores the default: only the console sink is installed.</summary>
-    public static void ResetForTests()
-    {
-        lock (gate)
-        {
-            sinks = new ILogSink[] { new ConsoleLogSink() };
-        }
-    }
+    private static LogSinks Sinks =>
+        EngineHost.Current?.Log ?? throw new InvalidOperationException("Log sinks belong to an engine host; create one first.");
 }

@@ -1,16 +1,23 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Mechadrome.Engine.Input;
 
-/// <summary>One button's state between samples, keeping edges that happen faster than a frame.</summary>
+/// <summary>One button's state between samples, keeping every edge that happens faster than a frame.</summary>
 /// <remarks>
-/// A press and release that both land between two samples would otherwise vanish; here the press shows in
-/// one frame and the release in the next, so a quick click or tap is never lost.
+/// The window system may deliver several presses and releases between two samples (a touchpad tap, a quick
+/// click, a double click). They wait here in order and each sample takes the oldest, so a press shows in one
+/// frame and its release in a later one, and a frame never sees a press and a release at once.
 /// </remarks>
 internal struct ButtonState
 {
+    /// <summary>The most edges kept between two samples; past it the oldest press and release go together.</summary>
+    public const int MaxPendingEdges = 8;
+
     private bool raw;
-    private bool pendingPress;
-    private bool pendingRelease;
-    private bool deferredRelease;
+    private int pendingCount;
+    private int head;
+    private EdgePositions positions;
 
     public bool IsDown { get; private set; }
 
@@ -18,10 +25,14 @@ internal struct ButtonState
 
     public bool Released { get; private set; }
 
-    /// <summary>True while an edge waits for the next sample.</summary>
-    public readonly bool HasPending => pendingPress || pendingRelease || deferredRelease;
+    /// <summary>Where the press or release taken by the last sample happened.</summary>
+    public Vector2 EdgePosition { get; private set; }
 
-    public void Set(bool down)
+    /// <summary>True while an edge waits for a later sample.</summary>
+    public readonly bool HasPending => pendingCount > 0;
+
+    /// <summary>Feeds the button's state; a change queues a press or a release at <paramref name="position"/>.</summary>
+    public void Set(bool down, Vector2 position = default)
     {
         if (down == raw)
         {
@@ -29,27 +40,42 @@ internal struct ButtonState
         }
 
         raw = down;
-        if (down)
+
+        // Dropping a whole press-and-release keeps the queue alternating and its last edge where the button is.
+        if (pendingCount == MaxPendingEdges)
         {
-            pendingPress = true;
+            head = (head + 2) % MaxPendingEdges;
+            pendingCount -= 2;
         }
-        else if (pendingPress)
-        {
-            deferredRelease = true;
-        }
-        else
-        {
-            pendingRelease = true;
-        }
+
+        positions[(head + pendingCount) % MaxPendingEdges] = position;
+        pendingCount++;
     }
 
+    /// <summary>Takes the oldest waiting edge as this frame's, or the held state when none waits.</summary>
     public void Sample()
     {
-        Pressed = pendingPress;
-        Released = pendingRelease;
-        IsDown = Pressed || (!Released && raw);
-        pendingPress = false;
-        pendingRelease = deferredRelease;
-        deferredRelease = false;
+        if (pendingCount == 0)
+        {
+            Pressed = false;
+            Released = false;
+            IsDown = raw;
+            return;
+        }
+
+        // Edges alternate and the newest one led to the raw state, so the parity of the count says what the oldest was.
+        var press = (pendingCount % 2 == 1) == raw;
+        EdgePosition = positions[head];
+        head = (head + 1) % MaxPendingEdges;
+        pendingCount--;
+        Pressed = press;
+        Released = !press;
+        IsDown = press;
+    }
+
+    [InlineArray(MaxPendingEdges)]
+    private struct EdgePositions
+    {
+        private Vector2 element;
     }
 }

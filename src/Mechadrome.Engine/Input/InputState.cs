@@ -107,10 +107,15 @@ public sealed class InputState
     public bool WasKeyReleased(Key key) => keys[(int)key].Released;
 
     /// <summary>Feeds the pointer position (pixels from the top-left) and whether it is down.</summary>
+    /// <remarks>
+    /// Each change of the button is kept in order until a frame takes it: a backend feeds every press and
+    /// release the window system reported, so a click shorter than a frame still goes down in one frame and
+    /// up in a later one, each where it happened.
+    /// </remarks>
     public void SetPointer(Vector2 position, bool down)
     {
         rawPointerPosition = position;
-        pointer.Set(down);
+        pointer.Set(down, position);
     }
 
     /// <summary>Feeds a finger besides the mouse: its id (not 0, which is the mouse), position and whether it is down.</summary>
@@ -156,7 +161,7 @@ public sealed class InputState
 
         ref var touch = ref extraTouches[slot];
         touch.RawPosition = position;
-        touch.State.Set(down);
+        touch.State.Set(down, position);
     }
 
     /// <summary>Feeds one key's state.</summary>
@@ -203,8 +208,8 @@ public sealed class InputState
     internal void Sample()
     {
         previousPointerPosition = PointerPosition;
-        PointerPosition = rawPointerPosition;
         pointer.Sample();
+        PointerPosition = PositionOf(pointer, rawPointerPosition);
         for (var i = 0; i < extraTouches.Length; i++)
         {
             ref var touch = ref extraTouches[i];
@@ -214,8 +219,8 @@ public sealed class InputState
             }
 
             touch.PreviousPosition = touch.Position;
-            touch.Position = touch.RawPosition;
             touch.State.Sample();
+            touch.Position = PositionOf(touch.State, touch.RawPosition);
 
             // A finger lifted a frame ago frees its slot; its id may come back as a new touch.
             if (!touch.State.IsDown && !touch.State.Released && !touch.State.Pressed && !touch.State.HasPending)
@@ -235,6 +240,10 @@ public sealed class InputState
     }
 
     private bool PointerCounts => pointer.IsDown || pointer.Released;
+
+    // A frame that takes a press or release shows the pointer where it happened; later moves show in the next frame.
+    private static Vector2 PositionOf(in ButtonState state, Vector2 latest) =>
+        state.Pressed || state.Released ? state.EdgePosition : latest;
 
     private static TouchPhase PhaseOf(in ButtonState state, Vector2 position, Vector2 previous)
     {

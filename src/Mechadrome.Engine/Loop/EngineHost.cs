@@ -3,6 +3,7 @@ using Mechadrome.Engine.Audio;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
+using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Storage;
@@ -13,9 +14,12 @@ namespace Mechadrome.Engine.Loop;
 
 /// <summary>The single-threaded host: owns the scenes, input and clock, and steps frames in a fixed order.</summary>
 /// <remarks>
-/// One frame: (1) creation and enable hooks run as objects appear; (2) start hooks; (3) physics steps with
-/// their updates and routines; (4) input sampling, then the UI event system; (5) frame updates, then routines, frame tasks and async
-/// continuations, then tweens; (6) late updates; (7) drawing; (8) end-of-frame routines, destructions and scene loads.
+/// One frame: (1) creation and enable hooks run as objects appear; (2) start hooks; (3) physics steps, each with the
+/// physics-step updates, the <see cref="FramePhase.PhysicsStep"/> and <see cref="FramePhase.Triggers"/> systems and the
+/// routines waiting for the step; (4) input sampling, the UI layout, then the UI event system; (5) frame updates, the
+/// <see cref="FramePhase.Update"/> systems, then routines, frame tasks and async continuations, then tweens; (6) late
+/// updates, then the <see cref="FramePhase.Layout"/> systems (the UI layout first); (7) drawing; (8) end-of-frame
+/// routines, destructions and scene loads. Every piece of engine state belongs to the host, so a new host starts afresh.
 /// Headless, every frame lasts <see cref="HostOptions.FrameDeltaTime"/>, so minutes of game time pass in milliseconds.
 /// </remarks>
 public sealed class EngineHost
@@ -35,6 +39,7 @@ public sealed class EngineHost
     private bool quitRequested;
     private DataFolder? dataFolder;
     private KeyValueStore? preferences;
+    private readonly UiLayoutSystem uiLayout;
 
     /// <summary>Creates a host and makes it current; all engine-wide state starts afresh.</summary>
     public EngineHost(HostOptions? options = null)
@@ -50,23 +55,34 @@ public sealed class EngineHost
             throw new ArgumentOutOfRangeException(nameof(options), Options.FixedDeltaTime, "The physics step must be positive.");
         }
 
-        // Objects of a replaced host (a previous test, say) must read as missing, not linger as live singletons.
-        Current?.Scenes.AbandonEverything();
+        // Objects and assets of a replaced host (a previous test, say) must read as missing, not linger as live singletons.
+        if (Current is { } previous)
+        {
+            previous.Scenes.AbandonEverything();
+            previous.Assets.Clear();
+        }
+
         Current = this;
-        Time.Reset(Options.FixedDeltaTime);
-        GameRandom.Seed(Options.Seed);
-        RenderRegistry.Clear();
-        UiRegistry.Clear();
-        Assets.Clear();
-        Platform.ApplicationSettings.Reset();
-        Platform.SystemClock.Reset();
+        Clock = new FrameClock(Options.FixedDeltaTime);
+        Random = new SeededRandom(Options.Seed);
+        Log = new LogSinks();
+        WallClock = new WallClock();
+        Display = new DisplaySettings();
+        Assets = new AssetRegistry();
+        RenderSet = new RenderSet();
+        Glyphs = new GlyphSet();
+        Ui = new UiRegistry();
+        Systems = new FrameSystems();
         Scenes = new SceneManager(this);
         Input = new InputState();
-        RenderContext = new RenderContext(Input);
+        Input.SetScreenSize(Options.ReferenceScreen);
+        uiLayout = new UiLayoutSystem(Ui);
+        Systems.Add(FramePhase.Layout, uiLayout);
+        RenderContext = new RenderContext(this, uiLayout.DrawList);
         EventSystem = new EventSystem(this);
-        Routines = new RoutineScheduler();
-        Tasks = new FrameTaskQueue();
-        Tweens = new TweenRunner();
+        Routines = new RoutineScheduler(Clock);
+        Tasks = new FrameTaskQueue(Clock);
+        Tweens = new TweenRunner(Clock);
         Audio = new AudioSystem(this);
     }
 
@@ -113,8 +129,37 @@ public sealed class EngineHost
     /// <summary>True once the quit hooks have run and every object is gone; the host steps no more frames.</summary>
     public bool HasQuit { get; private set; }
 
-    /// <summary>The physics step, plugged in by the physics module; runs after the physics-step updates.</summary>
-    internal Action? PhysicsStep { get; set; }
+    /// <summary>This host's clock, read through <see cref="Time"/>.</summary>
+    public FrameClock Clock { get; }
+
+    /// <summary>This host's random numbers, seeded from <see cref="HostOptions.Seed"/>; read through <see cref="GameRandom"/>.</summary>
+    public SeededRandom Random { get; }
+
+    /// <summary>Where this host's log messages go, the console alone at first; written through <see cref="Diagnostics.Log"/>.</summary>
+    public LogSinks Log { get; }
+
+    /// <summary>The wall clock for saved timestamps, read through <see cref="Platform.SystemClock"/>.</summary>
+    public WallClock WallClock { get; }
+
+    /// <summary>Display settings the game asks of the backend, read through <see cref="Platform.ApplicationSettings"/>.</summary>
+    public DisplaySettings Display { get; }
+
+    /// <summary>The loaded configuration assets, reached through <see cref="Content.Assets"/>.</summary>
+    public AssetRegistry Assets { get; }
+
+    /// <summary>The enabled render components, reached through <see cref="Rendering.RenderRegistry"/>.</summary>
+    public RenderSet RenderSet { get; }
+
+    /// <summary>Every character the game has asked to draw, so the backend's font holds exactly those glyphs.</summary>
+    public GlyphSet Glyphs { get; }
+
+    /// <summary>The measurements text is laid out with: the running backend's font, an even estimate headless.</summary>
+    public ITextMetrics TextMetrics => backend?.TextMetrics ?? UI.TextMetrics.Estimate;
+
+    /// <summary>The systems stepped at the phases of the frame (physics, navigation, the UI layout).</summary>
+    public FrameSystems Systems { get; }
+
+    internal UiRegistry Ui { get; }
 
     internal RoutineScheduler Routines { get; }
 
@@ -147,19 +192,22 @@ public sealed class EngineHost
         inFrame = true;
         try
         {
-            Time.BeginFrame(NextFrameSeconds());
+            Clock.BeginFrame(NextFrameSeconds());
             Audio.Update();
             Scenes.RunStarts();
             RunFixedSteps();
             backend?.PollInput(Input);
             Input.Sample();
+            uiLayout.LayOut();
             EventSystem.Process();
             Scenes.RunUpdates();
+            Systems.Run(FramePhase.Update);
             Routines.RunFrame();
             Tasks.Run();
             synchronizationContext.Pump();
             Tweens.Update();
             Scenes.RunLateUpdates();
+            Systems.Run(FramePhase.Layout);
             backend?.Render(RenderContext);
             Routines.RunEndOfFrame();
             Scenes.ProcessDestroyQueue();
@@ -226,7 +274,7 @@ public sealed class EngineHost
         {
             realClock = Stopwatch.StartNew();
             lastRealSeconds = 0;
-            Time.UseRealClock(realClock);
+            Clock.UseRealClock(realClock);
         }
 
         try
@@ -343,24 +391,25 @@ public sealed class EngineHost
 
     private void RunFixedSteps()
     {
-        var step = (double)Time.FixedDeltaTime;
-        fixedAccumulator += Time.ScaledDeltaSeconds;
+        var step = (double)Clock.FixedDeltaTime;
+        fixedAccumulator += Clock.ScaledDeltaSeconds;
         var steps = 0;
         while (fixedAccumulator >= step - 1e-9 && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= step;
             steps++;
-            Time.FixedSeconds += step;
-            Time.InFixedStep = true;
+            Clock.FixedSeconds += step;
+            Clock.InFixedStep = true;
             try
             {
                 Scenes.RunFixedUpdates();
-                RunPhysicsStep();
+                Systems.Run(FramePhase.PhysicsStep);
+                Systems.Run(FramePhase.Triggers);
                 Routines.RunFixedStep();
             }
             finally
             {
-                Time.InFixedStep = false;
+                Clock.InFixedStep = false;
             }
         }
 
@@ -368,18 +417,6 @@ public sealed class EngineHost
         if (fixedAccumulator >= step)
         {
             fixedAccumulator %= step;
-        }
-    }
-
-    private void RunPhysicsStep()
-    {
-        try
-        {
-            PhysicsStep?.Invoke();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
         }
     }
 
@@ -398,7 +435,7 @@ public sealed class EngineHost
             }
             catch (Exception exception)
             {
-                Log.Exception(exception);
+                Diagnostics.Log.Exception(exception);
             }
         }
     }
@@ -418,7 +455,7 @@ public sealed class EngineHost
             }
             catch (Exception exception)
             {
-                Log.Exception(exception);
+                Diagnostics.Log.Exception(exception);
             }
         }
     }

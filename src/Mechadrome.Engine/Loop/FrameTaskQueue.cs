@@ -13,6 +13,14 @@ internal sealed class FrameTaskQueue
     private List<Waiter> waiters = new();
     private List<Waiter> walk = new();
 
+    public FrameTaskQueue(FrameClock clock)
+    {
+        Clock = clock;
+    }
+
+    /// <summary>The clock the waits are measured on.</summary>
+    public FrameClock Clock { get; }
+
     public enum Kind
     {
         Frames,
@@ -20,6 +28,9 @@ internal sealed class FrameTaskQueue
         RealTime,
         Condition,
     }
+
+    /// <summary>The waits not yet completed.</summary>
+    public int Pending => waiters.Count;
 
     /// <summary>Queues a wait; the task completes on the frame loop.</summary>
     public Task Add(Kind kind, int readyFrame, double resumeAt, Func<bool>? condition, CancellationToken cancellationToken)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Mechadrome.Engine.Loop;
 
 /// <summary>Settings of an <see cref="EngineHost"/>.</summary>
@@ -18,4 +20,8 @@ public sealed class HostOptions
 
     /// <summary>Where the game keeps its files; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>The screen the UI is authored for, in pixels: canvas scalers scale from it, drag distances are measured in it,
+    /// and the headless screen has its size. Portrait phone proportions, 1080×1920, by default.</summary>
+    public Vector2 ReferenceScreen { get; init; } = new(1080f, 1920f);
 }

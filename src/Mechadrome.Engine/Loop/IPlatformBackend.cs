@@ -1,5 +1,6 @@
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Loop;
 
@@ -12,9 +13,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>True while the window has the input focus.</summary>
     bool HasFocus { get; }
 
+    /// <summary>The measurements of the font the backend draws text with; null to lay text out with the headless estimate.</summary>
+    ITextMetrics? TextMetrics => null;
+
     /// <summary>Feeds the devices' state into <paramref name="input"/>; called at step 4, just before sampling.</summary>
     void PollInput(InputState input);
 
-    /// <summary>Draws the frame from the render registry; called at step 7.</summary>
+    /// <summary>Draws the frame from what <paramref name="context"/> hands over, reading only; called at step 7.</summary>
     void Render(RenderContext context);
 }

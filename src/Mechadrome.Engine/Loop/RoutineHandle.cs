@@ -73,7 +73,7 @@ public sealed class RoutineHandle
     /// <summary>True when the wait of a routine queued for the frame step is over.</summary>
     internal bool IsDue()
     {
-        if (Time.FrameCount <= yieldedInFrame)
+        if (scheduler!.Clock.FrameCount <= yieldedInFrame)
         {
             return false;
         }
@@ -81,9 +81,9 @@ public sealed class RoutineHandle
         switch (wait)
         {
             case WaitKind.ScaledTime:
-                return Time.ScaledSeconds >= resumeAt - TimeTolerance;
+                return scheduler!.Clock.ScaledSeconds >= resumeAt - TimeTolerance;
             case WaitKind.RealTime:
-                return Time.UnscaledSeconds >= resumeAt - TimeTolerance;
+                return scheduler!.Clock.UnscaledSeconds >= resumeAt - TimeTolerance;
             case WaitKind.Condition:
                 try
                 {
@@ -149,7 +149,7 @@ public sealed class RoutineHandle
     /// <summary>Queues the routine for what it yielded; false when it should go on at once.</summary>
     private bool Schedule(object? yielded)
     {
-        yieldedInFrame = Time.FrameCount;
+        yieldedInFrame = scheduler!.Clock.FrameCount;
         switch (yielded)
         {
             case null:
@@ -164,12 +164,12 @@ public sealed class RoutineHandle
                 return true;
             case WaitForSeconds seconds:
                 wait = WaitKind.ScaledTime;
-                resumeAt = Time.ScaledSeconds + seconds.Seconds;
+                resumeAt = scheduler!.Clock.ScaledSeconds + seconds.Seconds;
                 scheduler!.QueueForFrame(this);
                 return true;
             case WaitForSecondsRealtime seconds:
                 wait = WaitKind.RealTime;
-                resumeAt = Time.UnscaledSeconds + seconds.Seconds;
+                resumeAt = scheduler!.Clock.UnscaledSeconds + seconds.Seconds;
                 scheduler!.QueueForFrame(this);
                 return true;
             case WaitUntil until:

@@ -14,6 +14,14 @@ internal sealed class RoutineScheduler
     private List<RoutineHandle> endOfFrame = new();
     private List<RoutineHandle> endWalk = new();
 
+    public RoutineScheduler(FrameClock clock)
+    {
+        Clock = clock;
+    }
+
+    /// <summary>The clock the waits are measured on.</summary>
+    public FrameClock Clock { get; }
+
     public void QueueForFrame(RoutineHandle routine) => frame.Add(routine);
 
     public void QueueForFixedStep(RoutineHandle routine) => fixedStep.Add(routine);

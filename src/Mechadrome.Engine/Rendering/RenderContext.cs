@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mechadrome.Engine.Input;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Rendering;
@@ -7,37 +7,41 @@ namespace Mechadrome.Engine.Rendering;
 /// <summary>What a backend reads to draw a frame: the enabled render components and the screen size.</summary>
 public sealed class RenderContext
 {
-    private readonly InputState input;
+    private readonly EngineHost host;
 
-    internal RenderContext(InputState input)
+    internal RenderContext(EngineHost host, UiDrawList ui)
     {
-        this.input = input;
+        this.host = host;
+        Ui = ui;
     }
 
     /// <summary>Enabled cameras.</summary>
-    public IReadOnlyList<Camera> Cameras => RenderRegistry.Cameras;
+    public IReadOnlyList<Camera> Cameras => host.RenderSet.Cameras;
 
     /// <summary>The camera that draws the scene: the enabled one with the highest depth, or null.</summary>
     public Camera? MainCamera => Camera.Main;
 
     /// <summary>Enabled lights.</summary>
-    public IReadOnlyList<Light> Lights => RenderRegistry.Lights;
+    public IReadOnlyList<Light> Lights => host.RenderSet.Lights;
 
     /// <summary>Enabled mesh renderers.</summary>
-    public IReadOnlyList<MeshRenderer> MeshRenderers => RenderRegistry.MeshRenderers;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => host.RenderSet.MeshRenderers;
 
     /// <summary>Enabled world texts.</summary>
-    public IReadOnlyList<WorldText> WorldTexts => RenderRegistry.WorldTexts;
+    public IReadOnlyList<WorldText> WorldTexts => host.RenderSet.WorldTexts;
 
     /// <summary>Enabled screen labels.</summary>
-    public IReadOnlyList<ScreenLabel> ScreenLabels => RenderRegistry.ScreenLabels;
+    public IReadOnlyList<ScreenLabel> ScreenLabels => host.RenderSet.ScreenLabels;
 
     /// <summary>Enabled UI canvases, in enable order.</summary>
-    public IReadOnlyList<Canvas> Canvases => UiRegistry.Canvases;
+    public IReadOnlyList<Canvas> Canvases => host.Ui.Canvases;
 
-    /// <summary>The UI to draw over the scene, rebuilt by the backend each frame.</summary>
-    internal UiDrawList UiDrawList { get; } = new();
+    /// <summary>The UI to draw over the scene, laid out and collected by the host just before drawing.</summary>
+    public UiDrawList Ui { get; }
+
+    /// <summary>Every character the game asks to draw; the backend's font should hold these glyphs.</summary>
+    public GlyphSet Glyphs => host.Glyphs;
 
     /// <summary>The screen size in pixels.</summary>
-    public Vector2 ScreenSize => input.ScreenSize;
+    public Vector2 ScreenSize => host.Input.ScreenSize;
 }

@@ -5,8 +5,18 @@ namespace Mechadrome.Engine.Rendering;
 /// <summary>Text drawn in the world at its object's position.</summary>
 public sealed class WorldText : Behaviour
 {
-    /// <summary>The text shown.</summary>
-    public string Text { get; set; } = string.Empty;
+    private string text = string.Empty;
+
+    /// <summary>The text shown; null reads as empty. Its characters join the host's glyph set, so the font can draw them.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? string.Empty;
+            Loop.EngineHost.Current?.Glyphs.Add(text);
+        }
+    }
 
     /// <summary>The text colour.</summary>
     public Color Color { get; set; } = Color.White;

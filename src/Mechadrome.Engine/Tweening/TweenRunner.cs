@@ -11,9 +11,11 @@ namespace Mechadrome.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = new();
+    private readonly FrameClock clock;
 
-    internal TweenRunner()
+    internal TweenRunner(FrameClock clock)
     {
+        this.clock = clock;
     }
 
     /// <summary>The number of tweens that run on their own and are not killed (paused and kept-alive ones included).</summary>
@@ -67,9 +69,9 @@ public sealed class TweenRunner
     /// <summary>One frame: every tween steps with the time it asked for; those created this frame take their first step with none.</summary>
     internal void Update()
     {
-        var scaled = Time.ScaledDeltaSeconds;
-        var unscaled = Time.UnscaledDeltaSeconds;
-        var frame = Time.FrameCount;
+        var scaled = clock.ScaledDeltaSeconds;
+        var unscaled = clock.UnscaledDeltaSeconds;
+        var frame = clock.FrameCount;
 
         // Tweens created by callbacks during the walk land after the snapshot and take their first step next frame.
         var count = tweens.Count;

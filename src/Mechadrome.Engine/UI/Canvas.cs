@@ -53,7 +53,12 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Brings every canvas's layout and placement up to date now instead of before the next drawing.</summary>
     public static void ForceUpdateCanvases()
     {
-        var canvases = UiRegistry.Canvases;
+        if (UiRegistry.Current is not { } registry)
+        {
+            return;
+        }
+
+        var canvases = registry.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsRootCanvas)
@@ -126,7 +131,7 @@ public sealed class Canvas : UiBehaviour
         base.OnEngineEnabled();
         var rect = RectTransform;
         rect.EnabledCanvas = this;
-        UiRegistry.Add(this);
+        UiRegistry.Current?.Add(this);
 
         // A root canvas is over the screen from the start, so world positions under it are right before the first frame.
         rect.Sync();
@@ -136,7 +141,7 @@ public sealed class Canvas : UiBehaviour
     internal override void OnEngineDisabled()
     {
         base.OnEngineDisabled();
-        UiRegistry.Remove(this);
+        UiRegistry.Current?.Remove(this);
         var rect = RectTransform;
         if (ReferenceEquals(rect.EnabledCanvas, this))
         {

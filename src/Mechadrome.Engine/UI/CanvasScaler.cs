@@ -5,13 +5,13 @@ namespace Mechadrome.Engine.UI;
 /// <summary>Scales a root canvas from a reference resolution to the screen, so layouts keep their proportions on any window.</summary>
 public sealed class CanvasScaler : UiBehaviour
 {
-    private Vector2 referenceResolution = new(1080f, 1920f);
+    private Vector2 referenceResolution = UiScreen.Reference;
     private float matchWidthOrHeight;
 
     /// <summary>How the factor is found; from the screen size by default.</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
-    /// <summary>The screen size the layout is authored for; portrait 1080×1920 by default.</summary>
+    /// <summary>The screen size the layout is authored for; the host's reference screen by default.</summary>
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;

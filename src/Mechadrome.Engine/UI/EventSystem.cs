@@ -19,10 +19,8 @@ public sealed class EventSystem
     /// <summary>Presses closer together than this many seconds on the same object count as one multi-click.</summary>
     public const float MultiClickSeconds = 0.3f;
 
-    private static readonly Vector2 ReferenceScreen = new(1080f, 1920f);
-
     private readonly EngineHost host;
-    private readonly UiDrawList raycastList = new();
+    private readonly UiDrawList raycastList;
     private readonly List<RaycastResult> hits = new();
     private readonly PointerEventData mouse = new(0);
     private readonly List<PointerEventData> touches = new();
@@ -35,6 +33,7 @@ public sealed class EventSystem
     internal EventSystem(EngineHost host)
     {
         this.host = host;
+        raycastList = new UiDrawList(host.Ui);
     }
 
     /// <summary>The current host's event system, or null without a host.</summary>
@@ -63,7 +62,7 @@ public sealed class EventSystem
         }
     }
 
-    /// <summary>How far a pressed pointer must move before a drag starts, in pixels of a 1080×1920 screen.</summary>
+    /// <summary>How far a pressed pointer must move before a drag starts, in pixels of the host's reference screen.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The drag threshold in pixels of the current screen.</summary>
@@ -72,7 +71,8 @@ public sealed class EventSystem
         get
         {
             var screen = host.Input.ScreenSize;
-            return DragThreshold * MathF.Min(screen.X / ReferenceScreen.X, screen.Y / ReferenceScreen.Y);
+            var reference = host.Options.ReferenceScreen;
+            return DragThreshold * MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class EventSystem
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every raycast target under the screen point, topmost first.</summary>
-    /// <remarks>The UI is laid out afresh for the call, so changes made earlier in the frame count.</remarks>
+    /// <remarks>Reads the layout as of this frame's pointer pass; call <see cref="Canvas.ForceUpdateCanvases"/> first for changes made since.</remarks>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -168,7 +168,7 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = host.Input;
-        if (enabled && UiRegistry.Canvases.Count > 0)
+        if (enabled && host.Ui.Canvases.Count > 0)
         {
             raycastList.Build();
             ProcessPointer(mouse, input.PointerPosition, input.PointerPressed, input.PointerReleased, isTouch: false);
@@ -191,7 +191,7 @@ public sealed class EventSystem
             }
         }
 
-        UiRegistry.Tick(Time.UnscaledDeltaTime, Time.DeltaTime);
+        host.Ui.Tick(host.Clock.UnscaledDeltaTime, host.Clock.DeltaTime);
     }
 
     private static void ForgetMissing(PointerEventData data)

@@ -2,17 +2,18 @@ namespace Mechadrome.Engine.UI;
 
 /// <summary>Every character the game has asked to draw, so the font can be rasterised with exactly those glyphs.</summary>
 /// <remarks>
-/// Starts with printable ASCII and Latin-1; text labels add their strings as they are set, and the backend adds whatever
+/// One per host (<see cref="Loop.EngineHost.Glyphs"/>). Starts with printable ASCII and Latin-1; text labels add their strings as they are set, and the backend adds whatever
 /// else it draws. The backend rebuilds its glyph atlas when <see cref="Version"/> moves, at most once a frame, so a new
 /// script (a Chinese title, say) shows up in the frame it is first drawn or the next.
 /// </remarks>
-public static class GlyphSet
+public sealed class GlyphSet
 {
-    private static readonly ulong[] basicPlane = new ulong[65536 / 64];
-    private static readonly HashSet<int> otherPlanes = new();
-    private static readonly List<int> codepoints = new();
+    private readonly ulong[] basicPlane = new ulong[65536 / 64];
+    private readonly HashSet<int> otherPlanes = new();
+    private readonly List<int> codepoints = new();
 
-    static GlyphSet()
+    /// <summary>A set of printable ASCII and Latin-1.</summary>
+    public GlyphSet()
     {
         for (var c = 0x20; c <= 0x7E; c++)
         {
@@ -26,13 +27,13 @@ public static class GlyphSet
     }
 
     /// <summary>Grows each time a codepoint is added.</summary>
-    public static int Version { get; private set; }
+    public int Version { get; private set; }
 
     /// <summary>The number of codepoints.</summary>
-    public static int Count => codepoints.Count;
+    public int Count => codepoints.Count;
 
     /// <summary>Adds every character of <paramref name="text"/>; no work or allocation for characters already known.</summary>
-    public static void Add(string? text)
+    public void Add(string? text)
     {
         if (text is not null)
         {
@@ -41,7 +42,7 @@ public static class GlyphSet
     }
 
     /// <summary>Adds every character of <paramref name="text"/>.</summary>
-    public static void Add(ReadOnlySpan<char> text)
+    public void Add(ReadOnlySpan<char> text)
     {
         for (var i = 0; i < text.Length; i++)
         {
@@ -60,13 +61,13 @@ public static class GlyphSet
     }
 
     /// <summary>True when <paramref name="codepoint"/> is in the set.</summary>
-    public static bool Contains(int codepoint) =>
+    public bool Contains(int codepoint) =>
         codepoint < 65536 ? (basicPlane[codepoint >> 6] & (1UL << (codepoint & 63))) != 0 : otherPlanes.Contains(codepoint);
 
     /// <summary>A copy of the codepoints, in the order they were added.</summary>
-    public static int[] ToArray() => codepoints.ToArray();
+    public int[] ToArray() => codepoints.ToArray();
 
-    private static void AddCodepoint(int codepoint)
+    private void AddCodepoint(int codepoint)
     {
         if (codepoint < 65536)
         {

@@ -1,7 +1,7 @@
 namespace Mechadrome.Engine.UI;
 
-/// <summary>Glyph widths and line heights of the font text is laid out with.</summary>
-internal interface ITextMetrics
+/// <summary>Glyph widths and line heights of the font text is laid out with; a backend hands its font's to the host.</summary>
+public interface ITextMetrics
 {
     /// <summary>Changes when the measurements change (a font atlas rebuilt with more glyphs).</summary>
     int Version { get; }

@@ -148,7 +148,7 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
     internal override void OnEngineEnabled()
     {
         base.OnEngineEnabled();
-        UiRegistry.AddTick(this);
+        UiRegistry.Current?.AddTick(this);
         hasPrevious = false;
     }
 
@@ -156,7 +156,7 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
     internal override void OnEngineDisabled()
     {
         base.OnEngineDisabled();
-        UiRegistry.RemoveTick(this);
+        UiRegistry.Current?.RemoveTick(this);
         dragging = false;
         velocity = Vector2.Zero;
     }

@@ -126,14 +126,14 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     {
         base.OnEngineEnabled();
         stateShown = false;
-        UiRegistry.AddTick(this);
+        UiRegistry.Current?.AddTick(this);
     }
 
     /// <inheritdoc />
     internal override void OnEngineDisabled()
     {
         base.OnEngineDisabled();
-        UiRegistry.RemoveTick(this);
+        UiRegistry.Current?.RemoveTick(this);
         pointerInside = false;
         pointerDown = false;
         fading = false;

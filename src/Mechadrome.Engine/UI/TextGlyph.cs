@@ -8,4 +8,4 @@ namespace Mechadrome.Engine.UI;
 /// <param name="Y">Top of the glyph's cell, in UI units down from the rectangle's top edge.</param>
 /// <param name="HasColor">True when a colour tag set <paramref name="Color"/>; otherwise the label's colour applies.</param>
 /// <param name="Color">The tag's colour.</param>
-internal readonly record struct TextGlyph(int Codepoint, float X, float Y, bool HasColor, Color Color);
+public readonly record struct TextGlyph(int Codepoint, float X, float Y, bool HasColor, Color Color);

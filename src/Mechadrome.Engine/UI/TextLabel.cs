@@ -24,7 +24,7 @@ public class TextLabel : Graphic
         set
         {
             text = value ?? string.Empty;
-            GlyphSet.Add(text);
+            Loop.EngineHost.Current?.Glyphs.Add(text);
         }
     }
 
@@ -83,6 +83,12 @@ public class TextLabel : Graphic
             return measuring.Measure(text, RichText, fontSize, lineSpacing, width).Y;
         }
     }
+
+    /// <summary>The glyphs as the host's last layout step placed them, in the rectangle's space (top-left origin, y down).</summary>
+    public ReadOnlySpan<TextGlyph> LaidOutGlyphs => layout is null ? ReadOnlySpan<TextGlyph>.Empty : layout.Glyphs;
+
+    /// <summary>The text size the host's last layout step chose (best fit included).</summary>
+    public float LaidOutFontSize => layout?.FontSize ?? fontSize;
 
     /// <summary>The layout for the current rectangle, redone only when something changed.</summary>
     internal TextLayout GetLayout()

@@ -1,14 +1,12 @@
 namespace Mechadrome.Engine.UI;
 
-/// <summary>The text measurements in force: the backend's font when there is one, an even estimate headless.</summary>
+/// <summary>The text measurements in force: the current host's (<see cref="Loop.EngineHost.TextMetrics"/>), an even estimate without one.</summary>
 internal static class TextMetrics
 {
-    private static readonly ITextMetrics estimate = new EstimatedTextMetrics();
+    /// <summary>The measurements used headless; stateless, so one serves every host.</summary>
+    public static readonly ITextMetrics Estimate = new EstimatedTextMetrics();
 
-    /// <summary>The backend's font metrics, or null headless.</summary>
-    public static ITextMetrics? Backend { get; set; }
-
-    public static ITextMetrics Current => Backend ?? estimate;
+    public static ITextMetrics Current => Loop.EngineHost.Current?.TextMetrics ?? Estimate;
 
     /// <summary>True for characters set in a full em square: CJK ideographs, kana, hangul, full-width forms.</summary>
     public static bool IsWide(int codepoint) =>

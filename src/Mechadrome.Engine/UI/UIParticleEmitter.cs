@@ -102,7 +102,7 @@ public sealed class UIParticleEmitter : Graphic, IUiTick
     public int AliveCount => count;
 
     /// <summary>The live particles.</summary>
-    internal ReadOnlySpan<UiParticle> Particles => particles.AsSpan(0, count);
+    public ReadOnlySpan<UiParticle> Particles => particles.AsSpan(0, count);
 
     /// <summary>Emits a burst and, with an emission rate, starts emitting.</summary>
     public void Play()
@@ -152,14 +152,14 @@ public sealed class UIParticleEmitter : Graphic, IUiTick
     internal override void OnEngineEnabled()
     {
         base.OnEngineEnabled();
-        UiRegistry.AddTick(this);
+        UiRegistry.Current?.AddTick(this);
     }
 
     /// <inheritdoc />
     internal override void OnEngineDisabled()
     {
         base.OnEngineDisabled();
-        UiRegistry.RemoveTick(this);
+        UiRegistry.Current?.RemoveTick(this);
         Clear();
     }
 

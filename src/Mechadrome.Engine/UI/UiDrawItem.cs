@@ -7,4 +7,4 @@ namespace Mechadrome.Engine.UI;
 /// <param name="HasClip">True when a mask above clips it.</param>
 /// <param name="Clip">The clip rectangle in screen pixels (X, Y is the top-left corner).</param>
 /// <param name="Canvas">The sorting canvas it is drawn with.</param>
-internal readonly record struct UiDrawItem(Graphic Graphic, float Alpha, bool BlocksRaycasts, bool HasClip, Rect Clip, Canvas Canvas);
+public readonly record struct UiDrawItem(Graphic Graphic, float Alpha, bool BlocksRaycasts, bool HasClip, Rect Clip, Canvas Canvas);

@@ -7,12 +7,19 @@ namespace Mechadrome.Engine.UI;
 /// <remarks>
 /// Sorting canvases (root canvases and nested ones that override sorting) are ordered by sorting order, ties in enable
 /// order; inside one, graphics follow the hierarchy depth first, a parent before its children and later siblings on top.
-/// Building runs the layout pass of every root canvas first. Nothing is allocated once the buffers have grown.
+/// Building reads the layout as it stands (the host lays out before the pointer pass and before drawing). Nothing is
+/// allocated once the buffers have grown. The backend reads it through <see cref="Rendering.RenderContext.Ui"/>.
 /// </remarks>
-internal sealed class UiDrawList
+public sealed class UiDrawList
 {
+    private readonly UiRegistry registry;
     private readonly List<Canvas> sorting = new();
     private UiDrawItem[] items = new UiDrawItem[64];
+
+    internal UiDrawList(UiRegistry registry)
+    {
+        this.registry = registry;
+    }
 
     /// <summary>The number of graphics.</summary>
     public int Count { get; private set; }
@@ -20,18 +27,17 @@ internal sealed class UiDrawList
     /// <summary>The graphic at <paramref name="index"/>; 0 is drawn first.</summary>
     public ref readonly UiDrawItem this[int index] => ref items[index];
 
-    /// <summary>Lays out every root canvas and collects the graphics to draw.</summary>
-    public void Build()
+    /// <summary>Collects the graphics to draw from every shown canvas.</summary>
+    internal void Build()
     {
         ClearItems();
         sorting.Clear();
-        var canvases = UiRegistry.Canvases;
+        var canvases = registry.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsDestroyed && canvas.FindParentCanvas(out _) is null && !IsHidden(canvas))
             {
-                UiLayout.Run(canvas);
                 Insert(canvas);
             }
         }
@@ -57,7 +63,7 @@ internal sealed class UiDrawList
     /// <param name="screenPoint">Pixels from the top-left corner.</param>
     /// <param name="results">The list to fill.</param>
     /// <param name="root">Only graphics of this root canvas's tree; null for all.</param>
-    public void Raycast(Vector2 screenPoint, List<RaycastResult> results, Canvas? root = null)
+    internal void Raycast(Vector2 screenPoint, List<RaycastResult> results, Canvas? root = null)
     {
         results.Clear();
         for (var i = Count - 1; i >= 0; i--)
@@ -94,7 +100,7 @@ internal sealed class UiDrawList
     }
 
     /// <summary>True when a disabled canvas lies anywhere above, which hides the whole tree below it.</summary>
-    private static bool IsHidden(Canvas canvas)
+    internal static bool IsHidden(Canvas canvas)
     {
         for (var transform = canvas.Transform.Parent; transform is not null; transform = transform.Parent)
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mechadrome.Engine.UI;
 
 /// <summary>One live particle of a <see cref="UIParticleEmitter"/>, as the backend draws it.</summary>
-internal struct UiParticle
+public struct UiParticle
 {
     /// <summary>Where it was born, in UI world space.</summary>
     public Vector2 Start;

@@ -1,23 +1,26 @@
 namespace Mechadrome.Engine.UI;
 
-/// <summary>The enabled canvases and the UI components that need a step every frame; a new host clears them.</summary>
-internal static class UiRegistry
+/// <summary>One host's enabled canvases and the UI components that need a step every frame.</summary>
+internal sealed class UiRegistry
 {
-    private static readonly List<Canvas> canvases = new();
-    private static readonly List<IUiTick?> ticking = new();
-    private static bool tickHoles;
-    private static int tickDepth;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<IUiTick?> ticking = new();
+    private bool tickHoles;
+    private int tickDepth;
 
     /// <summary>Enabled canvases in enable order.</summary>
-    public static IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Canvas> Canvases => canvases;
 
-    public static void Add(Canvas canvas) => canvases.Add(canvas);
+    /// <summary>The current host's registry, or null without a host.</summary>
+    public static UiRegistry? Current => Loop.EngineHost.Current?.Ui;
 
-    public static void Remove(Canvas canvas) => canvases.Remove(canvas);
+    public void Add(Canvas canvas) => canvases.Add(canvas);
 
-    public static void AddTick(IUiTick item) => ticking.Add(item);
+    public void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    public static void RemoveTick(IUiTick item)
+    public void AddTick(IUiTick item) => ticking.Add(item);
+
+    public void RemoveTick(IUiTick item)
     {
         var index = ticking.IndexOf(item);
         if (index >= 0)
@@ -29,7 +32,7 @@ internal static class UiRegistry
     }
 
     /// <summary>Steps every ticking component once; ones added meanwhile wait for the next frame.</summary>
-    public static void Tick(float unscaledDeltaTime, float scaledDeltaTime)
+    public void Tick(float unscaledDeltaTime, float scaledDeltaTime)
     {
         if (tickDepth == 0 && tickHoles)
         {
@@ -65,11 +68,4 @@ internal static class UiRegistry
         }
     }
 
-    public static void Clear()
-    {
-        canvases.Clear();
-        ticking.Clear();
-        tickHoles = false;
-        tickDepth = 0;
-    }
 }

@@ -14,7 +14,7 @@ namespace _Project.Scripts.Game;
 /// It also runs the deferred work that components with inactive objects hand over. The services are
 /// registered in the game's fixed order as their features land; registration initialises each at once.
 /// </remarks>
-public sealed class GameManager : SerializedSceneSingleton<GameManager>
+public sealed class GameManager : SerializedSceneSingleton<GameManager>, IDeferredWorkRunner
 {
     private ServicesProcessor _servicesProcessor = null!;
 
@@ -22,11 +22,25 @@ public sealed class GameManager : SerializedSceneSingleton<GameManager>
     public ServicesProcessor ServicesProcessor => _servicesProcessor;
 
     /// <inheritdoc />
+    MySerializedBehaviour? IDeferredWorkRunner.DeferredWorkRunner => this && GameObject.ActiveInHierarchy ? this : null;
+
+    /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
         _servicesProcessor = GameObject.AddComponent<ServicesProcessor>();
         _servicesProcessor.Initialize();
+        if (Instance == this)
+        {
+            DeferredFallback.Register(this);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        DeferredFallback.Unregister(this);
+        base.OnDestroy();
     }
 
     /// <inheritdoc />

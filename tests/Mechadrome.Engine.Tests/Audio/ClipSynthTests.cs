@@ -1,70 +1,32 @@
 using Mechadrome.Engine.Audio;
+using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Engine.Tests.Audio;
 
 public sealed class ClipSynthTests
 {
-    public static TheoryData<string> PresetNames()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in ClipLibrary.Names)
-        {
-            data.Add(name);
-        }
-
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(PresetNames))]
-    public void EveryPresetIsAudibleMonoWithinFullScaleAndCached(string name)
-    {
-        var clip = ClipLibrary.Get(name);
-
-        Assert.Equal(name, clip.Name);
-        Assert.Equal(1, clip.Channels);
-        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
-        var expectedMax = name == ClipLibrary.MusicMain ? 16f : 2f;
-        Assert.InRange(clip.Length, 0.05f, expectedMax);
-        var peak = 0f;
-        foreach (var sample in clip.Samples)
-        {
-            Assert.True(float.IsFinite(sample));
-            peak = Math.Max(peak, Math.Abs(sample));
-        }
-
-        Assert.InRange(peak, 0.3f, 1f);
-        Assert.Same(clip, ClipLibrary.Get(name));
-    }
-
     [Fact]
-    public void LibraryHoldsEveryNamedSoundOfTheGame()
+    public void TheLibraryMakesARegisteredSoundOnFirstUseAndKeepsIt()
     {
-        string[] expected =
+        var host = new EngineHost();
+        var clips = host.Audio.Clips;
+        var made = 0;
+        clips.Register("beep", () =>
         {
-            "button_click", "window_open", "window_close", "coin_pickup", "gem_pickup", "merge_success", "part_buy",
-            "error_denied", "shot_light", "shot_heavy", "flamethrower_burst", "grenade_explosion", "robot_hit",
-            "robot_destroyed", "countdown_beep", "match_start_horn", "victory_jingle", "defeat_sting", "reward_claim", "music_main",
-        };
+            made++;
+            return new ClipSynth(0.1f).Note(0f, 0.1f, Waveform.Sine, 440f, Envelope.Flat).ToClip("beep");
+        });
 
-        Assert.Equal(expected, ClipLibrary.Names);
-        Assert.All(expected, name => Assert.True(ClipLibrary.Contains(name)));
-        Assert.False(ClipLibrary.TryGet("Shot_Light", out var missing));
+        Assert.True(clips.Contains("beep"));
+        Assert.Equal(0, made);
+        Assert.Same(clips.Get("beep"), clips.Get("beep"));
+        Assert.Equal(1, made);
+        Assert.Equal(new[] { "beep" }, clips.Names);
+        Assert.False(clips.TryGet("Beep", out var missing));
         Assert.Null(missing);
-        var error = Assert.Throws<KeyNotFoundException>(() => ClipLibrary.Get("laser"));
+        var error = Assert.Throws<KeyNotFoundException>(() => clips.Get("laser"));
         Assert.Contains("\"laser\"", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void MusicIsALoopOfEightToSixteenSecondsThatStartsAndEndsQuietlyEnoughToJoin()
-    {
-        var music = ClipLibrary.Get(ClipLibrary.MusicMain);
-
-        Assert.InRange(music.Length, 8f, 16f);
-
-        // Notes that ring past the end continue at the start, so the last and first samples are neighbours of one waveform.
-        var samples = music.Samples;
-        Assert.True(Math.Abs(samples[^1] - samples[0]) < 0.1f);
+        Assert.Empty(new EngineHost().Audio.Clips.Names);
     }
 
     [Fact]

@@ -98,6 +98,41 @@ public sealed class InputStateTests
         Assert.Equal((false, false, false), (input.PointerPressed, input.PointerReleased, input.IsPointerDown));
     }
 
+    [Theory]
+    [InlineData("", "d10 u10 d10", "Began@10 Ended@10 Began@10 Stationary@10")]
+    [InlineData("", "d10 u20", "Began@10 Ended@20 none")]
+    [InlineData("", "d10 m30", "Began@10 Moved@30 Stationary@30")]
+    [InlineData("d10", "u10 d40", "Ended@10 Began@40 Stationary@40")]
+    [InlineData("d10", "u10 d10 u20", "Ended@10 Began@10 Ended@20 none")]
+    [InlineData("", "d1 u1 d2 u2 d3 u3 d4 u4 d5 u5 d6 u6", "Began@3 Ended@3 Began@4 Ended@4 Began@5 Ended@5 Began@6 Ended@6 none")]
+    public void EveryPressAndReleaseFedWithinAFrameShowsInOrderOnePerFrame(string before, string fed, string expected)
+    {
+        // "d10": the pointer goes down at x 10; "u": it goes up; "m": it moves, held.
+        var input = host.Input;
+        var down = false;
+        void Feed(string events)
+        {
+            foreach (var entry in events.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                down = entry[0] == 'd' || (entry[0] == 'm' && down);
+                input.SetPointer(new Vector2(float.Parse(entry[1..], System.Globalization.CultureInfo.InvariantCulture), 0f), down);
+            }
+        }
+
+        Feed(before);
+        host.Step();
+        Feed(fed);
+        var frames = new List<string>();
+        foreach (var _ in expected.Split(' '))
+        {
+            host.Step();
+            frames.Add(input.TouchCount == 0 ? "none" : $"{input.GetTouch(0).Phase}@{input.PointerPosition.X}");
+            Assert.False(input.PointerPressed && input.PointerReleased);
+        }
+
+        Assert.Equal(expected, string.Join(" ", frames));
+    }
+
     [Fact]
     public void FedStateShowsOnlyAfterTheFrameSamplesIt()
     {

@@ -1,4 +1,5 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Storage;
 
 namespace Mechadrome.Engine.Tests.Storage;
@@ -12,14 +13,10 @@ public sealed class KeyValueStoreTests : IDisposable
     public KeyValueStoreTests()
     {
         folder = new DataFolder(temp.Path);
-        Log.AddSink(log);
+        new EngineHost().Log.Add(log);
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        temp.Dispose();
-    }
+    public void Dispose() => temp.Dispose();
 
     private string StorePath => folder.Combine(KeyValueStore.DefaultFileName);
 

@@ -35,7 +35,7 @@ public sealed class TextLayoutTests
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
         Assert.Equal(52f, label.GetLayout().FontSize);
-        Assert.True(GlyphSet.Contains('赛'));
+        Assert.True(EngineHost.Current!.Glyphs.Contains('赛'));
     }
 
     [Fact]

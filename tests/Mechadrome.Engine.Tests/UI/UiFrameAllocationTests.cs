@@ -29,37 +29,28 @@ public sealed class UiFrameAllocationTests
             label.BestFit = true;
         }
 
-        var drawList = host.RenderContext.UiDrawList;
+        var drawList = host.RenderContext.Ui;
         // Warming up includes every receiver type meeting the pointer once, as the drags move the list about.
         for (var frame = 0; frame < 120; frame++)
         {
-            Frame(drawList, frame);
+            Frame(frame);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 120; frame < 360; frame++)
         {
-            Frame(drawList, frame);
+            Frame(frame);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(drawList.Count > 24);
     }
 
-    private void Frame(UiDrawList drawList, int frame)
+    private void Frame(int frame)
     {
         // Hover, press, drag a little and release, over and over, the way a player's thumb does.
         var phase = frame % 10;
         host.Input.SetPointer(new Vector2(100f + (phase * 3f), 200f + (phase * 20f)), phase is > 2 and < 8);
-        host.Input.Sample();
-        host.EventSystem.Process();
-        drawList.Build();
-        for (var i = 0; i < drawList.Count; i++)
-        {
-            if (drawList[i].Graphic is TextLabel label)
-            {
-                _ = label.GetLayout();
-            }
-        }
+        host.Step();
     }
 }

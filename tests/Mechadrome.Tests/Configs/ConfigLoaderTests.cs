@@ -7,19 +7,19 @@ using Mechadrome.Hangar.Configs;
 using Mechadrome.Match.Configs;
 using Mechadrome.Progression.Configs;
 using Quorvex.Mechadrome.Boosters;
+using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Configs;
 
 public class ConfigLoaderTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly ContentFixture content = new();
-
-    public ConfigLoaderTests() => Assets.Clear();
 
     public void Dispose()
     {
-        Assets.Clear();
         content.Dispose();
+        test.Dispose();
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_record_loaded_again_after_the_registry_was_cleared_is_found_anew()
+    public void A_record_loaded_again_on_a_new_host_is_found_anew()
     {
         var first = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
         Assert.Same(first, ConfigSettings.Instance);
 
-        Assets.Clear();
+        using var next = new TestHost();
         var second = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
 
         Assert.NotSame(first, second);

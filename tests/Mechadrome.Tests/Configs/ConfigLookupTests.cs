@@ -5,25 +5,19 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Match.Enums;
 using Quorvex.Mechadrome.Rewards;
+using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Configs;
 
 public class ConfigLookupTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly ContentFixture content = new();
-    private readonly CapturingLogSink log = new();
-
-    public ConfigLookupTests()
-    {
-        Assets.Clear();
-        Log.AddSink(log);
-    }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
-        Assets.Clear();
         content.Dispose();
+        test.Dispose();
     }
 
     [Fact]
@@ -34,7 +28,7 @@ public class ConfigLookupTests : IDisposable
 
         Assert.Equal("cash", references.GetBattlePassIcon(MoneyType.Cash));
         Assert.Null(references.GetBattlePassIcon(MoneyType.Gems));
-        Assert.True(log.Contains(LogLevel.Warning, "Unsupported MoneyType=Gems"));
+        Assert.True(test.LogSink.Contains(LogLevel.Warning, "Unsupported MoneyType=Gems"));
     }
 
     [Fact]

@@ -2,19 +2,19 @@ using Mechadrome.Combat.Enums;
 using Mechadrome.Core.Configs;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
+using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Configs;
 
 public class PartLevelTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly ContentFixture content = new();
-
-    public PartLevelTests() => Assets.Clear();
 
     public void Dispose()
     {
-        Assets.Clear();
         content.Dispose();
+        test.Dispose();
     }
 
     [Theory]

@@ -4,13 +4,51 @@ using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.MultitouchModule;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Desktop;
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Content;
 
 public class GameSceneTests
 {
+    [Fact]
+    public void The_program_and_the_test_host_build_the_same_game_scene()
+    {
+        List<string> programRoots;
+        using (var program = new TestHost())
+        {
+            var options = DesktopOptions.Parse(new[] { "--headless", "--frames", "3", "--seed", "1", "--data-dir", program.DataDirectory }).Options!;
+            var host = Program.CreateHost(options);
+            host.RunFrames(3);
+            programRoots = RootNames(host);
+            host.Quit();
+        }
+
+        using var test = new TestHost();
+        test.LoadGameScene();
+        test.Step(3);
+
+        Assert.Contains("Game/Robot", programRoots);
+        Assert.Contains(programRoots, name => name.EndsWith("/" + nameof(DataManager), StringComparison.Ordinal));
+        Assert.Equal(programRoots, RootNames(test.Host));
+    }
+
+    private static List<string> RootNames(EngineHost host)
+    {
+        var names = new List<string>();
+        foreach (var scene in new[] { host.Scenes.ActiveScene, host.Scenes.PersistentScene })
+        {
+            for (var i = 0; i < scene.RootCount; i++)
+            {
+                names.Add(scene.Name + "/" + scene.GetRootObject(i).Name);
+            }
+        }
+
+        return names;
+    }
+
     [Fact]
     public void The_game_scene_starts_its_managers_and_services_on_a_fresh_data_folder()
     {

@@ -121,11 +121,11 @@ public sealed class SavedContainerTests : IDisposable
 
         Assert.NotNull(saves.Get<TestRecord>());
         Assert.Null(saves.Get<DerivedTestRecord>());
-        Assert.Null(saves.Get<Treasury<MoneyType, Treasury.CurrencyData>>());
+        Assert.Null(saves.Get<CurrencyTreasury<MoneyType, Treasury.CurrencyData>>());
         Assert.Null(saves.Get<AdsParameters>());
 
         Assert.True(scene.Log.Contains(LogLevel.Warning, $"Could not Get provider of type {typeof(DerivedTestRecord).FullName}"));
-        Assert.True(scene.Log.Contains(LogLevel.Warning, $"Could not Get provider of type {typeof(Treasury<MoneyType, Treasury.CurrencyData>).FullName}"));
+        Assert.True(scene.Log.Contains(LogLevel.Warning, $"Could not Get provider of type {typeof(CurrencyTreasury<MoneyType, Treasury.CurrencyData>).FullName}"));
         Assert.True(scene.Log.Contains(LogLevel.Warning, "Could not Get provider of type Quorvex.Common.Ads.AdsParameters"));
     }
 

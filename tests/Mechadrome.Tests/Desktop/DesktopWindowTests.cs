@@ -1,3 +1,4 @@
+using Mechadrome.Content.Scenes;
 using Mechadrome.Desktop;
 using Mechadrome.Engine.Rendering;
 
@@ -19,9 +20,9 @@ public sealed class DesktopWindowTests
             var image = PngImage.Load(shot);
             Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
             Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
-            AssertHuePresent(image, PlaceholderScene.BottomColor, "bottom");
-            AssertHuePresent(image, PlaceholderScene.TopColor, "top");
-            AssertHuePresent(image, PlaceholderScene.GunColor, "gun");
+            AssertHuePresent(image, HomeArena.BottomColor, "bottom");
+            AssertHuePresent(image, HomeArena.TopColor, "top");
+            AssertHuePresent(image, HomeArena.GunColor, "gun");
         }
         finally
         {

@@ -1,5 +1,4 @@
 using Mechadrome.Desktop;
-using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Tests.Desktop;
@@ -10,8 +9,14 @@ public sealed class ProgramTests
     public void HeadlessRunPlaysTheFramesThenQuitsCleanlyWithoutWarnings()
     {
         var dataDirectory = Directory.CreateTempSubdirectory("mechadrome-headless-");
-        var log = new CapturingLogSink();
-        Log.AddSink(log);
+
+        // The program's host logs to the console alone: warnings and errors go to standard error.
+        var consoleOut = Console.Out;
+        var consoleError = Console.Error;
+        var logged = new StringWriter();
+        var loggedProblems = new StringWriter();
+        Console.SetOut(logged);
+        Console.SetError(loggedProblems);
         try
         {
             var output = new StringWriter();
@@ -21,14 +26,15 @@ public sealed class ProgramTests
 
             Assert.Equal(0, exitCode);
             Assert.Equal(string.Empty, output.ToString() + error.ToString());
-            Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+            Assert.Equal(string.Empty, loggedProblems.ToString());
             var host = Assert.IsType<EngineHost>(EngineHost.Current);
             Assert.True(host.HasQuit);
             Assert.Equal(30, Time.FrameCount);
         }
         finally
         {
-            Log.RemoveSink(log);
+            Console.SetOut(consoleOut);
+            Console.SetError(consoleError);
             dataDirectory.Delete(recursive: true);
         }
     }

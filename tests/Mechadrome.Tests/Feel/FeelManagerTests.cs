@@ -1,3 +1,4 @@
+using Mechadrome.Content.Audio;
 using System.Numerics;
 using Mechadrome.Combat.Feel;
 using Mechadrome.Engine.Audio;
@@ -30,10 +31,10 @@ public class FeelManagerTests
     }
 
     [Theory]
-    [InlineData(FeelEvent.ButtonPressed, ClipLibrary.ButtonClick, 0.6f, 0.8f)]
-    [InlineData(FeelEvent.CoinAdd, ClipLibrary.CoinPickup, 0.5f, 0.7f)]
-    [InlineData(FeelEvent.MergeMenuMerge, ClipLibrary.MergeSuccess, 0.8f, 1f)]
-    [InlineData(FeelEvent.MatchCountCommon, ClipLibrary.CountdownBeep, 0.8f, 0.9f)]
+    [InlineData(FeelEvent.ButtonPressed, GameSounds.ButtonClick, 0.6f, 0.8f)]
+    [InlineData(FeelEvent.CoinAdd, GameSounds.CoinPickup, 0.5f, 0.7f)]
+    [InlineData(FeelEvent.MergeMenuMerge, GameSounds.MergeSuccess, 0.8f, 1f)]
+    [InlineData(FeelEvent.MatchCountCommon, GameSounds.CountdownBeep, 0.8f, 0.9f)]
     public void A_feel_event_plays_its_sound_at_a_volume_within_its_range(FeelEvent feelEvent, string clip, float minVolume, float maxVolume)
     {
         using var scene = new FeelScene();
@@ -89,7 +90,7 @@ public class FeelManagerTests
         Assert.Equal(
             new[] { "No sound found for level=0", $"No sound found for level={FeelLibrary.GunLevels + 1}" },
             scene.Test.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
-        Assert.Equal(ClipLibrary.ShotLight, Assert.Single(scene.Device.Started).Clip);
+        Assert.Equal(GameSounds.ShotLight, Assert.Single(scene.Device.Started).Clip);
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public class FeelManagerTests
 
         // Switching music on starts the home music at its authored volume.
         scene.Feel.SetMusicFeedbacksStatus(true);
-        Assert.Equal((ClipLibrary.MusicMain, 0.5f), scene.Device.Started[^1]);
+        Assert.Equal((GameSounds.MusicMain, 0.5f), scene.Device.Started[^1]);
         Assert.True(music.IsPlaying);
         scene.Feel.SetMusicFeedbacksStatus(false);
         Assert.False(music.IsPlaying);

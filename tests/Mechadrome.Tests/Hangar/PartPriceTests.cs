@@ -1,19 +1,19 @@
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Support;
 
 namespace Mechadrome.Tests.Hangar;
 
 public sealed class PartPriceTests : IDisposable
 {
+    private readonly TestHost test = new();
     private readonly ContentFixture content = new();
-
-    public PartPriceTests() => Assets.Clear();
 
     public void Dispose()
     {
-        Assets.Clear();
         content.Dispose();
+        test.Dispose();
     }
 
     [Fact]

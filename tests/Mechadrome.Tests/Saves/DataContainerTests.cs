@@ -1,4 +1,5 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Tests.Support;
 using Quorvex.Common.Saves;
 using Quorvex.Mechadrome.Rewards;
 using Quorvex.Mechadrome.Shops.SavedData;
@@ -7,11 +8,9 @@ namespace Mechadrome.Tests.Saves;
 
 public sealed class DataContainerTests : IDisposable
 {
-    private readonly CapturingLogSink log = new();
+    private readonly TestHost test = new();
 
-    public DataContainerTests() => Log.AddSink(log);
-
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose() => test.Dispose();
 
     [Fact]
     public void GetCreatesAMissingEntryOnceAnnouncesItAndSavesNothing()
@@ -114,7 +113,7 @@ public sealed class DataContainerTests : IDisposable
 
         Assert.Equal(5u, wallet.Get(MoneyType.Cash).Value);
         Assert.Equal("""{"_entries":[{"_id":0,"_value":5},{"_id":1,"_value":2}]}""", SaveJson.Serialize(wallet, SaveForm.Compact));
-        Assert.True(log.Contains(LogLevel.Warning, "Cash"));
+        Assert.True(test.LogSink.Contains(LogLevel.Warning, "Cash"));
     }
 
     [Fact]

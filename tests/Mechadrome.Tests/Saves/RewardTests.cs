@@ -5,6 +5,8 @@ using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 using Quorvex.Mechadrome.Shops;
 
+using Mechadrome.Tests.Support;
+
 namespace Mechadrome.Tests.Saves;
 
 public sealed class RewardTests
@@ -81,21 +83,14 @@ public sealed class RewardTests
     [Fact]
     public void AnUnknownBonusKindIsLoggedAndChangesNothing()
     {
-        var log = new CapturingLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var reward = Read("""{"_rewardType":29,"_value":7}""");
+        using var test = new TestHost();
+        var log = test.LogSink;
+        var reward = Read("""{"_rewardType":29,"_value":7}""");
 
-            var applied = new FirstPurchase((BonusType)5, 3).Apply(reward);
+        var applied = new FirstPurchase((BonusType)5, 3).Apply(reward);
 
-            Assert.Equal(7u, applied.Value);
-            Assert.True(log.Contains(LogLevel.Warning, "Unknown _type=5\nNot modifying reward"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.Equal(7u, applied.Value);
+        Assert.True(log.Contains(LogLevel.Warning, "Unknown _type=5\nNot modifying reward"));
     }
 
     [Fact]

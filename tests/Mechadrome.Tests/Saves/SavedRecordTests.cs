@@ -8,6 +8,8 @@ using Quorvex.Common.Ads;
 using Quorvex.Common.Saves;
 using Quorvex.Mechadrome.Boosters;
 
+using Mechadrome.Tests.Support;
+
 namespace Mechadrome.Tests.Saves;
 
 public sealed class SavedRecordTests
@@ -123,25 +125,18 @@ public sealed class SavedRecordTests
     [Fact]
     public void BoosterKindsWithoutAnEntryAreReportedAndLeftLocked()
     {
-        var log = new CapturingLogSink();
-        Log.AddSink(log);
-        try
-        {
-            var boosters = new BoostersCache();
+        using var test = new TestHost();
+        var log = test.LogSink;
+        var boosters = new BoostersCache();
 
-            boosters.Add(BoosterType.ChainsawBot, 1);
-            boosters.SetShown(BoosterType.ChainsawBot, true);
+        boosters.Add(BoosterType.ChainsawBot, 1);
+        boosters.SetShown(BoosterType.ChainsawBot, true);
 
-            Assert.False(boosters.Spend(BoosterType.ChainsawBot, 1));
-            Assert.False(boosters.IsUnlocked(BoosterType.ChainsawBot));
-            Assert.Equal(0u, boosters.GetAmount(BoosterType.ChainsawBot));
-            Assert.False(boosters.WasShown(BoosterType.ChainsawBot));
-            Assert.True(log.Contains(LogLevel.Warning, "type=ChainsawBot is missing in BoostersCache"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.False(boosters.Spend(BoosterType.ChainsawBot, 1));
+        Assert.False(boosters.IsUnlocked(BoosterType.ChainsawBot));
+        Assert.Equal(0u, boosters.GetAmount(BoosterType.ChainsawBot));
+        Assert.False(boosters.WasShown(BoosterType.ChainsawBot));
+        Assert.True(log.Contains(LogLevel.Warning, "type=ChainsawBot is missing in BoostersCache"));
     }
 
     [Fact]

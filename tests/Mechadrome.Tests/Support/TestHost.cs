@@ -1,4 +1,6 @@
+using Mechadrome.Content.Audio;
 using Mechadrome.Content.Scenes;
+using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 
@@ -11,9 +13,13 @@ public sealed class TestHost : IDisposable
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Log.ResetForTests();
-        Log.AddSink(LogSink);
-        Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });    }
+        GameStatics.Reset();
+        Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
+        Host.Log.Add(LogSink);
+
+        // As the program's host has them, so scenes built piece by piece play the game's sounds too.
+        GameSounds.Register(Host.Audio.Clips);
+    }
 
     /// <summary>Starts async game code between frames, as if from inside one.</summary>
     /// <remarks>
@@ -51,7 +57,7 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(LogSink);
+        Host.Log.Remove(LogSink);
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -1,3 +1,4 @@
+using Mechadrome.Content.Audio;
 using System.Numerics;
 using Mechadrome.Engine.Audio;
 using Mechadrome.Engine.Loop;
@@ -59,7 +60,7 @@ public sealed class SoundFeedback : Feedback
             return;
         }
 
-        clip ??= SoundClips.Resolve(ClipName, IsMusic ? ClipLibrary.MusicMain : ClipLibrary.ButtonClick);
+        clip ??= SoundClips.Resolve(ClipName, IsMusic ? GameSounds.MusicMain : GameSounds.ButtonClick);
         var low = Math.Clamp(Math.Min(MinVolume, MaxVolume), 0f, 1f);
         var high = Math.Clamp(MaxVolume, 0f, 1f);
         LastVolume = GameRandom.Range(low, high);

@@ -1,6 +1,7 @@
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Feel;
+using Mechadrome.Content.Audio;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Content.UI;
@@ -12,7 +13,7 @@ using Mechadrome.Shell.Tweens;
 
 namespace Mechadrome.Content.Scenes;
 
-/// <summary>Builds the game scene: its managers in the order their creation hooks rely on.</summary>
+/// <summary>Builds the game scene the player gets, for the program and the tests alike: its managers in the order their creation hooks rely on, then the arena behind the UI.</summary>
 public static class GameScene
 {
     /// <summary>The scene's name in the host's scene list.</summary>
@@ -22,16 +23,18 @@ public static class GameScene
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// Loads and checks the configuration, then registers the game scene with the host.
+    /// Loads and checks the configuration, then registers the game scene with the host; load it by <see cref="SceneName"/>.
     /// </summary>
     /// <exception cref="ConfigValidationException">The content has problems; each names its file and field.</exception>
-    public static void Register(EngineHost host, string contentDirectory, Action<Scene>? buildMore = null)
+    public static void Register(EngineHost host, string contentDirectory)
     {
+        GameStatics.Reset();
         var configs = ConfigLoader.LoadAll(contentDirectory);
-        host.Scenes.RegisterScene(SceneName, scene =>
+        GameSounds.Register(host.Audio.Clips);
+        host.Scenes.RegisterScene(SceneName, _ =>
         {
             BuildManagers(configs.Master);
-            buildMore?.Invoke(scene);
+            HomeArena.Build();
         });
     }
 

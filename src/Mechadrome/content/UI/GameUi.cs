@@ -15,9 +15,6 @@ namespace Mechadrome.Content.UI;
 /// </remarks>
 public static class GameUi
 {
-    /// <summary>The reference resolution of the portrait phone screen the layouts are made for.</summary>
-    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-
     /// <summary>Sorting order of the input blocker's canvas: above every window and the overlay.</summary>
     public const int BlockerSortingOrder = 1000;
 
@@ -28,8 +25,8 @@ public static class GameUi
         root.SetActive(false);
         var rootRect = root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
+        // The scaler starts from the host's reference screen, the portrait phone screen the layouts are made for.
         var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = ReferenceResolution;
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
 
         var dataManager = DataManager.Instance;

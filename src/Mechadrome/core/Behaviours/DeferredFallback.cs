@@ -1,41 +1,60 @@
-using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
-using _Project.Scripts.Game;
 
 namespace Mechadrome.Core;
 
 /// <summary>
-/// Finds the object that runs deferred work for components whose own object is inactive:
-/// the game controller, or, outside the game scene, a hidden runner that lives as long as the host.
+/// Finds the object that runs deferred work for components whose own object is inactive: the registered runner (the
+/// game controller), or, without one, a hidden runner that lives as long as its host.
 /// </summary>
+/// <remarks>
+/// Both are scene objects, so once their host is replaced they read as missing and are found anew; <see cref="Reset"/>
+/// forgets them outright, from <see cref="GameStatics.Reset"/>.
+/// </remarks>
 internal static class DeferredFallback
 {
+    private static IDeferredWorkRunner? registered;
     private static DeferredRunner? runner;
-    private static EngineHost? runnerHost;
 
     public static MySerializedBehaviour Runner
     {
         get
         {
-            var gameManager = GameManager.Instance;
-            if (gameManager && gameManager!.GameObject.ActiveInHierarchy)
+            if (registered?.DeferredWorkRunner is { } preferred)
             {
-                return gameManager;
+                return preferred;
             }
 
-            if (!runner || runnerHost != EngineHost.Current)
+            if (!runner)
             {
                 var holder = new GameObject("DeferredRunner");
                 GameObject.DontDestroyOnLoad(holder);
                 runner = holder.AddComponent<DeferredRunner>();
-                runnerHost = EngineHost.Current;
             }
 
             return runner!;
         }
     }
 
-    /// <summary>Runs deferred work on behalf of inactive objects when no game controller is there.</summary>
+    /// <summary>Makes <paramref name="candidate"/> the runner preferred while it can run work.</summary>
+    public static void Register(IDeferredWorkRunner candidate) => registered = candidate;
+
+    /// <summary>Forgets <paramref name="candidate"/> if it is the registered runner.</summary>
+    public static void Unregister(IDeferredWorkRunner candidate)
+    {
+        if (ReferenceEquals(registered, candidate))
+        {
+            registered = null;
+        }
+    }
+
+    /// <summary>Forgets both runners.</summary>
+    public static void Reset()
+    {
+        registered = null;
+        runner = null;
+    }
+
+    /// <summary>Runs deferred work on behalf of inactive objects when no registered runner can.</summary>
     private sealed class DeferredRunner : MySerializedBehaviour
     {
     }

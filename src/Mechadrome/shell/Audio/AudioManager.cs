@@ -1,3 +1,4 @@
+using Mechadrome.Content.Audio;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
@@ -235,7 +236,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         musicClips = new AudioClip[config.musicClips.Count];
         for (var i = 0; i < musicClips.Length; i++)
         {
-            musicClips[i] = SoundClips.Resolve(config.musicClips[i], ClipLibrary.MusicMain);
+            musicClips[i] = SoundClips.Resolve(config.musicClips[i], GameSounds.MusicMain);
         }
     }
 

@@ -1,5 +1,7 @@
+using Mechadrome.Content.Audio;
 using Mechadrome.Engine.Audio;
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Shell.Enums;
 
 namespace Mechadrome.Shell.Audio;
@@ -10,22 +12,23 @@ public static class SoundClips
     /// <summary>The preset called <paramref name="name"/>, else the preset called <paramref name="fallback"/>.</summary>
     public static AudioClip Resolve(string? name, string fallback)
     {
-        if (!string.IsNullOrEmpty(name) && ClipLibrary.TryGet(name, out var clip))
+        var clips = EngineHost.Current?.Audio.Clips ?? throw new InvalidOperationException("Sounds belong to an engine host; create one first.");
+        if (!string.IsNullOrEmpty(name) && clips.TryGet(name, out var clip))
         {
             return clip;
         }
 
         Log.Info($"The sound \"{name}\" is not a built-in sound; \"{fallback}\" plays instead.");
-        return ClipLibrary.Get(fallback);
+        return clips.Get(fallback);
     }
 
     /// <summary>The preset that stands in for an interface sound whose authored clip is not built in.</summary>
     public static string FallbackFor(SoundType sound) => sound switch
     {
-        SoundType.GameOver => ClipLibrary.DefeatSting,
-        SoundType.Victory => ClipLibrary.VictoryJingle,
-        SoundType.ShopTick => ClipLibrary.CoinPickup,
-        SoundType.ShopUnlock => ClipLibrary.RewardClaim,
-        _ => ClipLibrary.ButtonClick,
+        SoundType.GameOver => GameSounds.DefeatSting,
+        SoundType.Victory => GameSounds.VictoryJingle,
+        SoundType.ShopTick => GameSounds.CoinPickup,
+        SoundType.ShopUnlock => GameSounds.RewardClaim,
+        _ => GameSounds.ButtonClick,
     };
 }

@@ -1,11 +1,13 @@
-namespace Mechadrome.Engine.Audio;
+using Mechadrome.Engine.Audio;
 
-/// <summary>The recipes of the built-in sounds: each lays tones and noise on a timeline and names the clip.</summary>
+namespace Mechadrome.Content.Audio;
+
+/// <summary>The recipes of the game's sounds: each lays tones and noise on a timeline and names the clip.</summary>
 /// <remarks>
 /// Interface sounds are short, bright and pitched high so they cut through the music; combat sounds lean on
 /// filtered noise and falling pitch for weight. Noise seeds are fixed, so each sound comes out the same every time.
 /// </remarks>
-internal static class ClipPresets
+internal static class SoundRecipes
 {
     private const float Beat = 0.5f;
     private const float Bar = 4 * Beat;
@@ -13,23 +15,23 @@ internal static class ClipPresets
     public static AudioClip ButtonClick() => new ClipSynth(0.06f)
         .Tone(0f, 0.035f, Waveform.Sine, 1800f, 1100f, Envelope.Pluck(0.03f), 0.8f)
         .Noise(0f, 0.012f, NoiseFilter.HighPass, 3000f, 3000f, Envelope.Pluck(0.01f), 0.35f, seed: 11)
-        .ToClip(ClipLibrary.ButtonClick, 0.7f);
+        .ToClip(GameSounds.ButtonClick, 0.7f);
 
     public static AudioClip WindowOpen() => new ClipSynth(0.32f)
         .Noise(0f, 0.32f, NoiseFilter.BandPass, 350f, 2800f, Envelope.Swell(0.2f, 0.12f), 1f, seed: 21, resonance: 1.5f)
         .Tone(0f, 0.3f, Waveform.Sine, 300f, 600f, Envelope.Swell(0.2f, 0.1f), 0.15f)
-        .ToClip(ClipLibrary.WindowOpen, 0.6f);
+        .ToClip(GameSounds.WindowOpen, 0.6f);
 
     public static AudioClip WindowClose() => new ClipSynth(0.28f)
         .Noise(0f, 0.28f, NoiseFilter.BandPass, 2600f, 300f, Envelope.Swell(0.05f, 0.2f), 1f, seed: 22, resonance: 1.5f)
         .Tone(0f, 0.25f, Waveform.Sine, 600f, 300f, Envelope.Swell(0.04f, 0.18f), 0.15f)
-        .ToClip(ClipLibrary.WindowClose, 0.6f);
+        .ToClip(GameSounds.WindowClose, 0.6f);
 
     public static AudioClip CoinPickup() => new ClipSynth(0.36f)
         .Note(0f, 0.075f, Waveform.Square, Hz(83), new Envelope(0.002f, 0f, 1f, 0.01f), 0.5f)
         .Note(0.07f, 0.29f, Waveform.Square, Hz(88), Envelope.Pluck(0.27f), 0.5f)
         .Note(0.07f, 0.29f, Waveform.Triangle, Hz(76), Envelope.Pluck(0.25f), 0.3f)
-        .ToClip(ClipLibrary.CoinPickup, 0.7f);
+        .ToClip(GameSounds.CoinPickup, 0.7f);
 
     public static AudioClip GemPickup()
     {
@@ -44,7 +46,7 @@ internal static class ClipPresets
 
         return synth
             .Noise(0.1f, 0.4f, NoiseFilter.HighPass, 6000f, 6000f, Envelope.Pluck(0.38f), 0.12f, seed: 31)
-            .ToClip(ClipLibrary.GemPickup, 0.7f);
+            .ToClip(GameSounds.GemPickup, 0.7f);
     }
 
     public static AudioClip MergeSuccess()
@@ -61,7 +63,7 @@ internal static class ClipPresets
             .Note(0.18f, 0.55f, Waveform.Sine, Hz(84), Envelope.Pluck(0.5f), 0.35f)
             .Note(0.18f, 0.55f, Waveform.Sine, Hz(88), Envelope.Pluck(0.5f), 0.3f)
             .Noise(0.18f, 0.4f, NoiseFilter.HighPass, 5000f, 8000f, Envelope.Pluck(0.38f), 0.08f, seed: 41)
-            .ToClip(ClipLibrary.MergeSuccess, 0.75f);
+            .ToClip(GameSounds.MergeSuccess, 0.75f);
     }
 
     public static AudioClip PartBuy() => new ClipSynth(0.45f)
@@ -69,7 +71,7 @@ internal static class ClipPresets
         .Note(0.05f, 0.4f, Waveform.Square, Hz(91), Envelope.Pluck(0.36f), 0.25f)
         .Note(0.05f, 0.4f, Waveform.Square, Hz(96), Envelope.Pluck(0.36f), 0.25f)
         .Note(0.05f, 0.35f, Waveform.Triangle, Hz(79), Envelope.Pluck(0.3f), 0.3f)
-        .ToClip(ClipLibrary.PartBuy, 0.7f);
+        .ToClip(GameSounds.PartBuy, 0.7f);
 
     public static AudioClip ErrorDenied()
     {
@@ -79,21 +81,21 @@ internal static class ClipPresets
             .Note(0f, 0.13f, Waveform.Saw, 185f, held, 0.3f)
             .Note(0.17f, 0.15f, Waveform.Square, 165f, held, 0.5f)
             .Note(0.17f, 0.15f, Waveform.Saw, 156f, held, 0.3f)
-            .ToClip(ClipLibrary.ErrorDenied, 0.45f);
+            .ToClip(GameSounds.ErrorDenied, 0.45f);
     }
 
     public static AudioClip ShotLight() => new ClipSynth(0.16f)
         .Tone(0f, 0.1f, Waveform.Square, 1400f, 250f, Envelope.Pluck(0.09f), 0.45f)
         .Noise(0f, 0.06f, NoiseFilter.HighPass, 2000f, 1200f, Envelope.Pluck(0.055f), 0.6f, seed: 61)
         .Tone(0f, 0.09f, Waveform.Sine, 300f, 90f, Envelope.Pluck(0.08f), 0.5f)
-        .ToClip(ClipLibrary.ShotLight, 0.8f);
+        .ToClip(GameSounds.ShotLight, 0.8f);
 
     public static AudioClip ShotHeavy() => new ClipSynth(0.45f)
         .Noise(0f, 0.03f, NoiseFilter.HighPass, 3000f, 3000f, Envelope.Pluck(0.028f), 0.5f, seed: 71)
         .Noise(0f, 0.42f, NoiseFilter.LowPass, 4000f, 250f, Envelope.Pluck(0.4f), 1f, seed: 72)
         .Tone(0f, 0.3f, Waveform.Saw, 320f, 55f, Envelope.Pluck(0.28f), 0.35f)
         .Tone(0f, 0.36f, Waveform.Sine, 150f, 40f, Envelope.Pluck(0.34f), 0.8f)
-        .ToClip(ClipLibrary.ShotHeavy, 0.9f);
+        .ToClip(GameSounds.ShotHeavy, 0.9f);
 
     public static AudioClip FlamethrowerBurst()
     {
@@ -112,7 +114,7 @@ internal static class ClipPresets
             synth.Noise(start, length, NoiseFilter.HighPass, 2500f, 2500f, Envelope.Pluck(length), level, seed: 83 + i);
         }
 
-        return synth.ToClip(ClipLibrary.FlamethrowerBurst, 0.8f);
+        return synth.ToClip(GameSounds.FlamethrowerBurst, 0.8f);
     }
 
     public static AudioClip GrenadeExplosion() => new ClipSynth(1.6f)
@@ -120,7 +122,7 @@ internal static class ClipPresets
         .Noise(0f, 1.5f, NoiseFilter.LowPass, 3000f, 120f, new Envelope(0.005f, 1.4f, 0f, 0.05f), 1.2f, seed: 102)
         .Tone(0f, 0.6f, Waveform.Sine, 110f, 35f, Envelope.Pluck(0.55f), 0.9f)
         .Noise(0.05f, 0.8f, NoiseFilter.BandPass, 800f, 200f, Envelope.Pluck(0.7f), 0.4f, seed: 103)
-        .ToClip(ClipLibrary.GrenadeExplosion, 0.95f);
+        .ToClip(GameSounds.GrenadeExplosion, 0.95f);
 
     public static AudioClip RobotHit() => new ClipSynth(0.25f)
         .Note(0f, 0.2f, Waveform.Square, 620f, Envelope.Pluck(0.12f), 0.25f)
@@ -128,7 +130,7 @@ internal static class ClipPresets
         .Note(0f, 0.12f, Waveform.Sine, 2210f, Envelope.Pluck(0.08f), 0.2f)
         .Noise(0f, 0.04f, NoiseFilter.HighPass, 1500f, 1500f, Envelope.Pluck(0.038f), 0.6f, seed: 111)
         .Tone(0f, 0.1f, Waveform.Sine, 180f, 90f, Envelope.Pluck(0.09f), 0.5f)
-        .ToClip(ClipLibrary.RobotHit, 0.8f);
+        .ToClip(GameSounds.RobotHit, 0.8f);
 
     public static AudioClip RobotDestroyed()
     {
@@ -141,7 +143,7 @@ internal static class ClipPresets
             synth.Noise(0.1f + (i * 0.09f), 0.02f, NoiseFilter.HighPass, 3000f, 3000f, Envelope.Pluck(0.02f), 0.35f - (i * 0.04f), seed: 122 + i);
         }
 
-        return synth.ToClip(ClipLibrary.RobotDestroyed, 0.9f);
+        return synth.ToClip(GameSounds.RobotDestroyed, 0.9f);
     }
 
     public static AudioClip CountdownBeep()
@@ -150,7 +152,7 @@ internal static class ClipPresets
         return new ClipSynth(0.2f)
             .Note(0f, 0.18f, Waveform.Sine, 880f, envelope, 0.7f)
             .Note(0f, 0.18f, Waveform.Square, 880f, envelope, 0.12f)
-            .ToClip(ClipLibrary.CountdownBeep, 0.7f);
+            .ToClip(GameSounds.CountdownBeep, 0.7f);
     }
 
     public static AudioClip MatchStartHorn()
@@ -168,7 +170,7 @@ internal static class ClipPresets
         return synth
             .Note(0f, 1.05f, Waveform.Square, Hz(69), swell, 0.12f)
             .Noise(0f, 1.05f, NoiseFilter.LowPass, 700f, 500f, swell, 0.08f, seed: 131)
-            .ToClip(ClipLibrary.MatchStartHorn, 0.75f);
+            .ToClip(GameSounds.MatchStartHorn, 0.75f);
     }
 
     public static AudioClip VictoryJingle()
@@ -190,7 +192,7 @@ internal static class ClipPresets
             .Note(0.5f, 0.95f, Waveform.Square, Hz(72), held, 0.08f)
             .Note(0.5f, 0.9f, Waveform.Triangle, Hz(48), held, 0.4f)
             .Noise(0.5f, 0.6f, NoiseFilter.HighPass, 6000f, 8000f, Envelope.Pluck(0.55f), 0.06f, seed: 141)
-            .ToClip(ClipLibrary.VictoryJingle, 0.8f);
+            .ToClip(GameSounds.VictoryJingle, 0.8f);
     }
 
     public static AudioClip DefeatSting()
@@ -209,7 +211,7 @@ internal static class ClipPresets
             .Tone(0.66f, 0.9f, Waveform.Triangle, Hz(64), Hz(63), last, 0.5f)
             .Tone(0.66f, 0.9f, Waveform.Saw, Hz(52), Hz(51), last, 0.12f)
             .Note(0.66f, 0.9f, Waveform.Sine, Hz(40), last, 0.5f)
-            .ToClip(ClipLibrary.DefeatSting, 0.75f);
+            .ToClip(GameSounds.DefeatSting, 0.75f);
     }
 
     public static AudioClip RewardClaim()
@@ -228,7 +230,7 @@ internal static class ClipPresets
             .Note(0.18f, 0.7f, Waveform.Sine, Hz(96), Envelope.Pluck(0.65f), 0.35f)
             .Note(0.18f, 0.5f, Waveform.Sine, Hz(96) * 2.76f, Envelope.Pluck(0.45f), 0.12f)
             .Noise(0.1f, 0.6f, NoiseFilter.HighPass, 5000f, 9000f, Envelope.Swell(0.1f, 0.45f), 0.07f, seed: 152)
-            .ToClip(ClipLibrary.RewardClaim, 0.75f);
+            .ToClip(GameSounds.RewardClaim, 0.75f);
     }
 
     /// <summary>Eight bars at 120 beats per minute over I–V–vi–IV, I–V–IV–V in C: bass, arpeggio, pad and a light beat.</summary>
@@ -288,7 +290,7 @@ internal static class ClipPresets
             }
         }
 
-        return synth.ToClip(ClipLibrary.MusicMain, 0.6f);
+        return synth.ToClip(GameSounds.MusicMain, 0.6f);
     }
 
     /// <summary>The frequency of a MIDI note number (69 is A at 440 Hz).</summary>

@@ -8,7 +8,7 @@ namespace Quorvex.Common.Currencies;
 /// before the container's change event, so listeners see the new balance before the file is rewritten.
 /// </summary>
 /// <remarks>Balances never wrap: additions stop at <see cref="uint.MaxValue"/> and an uncovered spend is refused.</remarks>
-public class Treasury<TKey, TData> : DataContainer<TKey, TData>, ITreasury<TKey>
+public class CurrencyTreasury<TKey, TData> : DataContainer<TKey, TData>, ITreasury<TKey>
     where TKey : notnull
     where TData : CurrencyData<TKey>, new()
 {

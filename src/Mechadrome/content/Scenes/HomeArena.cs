@@ -2,10 +2,10 @@ using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 
-namespace Mechadrome.Desktop;
+namespace Mechadrome.Content.Scenes;
 
 /// <summary>The arena the game scene shows behind the home screen until the game's own arenas exist: a slowly turning robot in a walled yard.</summary>
-public static class PlaceholderScene
+public static class HomeArena
 {
     /// <summary>The robot's bottom (tracks and chassis).</summary>
     public static readonly Color BottomColor = new(40, 60, 160);
@@ -28,21 +28,12 @@ public static class PlaceholderScene
     private const float ArenaHalfWidth = 4.5f;
     private const float ArenaHalfDepth = 7f;
 
-    /// <summary>Builds the scene's objects into the active scene.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the arena, its light and camera and the robot stand-in into the active scene.</summary>
+    public static void Build()
     {
-        ArgumentNullException.ThrowIfNull(scene);
         BuildArena();
         BuildLightAndCamera();
         BuildRobot();
-
-        var counter = new GameObject("Frame Counter");
-        var label = counter.AddComponent<ScreenLabel>();
-        // Below the home screen's top bar, small, so it never covers the counters.
-        label.Position = new Vector2(12f, 84f);
-        label.FontSize = 20f;
-        label.Color = Color.White;
-        counter.AddComponent<FrameCounter>();
     }
 
     private static void BuildArena()

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 
-namespace Mechadrome.Desktop;
+namespace Mechadrome.Content.Scenes;
 
 /// <summary>Turns its object about the vertical axis at a steady rate.</summary>
 public sealed class Spinner : Behaviour
@@ -12,8 +12,10 @@ public sealed class Spinner : Behaviour
     /// <summary>The turning rate in degrees per second of game time.</summary>
     public float DegreesPerSecond { get; set; } = 30f;
 
+    /// <inheritdoc />
     protected override void Start() => yaw = Transform.LocalEulerAngles.Y;
 
+    /// <inheritdoc />
     protected override void Update()
     {
         yaw = (yaw + (DegreesPerSecond * Time.DeltaTime)) % 360f;

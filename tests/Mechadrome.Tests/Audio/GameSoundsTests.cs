@@ -1,0 +1,79 @@
+using Mechadrome.Content.Audio;
+using Mechadrome.Engine.Audio;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Audio;
+
+public sealed class GameSoundsTests : IDisposable
+{
+    private readonly TestHost test = new();
+
+    public GameSoundsTests() => GameSounds.Register(test.Host.Audio.Clips);
+
+    private ClipLibrary Clips => test.Host.Audio.Clips;
+
+    public void Dispose() => test.Dispose();
+
+    public static TheoryData<string> SoundNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in GameSounds.Names)
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundNames))]
+    public void Every_sound_is_audible_mono_within_full_scale_and_cached(string name)
+    {
+        var clip = Clips.Get(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
+        var expectedMax = name == GameSounds.MusicMain ? 16f : 2f;
+        Assert.InRange(clip.Length, 0.05f, expectedMax);
+        var peak = 0f;
+        foreach (var sample in clip.Samples)
+        {
+            Assert.True(float.IsFinite(sample));
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        Assert.InRange(peak, 0.3f, 1f);
+        Assert.Same(clip, Clips.Get(name));
+    }
+
+    [Fact]
+    public void The_library_holds_every_named_sound_of_the_game()
+    {
+        string[] expected =
+        {
+            "button_click", "window_open", "window_close", "coin_pickup", "gem_pickup", "merge_success", "part_buy",
+            "error_denied", "shot_light", "shot_heavy", "flamethrower_burst", "grenade_explosion", "robot_hit",
+            "robot_destroyed", "countdown_beep", "match_start_horn", "victory_jingle", "defeat_sting", "reward_claim", "music_main",
+        };
+
+        Assert.Equal(expected, GameSounds.Names);
+        Assert.All(expected, name => Assert.True(Clips.Contains(name)));
+        Assert.False(Clips.TryGet("Shot_Light", out var missing));
+        Assert.Null(missing);
+        var error = Assert.Throws<KeyNotFoundException>(() => Clips.Get("laser"));
+        Assert.Contains("\"laser\"", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_music_is_a_loop_of_eight_to_sixteen_seconds_that_joins_up()
+    {
+        var music = Clips.Get(GameSounds.MusicMain);
+
+        Assert.InRange(music.Length, 8f, 16f);
+
+        // Notes that ring past the end continue at the start, so the last and first samples are neighbours of one waveform.
+        var samples = music.Samples;
+        Assert.True(Math.Abs(samples[^1] - samples[0]) < 0.1f);
+    }
+}
