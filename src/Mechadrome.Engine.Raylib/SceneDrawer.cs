@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Mechadrome.Engine.Raylib;
 
-/// <summary>Draws one frame from the render registry: the main camera's 3D view, world texts, the UI canvases, then screen labels.</summary>
+/// <summary>Draws one frame from the render registry: the main camera's 3D view with its effects, world bars and texts, the UI canvases, then screen labels.</summary>
 internal sealed class SceneDrawer : IDisposable
 {
     /// <summary>The share of the light's colour that reaches faces turned away from it, so no side goes black.</summary>
@@ -24,6 +24,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UiDrawer ui;
     private readonly LitMaterial material;
     private readonly PrimitiveMeshes meshes;
+    private readonly EffectsDrawer effects;
+    private readonly WorldLabelDrawer labels = new();
     private bool disposed;
 
     public SceneDrawer(string fontFolder)
@@ -37,6 +39,7 @@ internal sealed class SceneDrawer : IDisposable
         TextMetrics.Backend = fonts;
         material = new LitMaterial();
         meshes = new PrimitiveMeshes();
+        effects = new EffectsDrawer(sprites);
     }
 
     /// <summary>Draws the frame into the current back buffer; the caller begins and ends drawing.</summary>
@@ -50,6 +53,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             var view = ToRaylibCamera(camera);
             DrawMeshes(context, camera, view);
+            effects.Draw(context, camera, view);
+            labels.Draw(context, camera, view);
             DrawWorldTexts(context, camera, view);
         }
 

@@ -3,6 +3,8 @@ using Mechadrome.Engine.Audio;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
+using Mechadrome.Engine.Navigation;
+using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Storage;
@@ -14,8 +16,8 @@ namespace Mechadrome.Engine.Loop;
 /// <summary>The single-threaded host: owns the scenes, input and clock, and steps frames in a fixed order.</summary>
 /// <remarks>
 /// One frame: (1) creation and enable hooks run as objects appear; (2) start hooks; (3) physics steps with
-/// their updates and routines; (4) input sampling, then the UI event system; (5) frame updates, then routines, frame tasks and async
-/// continuations, then tweens; (6) late updates; (7) drawing; (8) end-of-frame routines, destructions and scene loads.
+/// their updates and routines; (4) input sampling, then the UI event system; (5) frame updates and the navigation agents, then routines, frame tasks and async
+/// continuations, then tweens; (6) late updates, then the effects (particles, trails, lines); (7) drawing; (8) end-of-frame routines, destructions and scene loads.
 /// Headless, every frame lasts <see cref="HostOptions.FrameDeltaTime"/>, so minutes of game time pass in milliseconds.
 /// </remarks>
 public sealed class EngineHost
@@ -68,6 +70,8 @@ public sealed class EngineHost
         Tasks = new FrameTaskQueue();
         Tweens = new TweenRunner();
         Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld();
     }
 
     /// <summary>The context that brings async continuations back to this host's frame loop (pumped at step 5).</summary>
@@ -103,6 +107,12 @@ public sealed class EngineHost
 
     /// <summary>The sound device, mixer and playing voices; silent until the program installs a device.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The walkable grid, path search and agents of the current arena, moved right after the frame updates.</summary>
+    public NavigationWorld Navigation { get; }
+
+    /// <summary>The colliders, bodies and queries of this host, stepped after the physics-step updates.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>True while the application has the focus; changed through <see cref="SetFocus"/>.</summary>
     public bool HasFocus { get; private set; } = true;
@@ -155,11 +165,13 @@ public sealed class EngineHost
             Input.Sample();
             EventSystem.Process();
             Scenes.RunUpdates();
+            Navigation.Update(Time.DeltaTime);
             Routines.RunFrame();
             Tasks.Run();
             synchronizationContext.Pump();
             Tweens.Update();
             Scenes.RunLateUpdates();
+            EffectsSimulation.Step();
             backend?.Render(RenderContext);
             Routines.RunEndOfFrame();
             Scenes.ProcessDestroyQueue();
@@ -375,6 +387,7 @@ public sealed class EngineHost
     {
         try
         {
+            Physics.Step(Time.FixedDeltaTime);
             PhysicsStep?.Invoke();
         }
         catch (Exception exception)

@@ -27,6 +27,9 @@ public static class GameRandom
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float Value => (NextUInt() >> 8) * (1f / 16777215f);
 
+    /// <summary>A float in [0, 1): 1 itself never comes up, so "u &lt; p" holds with probability exactly p.</summary>
+    public static float Fraction => (NextUInt() >> 8) * (1f / 16777216f);
+
     /// <summary>An int in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); <paramref name="minInclusive"/> when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive)
     {

@@ -32,6 +32,24 @@ public sealed class RenderContext
     /// <summary>Enabled screen labels.</summary>
     public IReadOnlyList<ScreenLabel> ScreenLabels => RenderRegistry.ScreenLabels;
 
+    /// <summary>Enabled particle systems.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => RenderRegistry.ParticleSystems;
+
+    /// <summary>Enabled trails.</summary>
+    public IReadOnlyList<TrailRenderer> Trails => RenderRegistry.Trails;
+
+    /// <summary>Enabled lines.</summary>
+    public IReadOnlyList<LineRenderer> Lines => RenderRegistry.Lines;
+
+    /// <summary>Enabled world sprites.</summary>
+    public IReadOnlyList<WorldSprite> Sprites => RenderRegistry.Sprites;
+
+    /// <summary>Enabled world bars.</summary>
+    public IReadOnlyList<WorldBar> Bars => RenderRegistry.Bars;
+
+    /// <summary>Enabled marker rows.</summary>
+    public IReadOnlyList<WorldMarkers> Markers => RenderRegistry.Markers;
+
     /// <summary>Enabled UI canvases, in enable order.</summary>
     public IReadOnlyList<Canvas> Canvases => UiRegistry.Canvases;
 

@@ -12,6 +12,13 @@ public static class RenderRegistry
     private static readonly List<MeshRenderer> meshRenderers = new();
     private static readonly List<WorldText> worldTexts = new();
     private static readonly List<ScreenLabel> screenLabels = new();
+    private static readonly List<ParticleSystem> particleSystems = new();
+    private static readonly List<TrailRenderer> trails = new();
+    private static readonly List<LineRenderer> lines = new();
+    private static readonly List<WorldSprite> sprites = new();
+    private static readonly List<WorldBar> bars = new();
+    private static readonly List<WorldMarkers> markers = new();
+    private static readonly List<FloatingText> floatingTexts = new();
 
     /// <summary>Enabled cameras.</summary>
     public static IReadOnlyList<Camera> Cameras => cameras;
@@ -27,6 +34,27 @@ public static class RenderRegistry
 
     /// <summary>Enabled screen labels.</summary>
     public static IReadOnlyList<ScreenLabel> ScreenLabels => screenLabels;
+
+    /// <summary>Enabled particle systems.</summary>
+    public static IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>Enabled trails.</summary>
+    public static IReadOnlyList<TrailRenderer> Trails => trails;
+
+    /// <summary>Enabled lines.</summary>
+    public static IReadOnlyList<LineRenderer> Lines => lines;
+
+    /// <summary>Enabled world sprites.</summary>
+    public static IReadOnlyList<WorldSprite> Sprites => sprites;
+
+    /// <summary>Enabled world bars.</summary>
+    public static IReadOnlyList<WorldBar> Bars => bars;
+
+    /// <summary>Enabled marker rows.</summary>
+    public static IReadOnlyList<WorldMarkers> Markers => markers;
+
+    /// <summary>Enabled floating texts (each draws through its object's <see cref="WorldText"/>).</summary>
+    public static IReadOnlyList<FloatingText> FloatingTexts => floatingTexts;
 
     internal static void Add(Camera camera) => cameras.Add(camera);
 
@@ -48,6 +76,34 @@ public static class RenderRegistry
 
     internal static void Remove(ScreenLabel label) => screenLabels.Remove(label);
 
+    internal static void Add(ParticleSystem system) => particleSystems.Add(system);
+
+    internal static void Remove(ParticleSystem system) => particleSystems.Remove(system);
+
+    internal static void Add(TrailRenderer trail) => trails.Add(trail);
+
+    internal static void Remove(TrailRenderer trail) => trails.Remove(trail);
+
+    internal static void Add(LineRenderer line) => lines.Add(line);
+
+    internal static void Remove(LineRenderer line) => lines.Remove(line);
+
+    internal static void Add(WorldSprite sprite) => sprites.Add(sprite);
+
+    internal static void Remove(WorldSprite sprite) => sprites.Remove(sprite);
+
+    internal static void Add(WorldBar bar) => bars.Add(bar);
+
+    internal static void Remove(WorldBar bar) => bars.Remove(bar);
+
+    internal static void Add(WorldMarkers row) => markers.Add(row);
+
+    internal static void Remove(WorldMarkers row) => markers.Remove(row);
+
+    internal static void Add(FloatingText text) => floatingTexts.Add(text);
+
+    internal static void Remove(FloatingText text) => floatingTexts.Remove(text);
+
     internal static void Clear()
     {
         cameras.Clear();
@@ -55,5 +111,13 @@ public static class RenderRegistry
         meshRenderers.Clear();
         worldTexts.Clear();
         screenLabels.Clear();
+        particleSystems.Clear();
+        trails.Clear();
+        lines.Clear();
+        sprites.Clear();
+        bars.Clear();
+        markers.Clear();
+        floatingTexts.Clear();
+        EffectsSimulation.Reset();
     }
 }
