@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Mechadrome.Engine.Raylib;
 
-/// <summary>Draws one frame from the render registry: the main camera's 3D view, world texts, the UI canvases, then screen labels.</summary>
+/// <summary>Draws one frame from the render registry: the main camera's 3D view with its effects, world bars and texts, the UI canvases, then screen labels.</summary>
 internal sealed class SceneDrawer : IDisposable
 {
     /// <summary>The share of the light's colour that reaches faces turned away from it, so no side goes black.</summary>
@@ -24,6 +24,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UiDrawer ui;
     private readonly LitMaterial material;
     private readonly PrimitiveMeshes meshes;
+    private readonly EffectsDrawer effects;
+    private readonly WorldLabelDrawer labels = new();
     private bool disposed;
 
     /// <summary>The font text is drawn with, whose measurements the host lays text out with.</summary>
@@ -38,6 +40,7 @@ internal sealed class SceneDrawer : IDisposable
 
         material = new LitMaterial();
         meshes = new PrimitiveMeshes();
+        effects = new EffectsDrawer(sprites);
     }
 
     /// <summary>Draws the frame into the current back buffer; the caller begins and ends drawing.</summary>
@@ -51,6 +54,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             var view = ToRaylibCamera(camera);
             DrawMeshes(context, camera, view);
+            effects.Draw(context, camera, view);
+            labels.Draw(context, camera, view);
             DrawWorldTexts(context, camera, view);
         }
 

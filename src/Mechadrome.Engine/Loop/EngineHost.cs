@@ -4,6 +4,8 @@ using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Platform;
+using Mechadrome.Engine.Navigation;
+using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Storage;
@@ -18,7 +20,7 @@ namespace Mechadrome.Engine.Loop;
 /// physics-step updates, the <see cref="FramePhase.PhysicsStep"/> and <see cref="FramePhase.Triggers"/> systems and the
 /// routines waiting for the step; (4) input sampling, the UI layout, then the UI event system; (5) frame updates, the
 /// <see cref="FramePhase.Update"/> systems, then routines, frame tasks and async continuations, then tweens; (6) late
-/// updates, then the <see cref="FramePhase.Layout"/> systems (the UI layout first); (7) drawing; (8) end-of-frame
+/// updates, the <see cref="FramePhase.LateUpdate"/> systems (the effects), then the <see cref="FramePhase.Layout"/> systems (the UI layout first); (7) drawing; (8) end-of-frame
 /// routines, destructions and scene loads. Every piece of engine state belongs to the host, so a new host starts afresh.
 /// Headless, every frame lasts <see cref="HostOptions.FrameDeltaTime"/>, so minutes of game time pass in milliseconds.
 /// </remarks>
@@ -84,6 +86,12 @@ public sealed class EngineHost
         Tasks = new FrameTaskQueue(Clock);
         Tweens = new TweenRunner(Clock);
         Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Systems.Add(FramePhase.PhysicsStep, Physics);
+        Systems.Add(FramePhase.Triggers, Physics);
+        Navigation = new NavigationWorld();
+        Systems.Add(FramePhase.Update, Navigation);
+        Systems.Add(FramePhase.LateUpdate, new EffectsSimulation(RenderSet));
     }
 
     /// <summary>The context that brings async continuations back to this host's frame loop (pumped at step 5).</summary>
@@ -119,6 +127,12 @@ public sealed class EngineHost
 
     /// <summary>The sound device, mixer and playing voices; silent until the program installs a device.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The walkable grid, path search and agents of the current arena, moved right after the frame updates.</summary>
+    public NavigationWorld Navigation { get; }
+
+    /// <summary>The colliders, bodies and queries of this host, stepped after the physics-step updates.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>True while the application has the focus; changed through <see cref="SetFocus"/>.</summary>
     public bool HasFocus { get; private set; } = true;
@@ -207,6 +221,7 @@ public sealed class EngineHost
             synchronizationContext.Pump();
             Tweens.Update();
             Scenes.RunLateUpdates();
+            Systems.Run(FramePhase.LateUpdate);
             Systems.Run(FramePhase.Layout);
             backend?.Render(RenderContext);
             Routines.RunEndOfFrame();

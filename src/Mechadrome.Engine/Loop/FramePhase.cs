@@ -12,6 +12,9 @@ public enum FramePhase
     /// <summary>After the components' frame updates, before the routines and tweens: navigation agents, say.</summary>
     Update,
 
+    /// <summary>After the components' late updates, before the layout: the effects (particles, trails, lines).</summary>
+    LateUpdate,
+
     /// <summary>After the late updates, just before drawing: the UI layout (built in, first) and whatever draws from it.</summary>
     Layout,
 }

@@ -10,6 +10,9 @@ public static class GameRandom
     /// <summary>Restarts the current host's sequence from <paramref name="seed"/>.</summary>
     public static void Seed(int seed) => Source.Seed(seed);
 
+    /// <summary>A float in [0, 1): 1 itself never comes up, so "u &lt; p" holds with probability exactly p.</summary>
+    public static float Fraction => Source.Fraction;
+
     /// <summary>An int in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); <paramref name="minInclusive"/> when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
 

@@ -18,6 +18,9 @@ public sealed class SeededRandom
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) * (1f / 16777215f);
 
+    /// <summary>A float in [0, 1): 1 itself never comes up, so "u &lt; p" holds with probability exactly p.</summary>
+    public float Fraction => (NextUInt() >> 8) * (1f / 16777216f);
+
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Seed(int seed)
     {

@@ -33,6 +33,24 @@ public sealed class RenderContext
     /// <summary>Enabled screen labels.</summary>
     public IReadOnlyList<ScreenLabel> ScreenLabels => host.RenderSet.ScreenLabels;
 
+    /// <summary>Enabled particle systems.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => host.RenderSet.ParticleSystems;
+
+    /// <summary>Enabled trails.</summary>
+    public IReadOnlyList<TrailRenderer> Trails => host.RenderSet.Trails;
+
+    /// <summary>Enabled lines.</summary>
+    public IReadOnlyList<LineRenderer> Lines => host.RenderSet.Lines;
+
+    /// <summary>Enabled world sprites.</summary>
+    public IReadOnlyList<WorldSprite> Sprites => host.RenderSet.Sprites;
+
+    /// <summary>Enabled world bars.</summary>
+    public IReadOnlyList<WorldBar> Bars => host.RenderSet.Bars;
+
+    /// <summary>Enabled marker rows.</summary>
+    public IReadOnlyList<WorldMarkers> Markers => host.RenderSet.Markers;
+
     /// <summary>Enabled UI canvases, in enable order.</summary>
     public IReadOnlyList<Canvas> Canvases => host.Ui.Canvases;
 

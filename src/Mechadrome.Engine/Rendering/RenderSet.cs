@@ -12,6 +12,14 @@ public sealed class RenderSet
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<WorldText> worldTexts = new();
     private readonly List<ScreenLabel> screenLabels = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<TrailRenderer> trails = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<WorldSprite> sprites = new();
+    private readonly List<WorldBar> bars = new();
+    private readonly List<WorldMarkers> markers = new();
+    private readonly List<FloatingText> floatingTexts = new();
+    private uint particleSeeds;
 
     internal RenderSet()
     {
@@ -32,6 +40,30 @@ public sealed class RenderSet
     /// <summary>Enabled screen labels.</summary>
     public IReadOnlyList<ScreenLabel> ScreenLabels => screenLabels;
 
+    /// <summary>Enabled particle systems.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>Enabled trails.</summary>
+    public IReadOnlyList<TrailRenderer> Trails => trails;
+
+    /// <summary>Enabled lines.</summary>
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    /// <summary>Enabled world sprites.</summary>
+    public IReadOnlyList<WorldSprite> Sprites => sprites;
+
+    /// <summary>Enabled world bars.</summary>
+    public IReadOnlyList<WorldBar> Bars => bars;
+
+    /// <summary>Enabled marker rows.</summary>
+    public IReadOnlyList<WorldMarkers> Markers => markers;
+
+    /// <summary>Enabled floating texts (each draws through its object's <see cref="WorldText"/>).</summary>
+    public IReadOnlyList<FloatingText> FloatingTexts => floatingTexts;
+
+    /// <summary>A fresh seed for one particle system's own random sequence, repeatable from host start.</summary>
+    internal uint NextParticleSeed() => ++particleSeeds;
+
     internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
@@ -51,4 +83,32 @@ public sealed class RenderSet
     internal void Add(ScreenLabel label) => screenLabels.Add(label);
 
     internal void Remove(ScreenLabel label) => screenLabels.Remove(label);
+
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
+
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+
+    internal void Add(TrailRenderer trail) => trails.Add(trail);
+
+    internal void Remove(TrailRenderer trail) => trails.Remove(trail);
+
+    internal void Add(LineRenderer line) => lines.Add(line);
+
+    internal void Remove(LineRenderer line) => lines.Remove(line);
+
+    internal void Add(WorldSprite sprite) => sprites.Add(sprite);
+
+    internal void Remove(WorldSprite sprite) => sprites.Remove(sprite);
+
+    internal void Add(WorldBar bar) => bars.Add(bar);
+
+    internal void Remove(WorldBar bar) => bars.Remove(bar);
+
+    internal void Add(WorldMarkers row) => markers.Add(row);
+
+    internal void Remove(WorldMarkers row) => markers.Remove(row);
+
+    internal void Add(FloatingText text) => floatingTexts.Add(text);
+
+    internal void Remove(FloatingText text) => floatingTexts.Remove(text);
 }

@@ -146,6 +146,12 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Grows whenever the world placement may have changed, so watchers compare a number instead of matrices.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>The first collider on this object; each is told when the placement starts to change, so physics never polls every shape.</summary>
+    internal Physics.Collider? FirstCollider { get; set; }
+
     /// <summary>The object's forward axis (+Z) in the world.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -445,6 +451,12 @@ public class Transform : Component
 
         worldDirty = true;
         inverseDirty = true;
+        Version++;
+        for (var collider = FirstCollider; collider is not null; collider = collider.NextOnTransform)
+        {
+            collider.TransformMoved();
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -14,5 +14,10 @@ public static class GameStatics
     public static void Reset()
     {
         DeferredFallback.Reset();
+
+        // Templates belong to no scene but to the host that built them.
+        Mechadrome.Combat.Robots.RobotTemplates.Clear();
+        Mechadrome.Match.Arenas.ArenaTemplates.Clear();
+        Mechadrome.Content.Projectiles.ProjectileTemplates.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.InfrastructureModule;
 using _Project.Scripts.Game.MultitouchModule;
+using _Project.Scripts.Game.Pools;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Scenes;
@@ -14,12 +15,15 @@ namespace _Project.Scripts.Game;
 /// It also runs the deferred work that components with inactive objects hand over. The services are
 /// registered in the game's fixed order as their features land; registration initialises each at once.
 /// </remarks>
-public sealed class GameManager : SerializedSceneSingleton<GameManager>, IDeferredWorkRunner
+public sealed partial class GameManager : SerializedSceneSingleton<GameManager>, IDeferredWorkRunner
 {
     private ServicesProcessor _servicesProcessor = null!;
 
     /// <summary>The processor that owns the game's services.</summary>
     public ServicesProcessor ServicesProcessor => _servicesProcessor;
+
+    /// <summary>The pools of the game scene; filled when the scene is built.</summary>
+    public PoolsService PoolsService { get; } = new();
 
     /// <inheritdoc />
     MySerializedBehaviour? IDeferredWorkRunner.DeferredWorkRunner => this && GameObject.ActiveInHierarchy ? this : null;
@@ -28,6 +32,8 @@ public sealed class GameManager : SerializedSceneSingleton<GameManager>, IDeferr
     protected override void Awake()
     {
         base.Awake();
+        EventManager.Instance?.AddSubscriber(this);
+        Gameplay = false;
         _servicesProcessor = GameObject.AddComponent<ServicesProcessor>();
         _servicesProcessor.Initialize();
         if (Instance == this)
@@ -37,19 +43,31 @@ public sealed class GameManager : SerializedSceneSingleton<GameManager>, IDeferr
     }
 
     /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        StartMatchSide();
+        var master = ConfigManager.Instance!._masterConfig;
+        _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
+        _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Gameplay)
+        {
+            _currentGameModeController?.GameUpdate();
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDestroy()
     {
         DeferredFallback.Unregister(this);
         base.OnDestroy();
-    }
-
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        base.Start();
-        var master = ConfigManager.Instance!._masterConfig;
-        _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
-        _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
+        EventManager.Instance?.RemoveSubscriber(this);
+        _matchCancellation.Cancel();
     }
 
     // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.

@@ -4,12 +4,17 @@ using Mechadrome.Combat.Feel;
 using Mechadrome.Content.Audio;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Content.Projectiles;
+using Mechadrome.Content.Robots;
+using Mechadrome.Content.Arenas;
 using Mechadrome.Content.UI;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Match.Arenas;
 using Mechadrome.Shell.Audio;
 using Mechadrome.Shell.Tweens;
+using Quorvex.Common.Ads;
 
 namespace Mechadrome.Content.Scenes;
 
@@ -31,6 +36,9 @@ public static class GameScene
         GameStatics.Reset();
         var configs = ConfigLoader.LoadAll(contentDirectory);
         GameSounds.Register(host.Audio.Clips);
+        GameLayers.Define(host.Physics.Layers);
+        RobotContent.Register();
+        ArenaTemplates.Builder = ArenaBuilder.Build;
         host.Scenes.RegisterScene(SceneName, _ =>
         {
             BuildManagers(configs.Master);
@@ -48,7 +56,14 @@ public static class GameScene
         new GameObject(nameof(VibrationManager)).AddComponent<VibrationManager>();
         new GameObject(nameof(FeelManager)).AddComponent<FeelManager>();
         new GameObject(nameof(TweenManager)).AddComponent<TweenManager>();
+        new GameObject(nameof(AdManager)).AddComponent<AdManager>();
         GameUi.Build();
-        new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+
+        // The level manager starts before the game controller, which reads its map progress; the camera
+        // manager subscribes after the game controller, whose reaction to a message it relies on.
+        new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        MatchPoolsBuilder.Create(gameManager.PoolsService, master);
+        BattleManagers.Build(master._configCameraManager);
     }
 }

@@ -3,6 +3,7 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Hud;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 
@@ -31,7 +32,10 @@ public static class GameUi
 
         var dataManager = DataManager.Instance;
         var home = HomeScreen.Build(rootRect.Transform);
-        GameplayScreen.Build(rootRect.Transform);
+        var hud = GameplayScreen.Build(rootRect.Transform);
+        KilledByScreen.Build(rootRect.Transform);
+        MatchEndScreen.Build(rootRect.Transform);
+        var joystick = JoystickView.Build(rootRect.Transform);
         SettingsScreen.Build(rootRect.Transform, dataManager);
 
         var overlay = UiKit.Stretch("Overlay", rootRect.Transform);
@@ -52,7 +56,12 @@ public static class GameUi
         manager._matchInitialCountdownTimerContainer = countdown.TitleContainer;
         manager._matchInitialCountdownTimerContainerTitle = countdown.Title;
         manager._matchInitialCountdiwnTimer = countdown.Number;
+        manager.joystick = joystick.GameObject;
+        manager._joystickCanvasGroup = joystick.GetComponent<CanvasGroup>();
         manager.uiBlock = BuildBlocker(rootRect.Transform);
+        manager._ratingRobotNames = hud.RatingNames;
+        manager._ratingRobotPoints = hud.RatingPoints;
+        root.AddComponent<BattleHud>();
 
         root.SetActive(true);
         return manager;

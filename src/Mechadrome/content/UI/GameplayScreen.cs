@@ -2,27 +2,46 @@ using System.Numerics;
 using Mechadrome.Core;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Enums;
+using Mechadrome.Match.Hud;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
 
 namespace Mechadrome.Content.UI;
 
-/// <summary>The battle HUD's frame: the match timer across the top, a pause button that opens the settings, and a way home.</summary>
+/// <summary>The battle HUD: the match timer across the top with pause and home, the leader board, and the kill feed.</summary>
 public static class GameplayScreen
 {
-    /// <summary>Builds the battle HUD's window under <paramref name="root"/>.</summary>
-    public static Window Build(Transform root)
+    /// <summary>Rows of the deathmatch leader board.</summary>
+    public const int LeaderboardRows = 4;
+
+    /// <summary>What the window manager drives besides the window itself.</summary>
+    public sealed class Parts
     {
-        var window = UiKit.NewWindow("Gameplay", root, WindowType.Gameplay);
+        public required GameplayWindow Window { get; init; }
+
+        public required TextLabel[] RatingNames { get; init; }
+
+        public required TextLabel[] RatingPoints { get; init; }
+    }
+
+    /// <summary>Builds the battle HUD's window under <paramref name="root"/>.</summary>
+    public static Parts Build(Transform root)
+    {
+        var window = UiKit.NewWindow<GameplayWindow>("Gameplay", root, WindowType.Gameplay);
+        window._canvasGroup = window.GameObject.AddComponent<CanvasGroup>();
         var rect = window.GameObject.GetComponent<RectTransform>()!;
 
         var strip = UiKit.Band("HUD Top", rect.Transform, top: true, 150f);
         UiKit.Fill(strip, UiPalette.TopBar);
         UiKit.SlideTweener(strip, new Vector2(0f, 160f));
 
-        var timer = UiKit.Place("Match Timer", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(360f, 120f));
-        UiKit.Text(timer, UIManager.FormatMatchTime(180f), 72f, UiPalette.TextLight);
+        window._timePanelViews =
+        [
+            TimePanel("Match Timer", strip.Transform, GameMode.DeathMatch),
+            TimePanel("Team Match Timer", strip.Transform, GameMode.TeamDeathMatch),
+        ];
 
         var home = UiKit.Place("Home Button", strip.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 110f), new Vector2(24f, 0f));
         UiKit.NewButton(home, "HOME", 48f, UiPalette.Button, UiPalette.TextLight);
@@ -38,9 +57,59 @@ public static class GameplayScreen
 
         pause.GameObject.AddComponent<ButtonMessage>().message = Message.Pause;
 
+        var board = UiKit.Place("Leader Board", rect.Transform, new Vector2(0f, 1f), new Vector2(420f, LeaderboardRows * 52f + 20f), new Vector2(16f, -166f));
+        UiKit.Fill(board, UiPalette.Panel, cornerRadius: 18f);
+        window._individualScoreContainer = board.GameObject;
+        var names = new TextLabel[LeaderboardRows];
+        var points = new TextLabel[LeaderboardRows];
+        for (var i = 0; i < LeaderboardRows; i++)
+        {
+            var row = UiKit.Place("Rating Row", board.Transform, new Vector2(0.5f, 1f), new Vector2(390f, 52f), new Vector2(0f, -10f - (i * 52f)));
+            names[i] = UiKit.Text(UiKit.Place("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(300f, 52f)), string.Empty, 36f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+            points[i] = UiKit.Text(UiKit.Place("Points", row.Transform, new Vector2(1f, 0.5f), new Vector2(80f, 52f)), "0", 36f, UiPalette.TextLight, TextAnchor.MiddleRight);
+        }
+
+        var teams = UiKit.Place("Team Scores", rect.Transform, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -166f));
+        window._teamScoreContainer = teams.GameObject;
+        teams.GameObject.SetActive(false);
+
+        var feed = UiKit.Place("Kill Feed", rect.Transform, new Vector2(1f, 1f), new Vector2(620f, 400f), new Vector2(-16f, -166f));
+        var layout = feed.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8f;
+        layout.ChildAlignment = TextAnchor.UpperRight;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        window._killInfoContainer = feed.Transform;
+        window._killInfoPrefab = KillRow(rect.Transform);
+
         var hint = UiKit.Band("HUD Bottom", rect.Transform, top: false, 120f, 40f);
         UiKit.Text(hint, "Battle", 44f, UiPalette.TextMuted);
         UiKit.FadeTweener(hint);
-        return window;
+        return new Parts { Window = window, RatingNames = names, RatingPoints = points };
+    }
+
+    private static TimePanelView TimePanel(string name, Transform parent, GameMode mode)
+    {
+        var timer = UiKit.Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(360f, 120f));
+        var panel = timer.GameObject.AddComponent<TimePanelView>();
+        panel._gameMode = mode;
+        panel._timerLabel = UiKit.Text(timer, UIManager.FormatMatchTime(0f), 72f, UiPalette.TextLight);
+        return panel;
+    }
+
+    // The row template stays switched off under the window; the feed shows clones of it.
+    private static KillInfo KillRow(Transform parent)
+    {
+        var row = UiKit.Place("Kill Row", parent, new Vector2(1f, 1f), new Vector2(600f, 56f));
+        UiKit.Fill(row, UiPalette.Panel, cornerRadius: 14f);
+        var info = row.GameObject.AddComponent<KillInfo>();
+        info._killersLabel = UiKit.Text(UiKit.Place("Killer", row.Transform, new Vector2(0f, 0.5f), new Vector2(270f, 56f), new Vector2(10f, 0f)), string.Empty, 30f, UiPalette.TextLight, TextAnchor.MiddleRight);
+        var mark = UiKit.Place("Kill Mark", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(26f, 26f), new Vector2(-6f, 0f));
+        UiKit.Fill(mark, UiPalette.KillMark, cornerRadius: 13f);
+        info._victimLabel = UiKit.Text(UiKit.Place("Victim", row.Transform, new Vector2(1f, 0.5f), new Vector2(270f, 56f), new Vector2(-10f, 0f)), string.Empty, 30f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+        row.GameObject.SetActive(false);
+        return info;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mechadrome.Core;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
@@ -65,7 +66,7 @@ public static class HomeScreen
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 150f), new Vector2(0f, NavigationHeight + 36f));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 80f, UiPalette.BattleButton, UiPalette.TextLight);
-        battle.GameObject.AddComponent<ButtonMessage>().message = Message.GameStart;
+        battle.GameObject.AddComponent<DeathMatchStartButton>();
 
         var side = (GridSide * CellSize) + ((GridSide - 1) * CellSpacing) + 40f;
         var frame = UiKit.Place("Merge Grid Frame", rect.Transform, new Vector2(0.5f, 0f), new Vector2(side, side), new Vector2(0f, NavigationHeight + 36f + 150f + 40f));

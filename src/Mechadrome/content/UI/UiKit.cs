@@ -112,11 +112,14 @@ public static class UiKit
     }
 
     /// <summary>A window: a full-screen rectangle with its own sorting canvas, so the layering configuration can place it.</summary>
-    public static Window NewWindow(string name, Transform parent, WindowType type)
+    public static Window NewWindow(string name, Transform parent, WindowType type) => NewWindow<Window>(name, parent, type);
+
+    /// <summary>A window of class <typeparamref name="T"/>: a full-screen rectangle with its own sorting canvas.</summary>
+    public static T NewWindow<T>(string name, Transform parent, WindowType type) where T : Window, new()
     {
         var rect = Stretch(name, parent);
         rect.GameObject.AddComponent<Canvas>().OverrideSorting = true;
-        var window = rect.GameObject.AddComponent<Window>();
+        var window = rect.GameObject.AddComponent<T>();
         window._windowType = type;
         return window;
     }

@@ -52,4 +52,10 @@ public static class UiPalette
 
     /// <summary>The countdown's figures.</summary>
     public static readonly Color Countdown = new(255, 230, 60);
+
+    /// <summary>The mark between killer and victim in the kill feed.</summary>
+    public static readonly Color KillMark = new(235, 70, 60);
+
+    /// <summary>The button that offers the multiplied reward for a video.</summary>
+    public static readonly Color RewardButton = new(255, 170, 30);
 }

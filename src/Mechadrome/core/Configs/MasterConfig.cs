@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using _Project.Scripts.Game.OfflineIncomeModule.Configs;
 using _Project.Scripts.Game.OnlineRewardsModule.Configs;
+using _Project.Scripts.Game.Pools;
 using _Project.Scripts.Game.RateUsModule.Configs;
 using _Project.Scripts.SO;
 using Mechadrome.Combat.Configs;
@@ -208,6 +209,36 @@ public sealed class MasterConfig : ConfigAsset, IValidatedConfig
 
     private static void Need(ConfigCheck check, string field, EngineObject? link) => check.NeedsLink(field, link);
 
+    // The first map's arena is where every new player fights, and an arena needs more gem points than gems
+    // on it at once, or a gem waiting to reappear would find no free point.
+    private void CheckArenaLayouts(ConfigCheck check)
+    {
+        var regions = _mapsRotationConfig.Regions;
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var arena = regions[i].Arena;
+            if (!arena)
+            {
+                continue;
+            }
+
+            if (arena.Layout is not { } layout)
+            {
+                if (i == 0)
+                {
+                    check.FailIn(arena, "_layout", "is not set; the first map's arena must be laid out");
+                }
+
+                continue;
+            }
+
+            if (layout.GemsSpawnPoints.Count <= _configSettings.MaxGems)
+            {
+                check.FailIn(layout, "_gemsSpawnPoints", $"needs more than MaxGems ({_configSettings.MaxGems}) points, has {layout.GemsSpawnPoints.Count}");
+            }
+        }
+    }
+
     // Rules that span records: the matches name every robot from the nickname list, and the tutorial
     // sends the player into an arena picked by index from its mode's list.
     private void CheckAcrossRecords(ConfigCheck check)
@@ -232,6 +263,16 @@ public sealed class MasterConfig : ConfigAsset, IValidatedConfig
             {
                 check.Fail(nameof(_configTutorialManager), $"{_configTutorialManager.Name} picks arena {_configTutorialManager.ArenaIndexForTutorialMatch} of {_configTutorialManager.GameModeForTutorialMatch}, which has {arenas}");
             }
+        }
+
+        if (_configMergeSettings && _configShootingMechanicReferences)
+        {
+            MatchPoolKeys.Check(check, _configMergeSettings, _configShootingMechanicReferences);
+        }
+
+        if (_mapsRotationConfig && _configSettings)
+        {
+            CheckArenaLayouts(check);
         }
 
         if (_configMergeSettings && _configMergeMenuView && _configMergeSettings.MergeMenuViewConfig != _configMergeMenuView)

@@ -16,6 +16,7 @@ public sealed class ComponentByIdPool<TId, T>
     private const int DestroyedPerFrame = 5;
 
     private readonly Dictionary<TId, List<T>> _pool = new();
+    private readonly HashSet<TId> _ready = new();
     private readonly Dictionary<TId, T> _componentsData;
     private readonly int _poolSize;
     private readonly string _poolName;
@@ -35,7 +36,7 @@ public sealed class ComponentByIdPool<TId, T>
     }
 
     /// <summary>True once the identifier's pre-warm is complete.</summary>
-    public bool IsReady(TId id) => _pool.ContainsKey(id);
+    public bool IsReady(TId id) => _ready.Contains(id);
 
     /// <summary>Pre-warms: one frame of waiting, then one clone per frame, identifier by identifier.</summary>
     public async Task InitPool()
@@ -43,33 +44,36 @@ public sealed class ComponentByIdPool<TId, T>
         await FrameTasks.NextFrame(CancellationToken.None);
         foreach (var (id, template) in _componentsData)
         {
-            var list = new List<T>(Math.Max(_poolSize, 0));
-            for (var i = 0; i < _poolSize; i++)
+            // Objects already made on demand count towards the pre-warm; the identifier is ready once it holds the pool size.
+            var list = ListOf(id);
+            while (list.Count < _poolSize)
             {
                 await FrameTasks.NextFrame(CancellationToken.None);
                 list.Add(PoolCloning.Clone(template, _poolParent, active: false));
             }
 
-            _pool[id] = list;
+            _ready.Add(id);
         }
     }
 
-    /// <summary>A free object of <paramref name="id"/>, activated; a clone of its first object when none is free.</summary>
-    /// <exception cref="KeyNotFoundException">The identifier's pre-warm is not complete.</exception>
+    /// <summary>A free object of <paramref name="id"/>, activated; a clone of its template when none is free.</summary>
+    /// <remarks>An identifier whose pre-warm has not reached it yet still hands out objects, made on demand.</remarks>
+    /// <exception cref="KeyNotFoundException">The pool was given no template for <paramref name="id"/>.</exception>
     public T TakeById(TId id)
     {
-        if (!_pool.TryGetValue(id, out var list) || list.Count == 0)
+        if (!_componentsData.TryGetValue(id, out var template))
         {
-            throw new KeyNotFoundException($"Pool {_poolName} has no ready objects of {id}");
+            throw new KeyNotFoundException($"Pool {_poolName} has no template for {id}");
         }
 
+        var list = ListOf(id);
         var free = PoolCloning.TakeFree(list);
         if (free is not null)
         {
             return free;
         }
 
-        var clone = PoolCloning.Clone(list[0], _poolParent, active: true);
+        var clone = PoolCloning.Clone(list.Count > 0 ? list[0] : template, _poolParent, active: true);
         list.Add(clone);
         return clone;
     }
@@ -120,7 +124,19 @@ public sealed class ComponentByIdPool<TId, T>
         foreach (var (id, template) in _componentsData)
         {
             _pool[id] = new List<T> { PoolCloning.Clone(template, _poolParent, active: false) };
+            _ready.Add(id);
         }
+    }
+
+    private List<T> ListOf(TId id)
+    {
+        if (!_pool.TryGetValue(id, out var list))
+        {
+            list = new List<T>(Math.Max(_poolSize, 1));
+            _pool.Add(id, list);
+        }
+
+        return list;
     }
 
     /// <summary>Renames the parent after the total number of pooled objects.</summary>

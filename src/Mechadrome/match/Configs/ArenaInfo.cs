@@ -15,6 +15,9 @@ public sealed class ArenaInfo : ConfigAsset
     [JsonInclude]
     private string _location = string.Empty;
 
+    [JsonInclude]
+    private ArenaLayout? _layout = null;
+
     /// <summary>The arena's display name; the asset's own name stays reachable as a <see cref="ConfigAsset"/>.</summary>
     public new string Name => _name;
 
@@ -23,4 +26,7 @@ public sealed class ArenaInfo : ConfigAsset
 
     /// <summary>Name of the arena template.</summary>
     public string Arena => _location;
+
+    /// <summary>The layout the arena's template is built from; null for an arena not laid out yet.</summary>
+    public ArenaLayout? Layout => _layout;
 }

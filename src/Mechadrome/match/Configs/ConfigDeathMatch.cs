@@ -52,25 +52,9 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
     public float GetMultiplierByPlaceAndMaxPartLevel(int place, int maxPartLevel) =>
         MatchRewardTables.GetMultiplier(_deathMatchRewardData, place, maxPartLevel);
 
-    /// <summary>The cups of a place; places beyond the table take the last row's.</summary>
-    /// <exception cref="ArgumentException">No row has the place.</exception>
-    public int GetCupsAmountByPlace(int place)
-    {
-        if (place > _cupsData.Length)
-        {
-            return _cupsData[^1].CupsAmount;
-        }
-
-        foreach (var row in _cupsData)
-        {
-            if (row.Place == place)
-            {
-                return row.CupsAmount;
-            }
-        }
-
-        throw new ArgumentException($"Cups data by place: {place} doesnt exists");
-    }
+    /// <summary>The cups of a place, looked up like the money table: a place between rows takes the lower row, one beyond the table the last row.</summary>
+    /// <exception cref="ArgumentException">The table is empty.</exception>
+    public int GetCupsAmountByPlace(int place) => MatchRewardTables.GetCups(_cupsData, place);
 
     /// <summary>The match-end title of a place.</summary>
     /// <exception cref="InvalidOperationException">No title has the place.</exception>

@@ -6,9 +6,32 @@ namespace Mechadrome.Match.Configs;
 /// <summary>The look-ups and checks shared by the two game modes' reward tables.</summary>
 internal static class MatchRewardTables
 {
+    /// <summary>The row for <paramref name="value"/>: the ordered-table rule, except that a value below the first row takes the first row; −1 for an empty table.</summary>
+    /// <remarks>A place or level under the table's start is closest to its first row, never to its last.</remarks>
+    public static int FindRow<T>(IReadOnlyList<T> rows, int value, Func<T, int> key)
+    {
+        if (rows.Count > 0 && value < key(rows[0]))
+        {
+            return 0;
+        }
+
+        return OrderedTable.FindIndex(rows, value, key);
+    }
+
+    public static int GetCups(CupsData[] table, int place)
+    {
+        var index = FindRow(table, place, static row => row.Place);
+        if (index < 0)
+        {
+            throw new ArgumentException($"Cups data by place: {place} doesnt exists");
+        }
+
+        return table[index].CupsAmount;
+    }
+
     public static RewardMultiplierByPlace[] GetByMaxPartLevel(MatchRewardData[] table, int maxPartLevel)
     {
-        var index = OrderedTable.FindIndex(table, maxPartLevel, row => row.MaxPartLevel);
+        var index = FindRow(table, maxPartLevel, static row => row.MaxPartLevel);
         if (index < 0)
         {
             throw new ArgumentException($"Data of {maxPartLevel} part level doesnt exists");
@@ -20,7 +43,7 @@ internal static class MatchRewardTables
     public static float GetMultiplier(MatchRewardData[] table, int place, int maxPartLevel)
     {
         var row = GetByMaxPartLevel(table, maxPartLevel);
-        var index = OrderedTable.FindIndex(row, place, entry => entry.Place);
+        var index = FindRow(row, place, static entry => entry.Place);
         if (index < 0)
         {
             throw new ArgumentException($"Data of {place} place doesnt exists");

@@ -13,6 +13,8 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Enums;
+using Mechadrome.Match.Hud;
 using Mechadrome.Shell.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Tweens;
@@ -94,6 +96,12 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
 
     /// <summary>Buttons that stay live while several fingers are down (the multitouch service leaves them alone).</summary>
     public Button[] _ignoredMultitouchButtons = [];
+
+    /// <summary>The nickname labels of the deathmatch leader board, top row first.</summary>
+    public TextLabel[] _ratingRobotNames = [];
+
+    /// <summary>The score labels of the deathmatch leader board, top row first.</summary>
+    public TextLabel[] _ratingRobotPoints = [];
 #pragma warning restore IDE1006
 
     private readonly List<Window> tweeningWindows = new();
@@ -106,6 +114,9 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
     private Sequence? _counterSequence;
     private ITreasury<MoneyType>? _treasury;
     private RoutineHandle? countdownRoutine;
+
+    // The timer is written every frame of a match; each whole second's text is made once and kept.
+    private string?[] _matchTimeTexts = [];
 
     /// <summary>Raised after <see cref="CurrentWindow"/> is set.</summary>
     public event Action<WindowType>? CurrentWindowChanged;
@@ -129,10 +140,10 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
     public bool IsCountdown { get; private set; }
 
     /// <summary>The first battle-HUD window.</summary>
-    public Window? GameplayWindow { get; private set; }
+    public GameplayWindow? GameplayWindow { get; private set; }
 
     /// <summary>The killed-by window.</summary>
-    public Window? WindowKilledBy { get; private set; }
+    public WindowKilledBy? WindowKilledBy { get; private set; }
 
     /// <summary>The game-mode introduction window.</summary>
     public Window? GameModeIntroduceWindow { get; private set; }
@@ -346,6 +357,22 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (whole / 60) % 60, whole % 60);
     }
 
+    /// <summary>Sets the battle HUD up for the mode's match and shows <paramref name="seconds"/> on its timer.</summary>
+    public void SetupTimerPanel(GameMode gameMode, float seconds)
+    {
+        GameplayWindow?.Reset(gameMode);
+        UpdateMatchTime(seconds);
+    }
+
+    /// <summary>Shows the remaining match time on the battle HUD's timer as minutes and two-digit seconds.</summary>
+    public void UpdateMatchTime(float seconds)
+    {
+        if (GameplayWindow is { } hud)
+        {
+            hud.UpdateTimePanelTimerValue(GetMatchTimeText(seconds));
+        }
+    }
+
     /// <summary>Runs the 3-2-1 countdown over <paramref name="duration"/> seconds of game time, holding while the game is paused.</summary>
     public void Countdown(float duration, string titleCaption, MatchCountDownType kind, string afterCountdownMessage)
     {
@@ -457,8 +484,8 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
         GameObject.GetComponentsInChildren(elements, includeInactive: true);
         uiElements = elements.ToArray();
         _canvasScaler = GetComponentInChildren<CanvasScaler>();
-        GameplayWindow = GetWindow(WindowType.Gameplay);
-        WindowKilledBy = GetWindow(WindowType.KilledBy);
+        GameplayWindow = GetWindow(WindowType.Gameplay) as GameplayWindow;
+        WindowKilledBy = GetWindow(WindowType.KilledBy) as WindowKilledBy;
         GameModeIntroduceWindow = GetWindow(WindowType.GameModeIntroduce);
 
         var layering = ConfigManager.Instance!._masterConfig.ConfigNavigationTabs;
@@ -603,6 +630,17 @@ public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
         {
             CurrentMatchEndCountdown = value;
         }
+    }
+
+    private string GetMatchTimeText(float seconds)
+    {
+        var whole = (int)Math.Clamp(seconds, 0f, 3599f);
+        if (_matchTimeTexts.Length <= whole)
+        {
+            Array.Resize(ref _matchTimeTexts, whole + 1);
+        }
+
+        return _matchTimeTexts[whole] ??= FormatMatchTime(whole);
     }
 
     private static Ease CountdownEase()

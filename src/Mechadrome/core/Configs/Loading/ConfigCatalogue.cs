@@ -57,6 +57,7 @@ internal static class ConfigCatalogue
         ConfigKind.One<ConfigTutorialManager>(),
         ConfigKind.One<RegionsConfig>(),
         ConfigKind.Many<ArenaInfo>(),
+        ConfigKind.Many<ArenaLayout>(),
         ConfigKind.One<ArenasConfig>(),
         ConfigKind.One<ConfigGameModes>(),
         ConfigKind.One<ConfigDeathMatch>(),

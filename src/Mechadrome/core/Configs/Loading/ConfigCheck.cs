@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Core.Configs.Loading;
@@ -19,6 +20,14 @@ public sealed class ConfigCheck
 
     /// <summary>Records a problem of a field.</summary>
     public void Fail(string field, string message) => _problems.Add(new ConfigProblem(File, field, message));
+
+    /// <summary>Records a problem of a field of another record of the same folder, found by a rule that spans records.</summary>
+    public void FailIn(ConfigAsset record, string field, string message)
+    {
+        var slash = File.LastIndexOf('/');
+        var folder = slash < 0 ? string.Empty : File[..(slash + 1)];
+        _problems.Add(new ConfigProblem(folder + record.Name + ConfigLoader.FileExtension, field, message));
+    }
 
     /// <summary>Requires at least <paramref name="minimum"/> rows in a table.</summary>
     public void NeedsRows<T>(string field, IReadOnlyCollection<T>? rows, int minimum)

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Mechadrome.Combat.Damage;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Core;
+using Mechadrome.Engine.Physics;
+using Mechadrome.Engine.Scenes;
+
+namespace Mechadrome.Combat.Detection;
+
+/// <summary>A robot's trigger volume (sphere or box): collects what the robot may attack and elects a main target every frame.</summary>
+/// <remarks>
+/// Only solid body colliders count. Another robot's detect area is a trigger too, and taking it would let
+/// two areas that merely touch see each other at twice the range. A target with several colliders is held
+/// once. The detected set keeps insertion order, a new entry taking the place of a removed one, and the
+/// election is one pass over it.
+/// </remarks>
+public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStayHandler, ITriggerExitHandler
+{
+    /// <summary>Square of <see cref="_detectThreshold"/>.</summary>
+    public float _squareDetectThreshold = 20.25f;
+
+    /// <summary>Distance scale of the player's target score.</summary>
+    public float _detectThreshold = 4.5f;
+
+    private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _targetsEventsData = new();
+
+    // One death callback per target for the robot's whole life, so a target walking in and out allocates once.
+    private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _deathCallbacks = new();
+    private ITarget? _mainTarget;
+    private SphereCollider? _sphereCollider;
+    private BoxCollider? _boxCollider;
+    private float _singleAttackDamage;
+
+    /// <summary>Raised when the main target changes, with the new one or null.</summary>
+    public event Action<ITarget?>? MainTargetSet;
+
+    /// <summary>The robot that owns the area.</summary>
+    public Robot? Owner { get; private set; }
+
+    /// <summary>The gun's damage, stored at set-up.</summary>
+    public float SingleAttackDamage
+    {
+        get => _singleAttackDamage;
+        set => _singleAttackDamage = value;
+    }
+
+    /// <summary>The elected target, or null; setting a different one raises <see cref="MainTargetSet"/>.</summary>
+    public ITarget? MainTarget
+    {
+        get => _mainTarget;
+        set
+        {
+            if (ReferenceEquals(_mainTarget, value))
+            {
+                return;
+            }
+
+            _mainTarget = value;
+            MainTargetSet?.Invoke(value);
+        }
+    }
+
+    /// <summary>The detected targets, in the set's order.</summary>
+    public Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>>.KeyCollection DetectedTargets => _targetsEventsData.Keys;
+
+    /// <summary>The area's sphere, when it has one.</summary>
+    public SphereCollider? SphereCollider => _sphereCollider ??= GetComponent<SphereCollider>();
+
+    /// <summary>The area's box, when it has one.</summary>
+    public BoxCollider? BoxCollider => _boxCollider ??= GetComponent<BoxCollider>();
+
+    /// <summary>Sets the sphere's radius.</summary>
+    public void SetRadius(float radius)
+    {
+        if (SphereCollider is { } sphere)
+        {
+            sphere.Radius = radius;
+        }
+    }
+
+    /// <summary>Sets the box's size.</summary>
+    public void SetSize(Vector3 size)
+    {
+        if (BoxCollider is { } box)
+        {
+            box.Size = size;
+        }
+    }
+
+    /// <summary>Makes <paramref name="robot"/> the owner.</summary>
+    public void SetOwner(Robot robot) => Owner = robot;
+
+    /// <summary>Empties the detected set and clears the main target.</summary>
+    public void Reset()
+    {
+        foreach (var (target, callback) in _targetsEventsData)
+        {
+            target.Damageable.Destroyed -= callback;
+        }
+
+        _targetsEventsData.Clear();
+        MainTarget = null;
+    }
+
+    /// <inheritdoc />
+    public void OnTriggerEnter(Collider other) => Consider(other);
+
+    /// <inheritdoc />
+    public void OnTriggerStay(Collider other) => Consider(other);
+
+    /// <inheritdoc />
+    public void OnTriggerExit(Collider other)
+    {
+        if (!other.IsTrigger && TargetOf(other) is { } target)
+        {
+            Remove(target);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update() => MainTarget = FindTarget();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Reset();
+    }
+
+    private void Consider(Collider other)
+    {
+        if (other.IsTrigger || Owner is not { } owner || TargetOf(other) is not { } candidate)
+        {
+            return;
+        }
+
+        if (!owner.CanTarget(candidate) || candidate.Damageable.IsDead || IsHiddenFrom(owner, candidate))
+        {
+            Remove(candidate);
+            return;
+        }
+
+        if (!_targetsEventsData.ContainsKey(candidate))
+        {
+            Add(candidate);
+        }
+    }
+
+    // The target a collider belongs to: the nearest one up its hierarchy, never the owner itself.
+    private ITarget? TargetOf(Collider other)
+    {
+        if (Owner is { } owner && other.Transform.Root == owner.Transform.Root)
+        {
+            return null;
+        }
+
+        return other.GetComponentInParent<ITarget>();
+    }
+
+    // A robot in a cover the owner is not in stays unseen until it fires.
+    private static bool IsHiddenFrom(Robot owner, ITarget candidate)
+    {
+        if (candidate is not Robot robot || robot.CurrentCoverArea is not { } cover || cover == owner.CurrentCoverArea || robot.ShotRecently)
+        {
+            return false;
+        }
+
+        return !(robot.PlayersTeammate && robot.SpottedByTeammate);
+    }
+
+    private void Add(ITarget target)
+    {
+        if (!_deathCallbacks.TryGetValue(target, out var callback))
+        {
+            callback = (_, _) => Remove(target);
+            _deathCallbacks.Add(target, callback);
+        }
+
+        _targetsEventsData.Add(target, callback);
+        target.Damageable.Destroyed += callback;
+    }
+
+    private void Remove(ITarget target)
+    {
+        if (!_targetsEventsData.Remove(target, out var callback))
+        {
+            return;
+        }
+
+        target.Damageable.Destroyed -= callback;
+        if (ReferenceEquals(_mainTarget, target))
+        {
+            MainTarget = null;
+        }
+    }
+
+    private ITarget? FindTarget()
+    {
+        ITarget? best = null;
+        var bestScore = float.NegativeInfinity;
+        foreach (var target in _targetsEventsData.Keys)
+        {
+            var score = Score(target);
+            if (best is null || score >= bestScore)
+            {
+                best = target;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    // Chests only when nothing else is in range; the player's robot weighs weakness and nearness alike, a bot takes the nearest.
+    private float Score(ITarget target)
+    {
+        if (target.Team == (int)Teams.Containers)
+        {
+            return float.NegativeInfinity;
+        }
+
+        return Owner is { IsPlayerRobot: true } ? GetDistacePriorityNormalized(target) - GetLowestHealthPriorityNormalized(target) : -GetDistacePriority(target);
+    }
+
+    private float GetDistacePriority(ITarget target) =>
+        Vector3.DistanceSquared(Owner!.Transform.Root.Position, target.Damageable.Transform.Position);
+
+    private float GetDistacePriorityNormalized(ITarget target) => -GetDistacePriority(target) / _squareDetectThreshold;
+
+    private static float GetLowestHealthPriorityNormalized(ITarget target)
+    {
+        var damageable = target.Damageable;
+        return damageable.MaxHp > 0f ? damageable.CurrentHp / damageable.MaxHp : 0f;
+    }
+}

@@ -1,0 +1,430 @@
+using System.Collections;
+using System.Numerics;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Physics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
+using Mechadrome.Hangar.Configs;
+using Mechadrome.Shell.Tweens;
+
+namespace Mechadrome.Combat.Parts;
+
+/// <summary>
+/// One piece of a robot's model: where the next piece attaches, which renderers take the skin, and the
+/// sub-objects that fly apart as debris when the robot dies and are put back on reset.
+/// </summary>
+/// <remarks>
+/// Colours stand in for materials: each renderer keeps the shade it was built with, and a material colour
+/// is multiplied by that shade, so tracks stay darker than the hull whatever the skin.
+/// </remarks>
+public class Part : MyBehaviour
+{
+    /// <summary>Where the next piece attaches (the bottom's anchor holds the top).</summary>
+    public Transform? _anchor;
+
+    /// <summary>The sub-objects that fly apart on death.</summary>
+    public GameObject[] _debries = [];
+
+    /// <summary>Renderers that take the default or the skin colour.</summary>
+    public MeshRenderer[] _meshRenderers = [];
+
+    /// <summary>The colour of the default skin; set from the part configuration when the part is built.</summary>
+    public Color _defaultMaterial = Color.White;
+
+    /// <summary>Per skin type, objects shown only with that skin.</summary>
+    public SkinEntitiesData[] _skinsEntitiesData = [];
+
+    /// <summary>Where lasting effects (burning) appear.</summary>
+    public Transform? _shootingMechanicEffectAnchor;
+
+    private Vector3[] _positions = [];
+    private Vector3[] _rotations = [];
+    private Vector3[] _scales = [];
+    private Transform?[] _parents = [];
+    private BoxCollider[] _colliders = [];
+    private Rigidbody[] _rigidbodies = [];
+    private Color[] _shades = [];
+    private List<RoutineHandle>? _scaleCoroutinesData;
+    private Behaviour? _scaleRunner;
+
+    /// <summary>The part's damage blink, once <see cref="SetupBlinks"/> has run.</summary>
+    protected Blink? _blink;
+
+    /// <summary>The debris pieces.</summary>
+    public IReadOnlyList<GameObject> Debries => _debries;
+
+    /// <summary>True while a shrink tween of the pieces is running.</summary>
+    public bool IsShrinking
+    {
+        get
+        {
+            if (_scaleCoroutinesData is null)
+            {
+                return false;
+            }
+
+            foreach (var handle in _scaleCoroutinesData)
+            {
+                if (handle.IsRunning)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>True from <see cref="Break"/> until the pieces are put back.</summary>
+    public bool IsBroken { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        var renderers = new List<MeshRenderer>();
+        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        _meshRenderers = [.. renderers];
+        RecordShades();
+        SetupDebries();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        _scaleCoroutinesData ??= new List<RoutineHandle>(1);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopCurrentScaleCoroutines();
+        foreach (var piece in _debries)
+        {
+            if (piece)
+            {
+                GameObject.Destroy(piece);
+            }
+        }
+    }
+
+    /// <summary>Records each piece's placement and gives it a collider and a body that stay idle until the part breaks.</summary>
+    public void SetupDebries()
+    {
+        var count = _debries.Length;
+        _positions = new Vector3[count];
+        _rotations = new Vector3[count];
+        _scales = new Vector3[count];
+        _parents = new Transform?[count];
+        _colliders = new BoxCollider[count];
+        _rigidbodies = new Rigidbody[count];
+        var debriesLayer = Robots.RobotLayers.Get(Robots.RobotLayers.DebriesName);
+        for (var i = 0; i < count; i++)
+        {
+            var piece = _debries[i];
+            var transform = piece.Transform;
+            if (debriesLayer >= 0)
+            {
+                piece.Layer = debriesLayer;
+            }
+
+            _positions[i] = transform.LocalPosition;
+            _rotations[i] = transform.LocalEulerAngles;
+            _scales[i] = transform.LocalScale;
+            _parents[i] = transform.Parent;
+            var collider = piece.GetComponent<BoxCollider>() ?? piece.AddComponent<BoxCollider>();
+            var body = piece.GetComponent<Rigidbody>() ?? piece.AddComponent<Rigidbody>();
+
+            // A mirrored piece would get an inside-out box; its size is mirrored back on the same axes.
+            var lossy = transform.LossyScale;
+            var size = collider.Size;
+            collider.Size = new Vector3(lossy.X < 0f ? -size.X : size.X, lossy.Y < 0f ? -size.Y : size.Y, lossy.Z < 0f ? -size.Z : size.Z);
+            _colliders[i] = collider;
+            _rigidbodies[i] = body;
+        }
+
+        Reset();
+    }
+
+    /// <summary>Stores the skin groups.</summary>
+    public void SetupSkinsEntitiesData(SkinEntitiesData[] data) => _skinsEntitiesData = data;
+
+    /// <summary>Gives the part a fresh damage blink over its own renderers, with their current colours.</summary>
+    /// <remarks>
+    /// Its own, not every renderer below it: the top and the barrels sit under the bottom's anchor and have
+    /// blinks of their own, and two blinks restoring one renderer would put back a stale colour.
+    /// </remarks>
+    public virtual void SetupBlinks()
+    {
+        if (_blink)
+        {
+            GameObject.Destroy(_blink);
+        }
+
+        _blink = GameObject.AddComponent<Blink>();
+        _blink.SetRenderers(_meshRenderers);
+    }
+
+    /// <summary>Flashes the part once, unless it flashed a moment ago.</summary>
+    public void Blink() => _blink?.Activate();
+
+    /// <summary>Throws the pieces apart with the robot explosion and shrinks them away; their end puts them back.</summary>
+    public void Break()
+    {
+        StopCurrentScaleCoroutines();
+        var settings = ConfigSettings.Instance;
+        var explosion = settings?._robotExplosionSettings;
+        var mode = explosion is not null && Enum.TryParse<ForceMode>(explosion.ForceMode, out var parsed) ? parsed : ForceMode.Impulse;
+        var centre = Transform.Position + (explosion?.Position ?? Vector3.Zero);
+        for (var i = 0; i < _debries.Length; i++)
+        {
+            var piece = _debries[i];
+            if (!piece)
+            {
+                continue;
+            }
+
+            piece.Transform.SetParent(null, worldPositionStays: true);
+            var collider = _colliders[i];
+            collider.IsTrigger = false;
+            collider.Enabled = true;
+            var body = _rigidbodies[i];
+            body.UseGravity = true;
+            body.IsKinematic = false;
+            if (explosion is not null)
+            {
+                body.AddExplosionForce(explosion.Force, centre, explosion.Radius, explosion.UpwardsModifier, mode);
+            }
+        }
+
+        IsBroken = true;
+        if (_debries.Length == 0)
+        {
+            return;
+        }
+
+        var delay = settings?._destroyedScaleTweenDelay ?? 1f;
+        var duration = settings?._destroyedScaleTweenDuration ?? 1f;
+        var curve = BuildCurve(settings?._destoyedScaleTweenCurve);
+        _scaleRunner = (Behaviour?)TweenManager.Instance ?? DeferredFallback.Runner;
+        _scaleCoroutinesData ??= new List<RoutineHandle>(1);
+        _scaleCoroutinesData.Add(_scaleRunner.StartRoutine(ShrinkPieces(delay, duration, curve)));
+    }
+
+    /// <summary>Stops the running shrink tweens; nothing before the part has started.</summary>
+    public void StopCurrentScaleCoroutines()
+    {
+        if (_scaleCoroutinesData is null)
+        {
+            return;
+        }
+
+        foreach (var handle in _scaleCoroutinesData)
+        {
+            if (_scaleRunner)
+            {
+                _scaleRunner!.StopRoutine(handle);
+            }
+        }
+
+        _scaleCoroutinesData.Clear();
+    }
+
+    /// <summary>Puts every piece back: idle collider and body, its recorded parent, placement and scale.</summary>
+    public virtual void Reset()
+    {
+        StopCurrentScaleCoroutines();
+        for (var i = 0; i < _debries.Length; i++)
+        {
+            var piece = _debries[i];
+            if (!piece)
+            {
+                continue;
+            }
+
+            var collider = _colliders[i];
+            collider.IsTrigger = true;
+            collider.Enabled = false;
+            var body = _rigidbodies[i];
+            body.UseGravity = false;
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            var transform = piece.Transform;
+            var parent = _parents[i];
+            transform.SetParent(parent && !parent!.IsDestroyed ? parent : null, worldPositionStays: false);
+            transform.LocalPosition = _positions[i];
+            transform.LocalEulerAngles = _rotations[i];
+            transform.LocalScale = _scales[i];
+        }
+
+        IsBroken = false;
+    }
+
+    /// <summary>Match end: nothing for most parts; the gun removes its shot particles.</summary>
+    public virtual void Deactivate()
+    {
+    }
+
+    /// <summary>Applies a skin: its colour (or the part's own for the default skin) and the skin's own objects.</summary>
+    public void SetSkin(ConfigSkin? configSkin)
+    {
+        var isDefault = configSkin is null || configSkin == ConfigSkinManager.Instance?._defaultSkin;
+        var colour = isDefault ? _defaultMaterial : PartPalette.ForSkin(configSkin!._skinType, _defaultMaterial);
+        ApplyColour(colour);
+        var skinType = configSkin?._skinType ?? Hangar.Enums.SkinTypes.Default;
+        foreach (var group in _skinsEntitiesData)
+        {
+            SetActive(group, group.SkinType == skinType);
+        }
+    }
+
+    /// <summary>Shows or hides the objects of the skin groups of one type.</summary>
+    public void SetSkinEntitiesStatusByType(Hangar.Enums.SkinTypes skinType, bool status)
+    {
+        foreach (var group in _skinsEntitiesData)
+        {
+            if (group.SkinType == skinType)
+            {
+                SetActive(group, status);
+            }
+        }
+    }
+
+    /// <summary>Colours every renderer with <paramref name="colour"/> times the shade it was built with.</summary>
+    public void ApplyColour(Color colour)
+    {
+        if (_shades.Length != _meshRenderers.Length)
+        {
+            RecordShades();
+        }
+
+        for (var i = 0; i < _meshRenderers.Length; i++)
+        {
+            var renderer = _meshRenderers[i];
+            if (renderer)
+            {
+                renderer.Color = PartPalette.Shade(colour, i < _shades.Length ? _shades[i] : Color.White);
+            }
+        }
+    }
+
+    /// <summary>Adds renderers gathered from other objects (the gun's barrels) and records their shades.</summary>
+    protected void AddMeshRenderers(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _meshRenderers = [.. _meshRenderers, .. renderers];
+        RecordShades();
+    }
+
+    private void RecordShades()
+    {
+        var previous = _shades;
+        _shades = new Color[_meshRenderers.Length];
+        for (var i = 0; i < _shades.Length; i++)
+        {
+            _shades[i] = i < previous.Length ? previous[i] : _meshRenderers[i].Color;
+        }
+    }
+
+    private static void SetActive(SkinEntitiesData group, bool active)
+    {
+        foreach (var entity in group.Entities)
+        {
+            if (entity)
+            {
+                entity.SetActive(active);
+            }
+        }
+    }
+
+    private static AnimationCurve? BuildCurve(Vector2[]? keys)
+    {
+        if (keys is null || keys.Length == 0)
+        {
+            return null;
+        }
+
+        var frames = new Keyframe[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            frames[i] = new Keyframe(keys[i].X, keys[i].Y);
+        }
+
+        return new AnimationCurve(frames);
+    }
+
+    // One routine shrinks every piece; each piece is dropped from it once destroyed, and the routine ends
+    // when none is left, so no tween outlives its pieces.
+    private IEnumerator ShrinkPieces(float delay, float duration, AnimationCurve? curve)
+    {
+        var starts = new Vector3[_debries.Length];
+        for (var waited = 0f; waited < delay; waited += Time.DeltaTime)
+        {
+            if (!AnyPieceLeft())
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        for (var i = 0; i < _debries.Length; i++)
+        {
+            starts[i] = _debries[i] ? _debries[i].Transform.LocalScale : Vector3.Zero;
+        }
+
+        for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
+        {
+            var t = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
+            // The authored curve runs from full size (1) to nothing (0): it is the share of the size kept.
+            var keep = curve is null ? 1f - t : curve.Evaluate(t);
+
+            var left = false;
+            for (var i = 0; i < _debries.Length; i++)
+            {
+                var piece = _debries[i];
+                if (piece)
+                {
+                    piece.Transform.LocalScale = starts[i] * Math.Max(0f, keep);
+                    left = true;
+                }
+            }
+
+            if (!left)
+            {
+                yield break;
+            }
+
+            if (t >= 1f)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        _scaleCoroutinesData?.Clear();
+        if (!IsDestroyed)
+        {
+            Reset();
+        }
+    }
+
+    private bool AnyPieceLeft()
+    {
+        foreach (var piece in _debries)
+        {
+            if (piece)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

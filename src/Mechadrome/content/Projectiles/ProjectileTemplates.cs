@@ -1,0 +1,185 @@
+using System.Globalization;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Combat.Parts;
+using Mechadrome.Combat.Projectiles;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Engine.Physics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+
+namespace Mechadrome.Content.Projectiles;
+
+/// <summary>The templates of everything a gun sends out, by the names the configuration gives them.</summary>
+/// <remarks>
+/// Bullets and their effects are small and cheap: a trigger sphere that flies, a spark trail coloured by the
+/// gun's level, a burst where it lands, a flash at the muzzle. Templates are built once and kept.
+/// </remarks>
+public static class ProjectileTemplates
+{
+    /// <summary>The pooled bullet.</summary>
+    public const string ProjectileName = "Projectile";
+
+    /// <summary>The pooled hit-scan bullet.</summary>
+    public const string HitScanBulletName = "HitScanBullet";
+
+    /// <summary>The burst where a bullet lands.</summary>
+    public const string BulletImpactName = "BulletImpact";
+
+    /// <summary>The flash at a gun's first muzzle.</summary>
+    public const string MuzzleFlashName = "MuzzleFlash";
+
+    /// <summary>Prefix of a bullet visual; the gun's level follows.</summary>
+    public const string BulletVisualPrefix = "Bullet.Gun";
+
+    private const float BulletRadius = 0.15f;
+
+    private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
+
+    /// <summary>The template of <paramref name="name"/>, built on first use; null for a name that is not a projectile's.</summary>
+    public static GameObject? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        if (Built.TryGetValue(name, out var template) && !template.IsDestroyed)
+        {
+            return template;
+        }
+
+        var made = Build(name);
+        if (made is not null)
+        {
+            Built[name] = made;
+        }
+
+        return made;
+    }
+
+    /// <summary>Lets guns find these templates by name (the muzzle flash); safe to call again.</summary>
+    public static void Register() => RobotTemplates.AddBuilder(Get);
+
+    /// <summary>Forgets every built template.</summary>
+    public static void Clear() => Built.Clear();
+
+    private static GameObject? Build(string name)
+    {
+        switch (name)
+        {
+            case ProjectileName:
+                return BuildProjectile();
+            case HitScanBulletName:
+                return BuildHitScanBullet();
+            case BulletImpactName:
+                return BuildImpact();
+            case MuzzleFlashName:
+                return BuildMuzzleFlash();
+        }
+
+        if (name.StartsWith(BulletVisualPrefix, StringComparison.Ordinal) &&
+            int.TryParse(name.AsSpan(BulletVisualPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+        {
+            return BuildBulletVisual(name, level);
+        }
+
+        return null;
+    }
+
+    // A kinematic body lets the physics report what the bullet enters, walls included; the bullet moves itself.
+    private static GameObject BuildProjectile()
+    {
+        var template = GameObject.CreateTemplate(ProjectileName);
+        template.Layer = GameLayers.Projectile;
+        var sphere = template.AddComponent<SphereCollider>();
+        sphere.Radius = BulletRadius;
+        sphere.IsTrigger = true;
+        var body = template.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        template.AddComponent<Projectile>();
+        return template;
+    }
+
+    private static GameObject BuildHitScanBullet()
+    {
+        var template = GameObject.CreateTemplate(HitScanBulletName);
+        var line = template.AddComponent<LineRenderer>();
+        line.Width = 0.08f;
+        line.Color = new Color(255, 240, 150);
+        template.AddComponent<HitScanBullet>();
+        return template;
+    }
+
+    private static GameObject BuildBulletVisual(string name, int level)
+    {
+        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), Color.White, 0.35f);
+        var template = GameObject.CreateTemplate(name);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.Rate = 40f;
+        particles.Lifetime = 0.15f;
+        particles.Speed = 0.2f;
+        particles.StartSize = 0.22f;
+        particles.EndSize = 0.05f;
+        particles.StartColor = colour;
+        particles.EndColor = colour.WithAlpha(0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.05f;
+        particles.MaxParticles = 16;
+
+        var trailObject = GameObject.CreateTemplate("Trail");
+        trailObject.Transform.SetParent(template.Transform, worldPositionStays: false);
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.Time = 0.12f;
+        trail.StartWidth = 0.12f;
+        trail.EndWidth = 0f;
+        trail.Color = colour;
+
+        var visual = template.AddComponent<ProjectileVisual>();
+        visual._particleSystem = particles;
+        return template;
+    }
+
+    private static GameObject BuildImpact()
+    {
+        var template = GameObject.CreateTemplate(BulletImpactName);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.3f;
+        particles.Rate = 0f;
+        particles.BurstCount = 10;
+        particles.Lifetime = 0.3f;
+        particles.LifetimeVariation = 0.1f;
+        particles.Speed = 3f;
+        particles.SpeedVariation = 1f;
+        particles.StartSize = 0.15f;
+        particles.EndSize = 0.02f;
+        particles.StartColor = new Color(255, 190, 90);
+        particles.EndColor = new Color(255, 90, 30, 0);
+        particles.Shape = ParticleShape.Sphere;
+        particles.MaxParticles = 12;
+        return template;
+    }
+
+    private static GameObject BuildMuzzleFlash()
+    {
+        var template = GameObject.CreateTemplate(MuzzleFlashName);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.1f;
+        particles.Rate = 0f;
+        particles.BurstCount = 6;
+        particles.Lifetime = 0.1f;
+        particles.Speed = 2.5f;
+        particles.StartSize = 0.2f;
+        particles.EndSize = 0.05f;
+        particles.StartColor = new Color(255, 230, 140);
+        particles.EndColor = new Color(255, 150, 40, 0);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 20f;
+        particles.MaxParticles = 8;
+        return template;
+    }
+}

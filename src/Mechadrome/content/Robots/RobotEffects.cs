@@ -1,0 +1,134 @@
+using System.Numerics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using static Mechadrome.Content.Robots.ModelKit;
+
+namespace Mechadrome.Content.Robots;
+
+/// <summary>The robot's particle effects and labels: bursts, glows, the hit-point bar, the nickname, markers and the spawn shield.</summary>
+public static class RobotEffects
+{
+    /// <summary>A one-off burst of <paramref name="count"/> particles rising from the robot.</summary>
+    public static ParticleSystem Burst(string name, GameObject parent, Color colour, int count)
+    {
+        var node = Node(name, parent, new Vector3(0f, 1f, 0f));
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.3f;
+        particles.BurstCount = count;
+        particles.Rate = 0f;
+        particles.Lifetime = 0.8f;
+        particles.Speed = 3f;
+        particles.StartSize = 0.25f;
+        particles.EndSize = 0.05f;
+        particles.StartColor = colour;
+        particles.EndColor = colour.WithAlpha(0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.6f;
+        return particles;
+    }
+
+    /// <summary>A soft looping glow around the robot.</summary>
+    public static ParticleSystem Glow(string name, GameObject parent, Color colour)
+    {
+        var node = Node(name, parent, new Vector3(0f, 0.8f, 0f));
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.Rate = 12f;
+        particles.Lifetime = 1f;
+        particles.Speed = 0.8f;
+        particles.StartSize = 0.2f;
+        particles.EndSize = 0f;
+        particles.StartColor = colour;
+        particles.EndColor = colour.WithAlpha(0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.9f;
+        particles.GravityModifier = -0.2f;
+        return particles;
+    }
+
+    /// <summary>The robot's destruction: a big orange burst with falling sparks.</summary>
+    public static GameObject Explosion(string name)
+    {
+        var root = Node(name, null);
+        var particles = root.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.5f;
+        particles.BurstCount = 60;
+        particles.Rate = 0f;
+        particles.Lifetime = 1.1f;
+        particles.LifetimeVariation = 0.4f;
+        particles.Speed = 7f;
+        particles.SpeedVariation = 3f;
+        particles.StartSize = 0.5f;
+        particles.EndSize = 0.1f;
+        particles.StartColor = new Color(255, 190, 60);
+        particles.EndColor = new Color(120, 40, 20, 0);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.5f;
+        particles.GravityModifier = 0.6f;
+        return root;
+    }
+
+    /// <summary>The hit-point bar over a robot.</summary>
+    public static GameObject HealthBar(string name)
+    {
+        var root = Node(name, null);
+        var bar = root.AddComponent<WorldBar>();
+        bar.Size = new Vector2(1.4f, 0.16f);
+        return root;
+    }
+
+    /// <summary>The nickname over a bot.</summary>
+    public static GameObject Nickname(string name)
+    {
+        var root = Node(name, null);
+        var text = root.AddComponent<WorldText>();
+        text.Size = 0.35f;
+        text.Color = Color.White;
+        return root;
+    }
+
+    /// <summary>The ammunition markers over the player's robot.</summary>
+    public static GameObject AmmoMarkers(string name)
+    {
+        var root = Node(name, null);
+        var markers = root.AddComponent<WorldMarkers>();
+        markers.MarkerSize = 0.12f;
+        return root;
+    }
+
+    /// <summary>The arrow on the ground in front of the player's robot.</summary>
+    public static GameObject DirectionMarker(string name)
+    {
+        var root = Node(name, null);
+        Box("Arrow", root, new Vector3(0f, 0.03f, 1.5f), new Vector3(0.35f, 0.04f, 0.6f), new Color(255, 235, 80, 200), new Vector3(0f, 45f, 0f));
+        return root;
+    }
+
+    /// <summary>One kill marker: a small gold star-like ball.</summary>
+    public static GameObject FragMarker(string name)
+    {
+        var root = Node(name, null);
+        Ball("Star", root, Vector3.Zero, 0.22f, new Color(255, 210, 60));
+        return root;
+    }
+
+    /// <summary>The marker of a robot hidden in cover.</summary>
+    public static GameObject InvisibilityMarker(string name)
+    {
+        var root = Node(name, null);
+        var sprite = root.AddComponent<WorldSprite>();
+        sprite.Color = new Color(180, 200, 255, 200);
+        sprite.Size = new Vector2(0.4f, 0.4f);
+        return root;
+    }
+
+    /// <summary>The see-through bubble of respawn invincibility; dark maps get a brighter one.</summary>
+    public static GameObject SpawnShield(string name, bool dark)
+    {
+        var root = Node(name, null);
+        Ball("Bubble", root, new Vector3(0f, 1.1f, 0f), 2.6f, dark ? new Color(140, 220, 255, 90) : new Color(80, 160, 255, 70));
+        return root;
+    }
+}

@@ -1,0 +1,91 @@
+using _Project.Scripts.Game.Pools.SpecificPools;
+using Mechadrome.Combat.Projectiles;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
+
+namespace _Project.Scripts.Game.Pools;
+
+/// <summary>The registry of the game scene's pools; each pool pre-warms itself in the background once created.</summary>
+/// <remarks>
+/// The pre-warm tasks are never awaited: a pool is usable at once and grows on demand until its pre-warm
+/// catches up. A pre-warm that fails ends quietly for its pool, without its log line.
+/// </remarks>
+public sealed class PoolsService
+{
+    /// <summary>Bullets and hit-scan bullets of the default mechanic.</summary>
+    public ProjectilesPool? ProjectilesPool { get; set; }
+
+    /// <summary>The bullets' flight visuals by gun level.</summary>
+    public ProjectileVisualPool? ProjectileVisualPool { get; set; }
+
+    /// <summary>Bullet contacts by gun level and grenade explosions by pool id.</summary>
+    public ParticleByLevelPool? ProjectileContactParticleByLevelPool { get; set; }
+
+    /// <summary>The particles of a destroyed robot.</summary>
+    public ParticlesPool? RobotDestroyParticlesPool { get; set; }
+
+    /// <summary>Footprints by map number.</summary>
+    public ParticleByLevelPool? RobotFootprintParticlesPool { get; set; }
+
+    /// <summary>Creates the bullet pool with <paramref name="poolsSize"/> of each kind and starts its pre-warm.</summary>
+    public void CreateProjectilePool(Projectile projectile, HitScanBullet hitScanBullet, int poolsSize)
+    {
+        var pool = new ProjectilesPool(projectile, poolsSize, hitScanBullet, poolsSize);
+        ProjectilesPool = pool;
+        Prewarm(pool.InitPool, "Projectile pool has been initialized");
+    }
+
+    /// <summary>Creates the visual pool over level → template and starts its pre-warm.</summary>
+    public void CreateProjectileVisualPool(Dictionary<int, ProjectileVisual> projectileVisuals, int poolSize)
+    {
+        var pool = new ProjectileVisualPool(projectileVisuals, poolSize);
+        ProjectileVisualPool = pool;
+        Prewarm(pool.InitPool, "Projectile Visual pool has been initialized");
+    }
+
+    /// <summary>Creates the contact pool over key → template and starts its pre-warm.</summary>
+    public void CreateProjectileContactPool(Dictionary<int, ParticleSystem> projectileContacts, int poolSize, string poolName)
+    {
+        var pool = new ParticleByLevelPool(projectileContacts, poolSize, poolName);
+        ProjectileContactParticleByLevelPool = pool;
+        Prewarm(pool.InitPool, "Projectile Contact pool has been initialized");
+    }
+
+    /// <summary>Creates the robot-destruction particle pool and starts its pre-warm.</summary>
+    public void CreateRobotDestroyParticlesPool(ParticleSystem particle, int poolSize, string poolName)
+    {
+        var pool = new ParticlesPool(particle, poolSize, poolName);
+        RobotDestroyParticlesPool = pool;
+        Prewarm(pool.InitPool, "Robot Destroy Particle pool has been initialized");
+    }
+
+    /// <summary>Creates the footprint pool over map number → template and starts its pre-warm.</summary>
+    public void CreateRobotFootprintPool(Dictionary<int, ParticleSystem> footprintParticles, int poolSize, string poolName)
+    {
+        var pool = new ParticleByLevelPool(footprintParticles, poolSize, poolName);
+        RobotFootprintParticlesPool = pool;
+        Prewarm(pool.InitPool, "Robot Footprint Particle pool has been initialized");
+    }
+
+    /// <summary>Makes every battle item idle again between matches; nothing is destroyed.</summary>
+    public void ClearPools()
+    {
+        ProjectilesPool?.Clear();
+        ProjectileVisualPool?.Clear();
+        ProjectileContactParticleByLevelPool?.Clear();
+        RobotDestroyParticlesPool?.Clear();
+        RobotFootprintParticlesPool?.Clear();
+    }
+
+    /// <summary>Writes a pool's result to the log.</summary>
+    public void PrintPoolInitializeResult(string message) => Log.Info(message);
+
+    private void Prewarm(Func<Task> initPool, string doneMessage) => PrewarmAsync(initPool, doneMessage).Forget();
+
+    private async Task PrewarmAsync(Func<Task> initPool, string doneMessage)
+    {
+        await initPool();
+        PrintPoolInitializeResult(doneMessage);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Mechadrome.Match.Enums;
+
+/// <summary>How a kill-feed row involves the player.</summary>
+public enum KillViewType
+{
+    NotPlayer = 0,
+    PlayerOnTheLeft = 1,
+    PlayerOnTheRight = 2,
+    PlayerAssistant = 3,
+}

@@ -1,0 +1,422 @@
+using System.Collections;
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
+using _Project.Scripts.Mechadrome.Statistics;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Combat.Configs;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Windows;
+using Mechadrome.Match.Enums;
+using Mechadrome.Talents;
+
+namespace Mechadrome.Match.GameModes;
+
+/// <summary>The rules of one match: its robots and their rating, kills, respawns and health packs.</summary>
+/// <remarks>
+/// The game controller adds a fresh one for every match and drives it through <see cref="Init"/>,
+/// <see cref="SetupMatchDuration"/>, <see cref="Reset"/>, <see cref="GameSetup"/>, then after the countdown
+/// <see cref="GameStart"/>, <see cref="GameUpdate"/> every frame, and <see cref="GameEnd"/> after the end delay.
+/// Every wait it starts belongs to the match: the game controller's match cancellation ends it on Home, on
+/// Victory and at the next set-up, so nothing of a left match fires later.
+/// </remarks>
+public abstract class GameModeController : MyBehaviour
+{
+    /// <summary>Told the two leading scores when the player, or the player's team, leads after a kill.</summary>
+    public Action<int, int>? OnPlayerTeamDominating;
+
+    /// <summary>The match's length in seconds.</summary>
+    protected float _matchDuration;
+
+    /// <summary>One entry per robot; sorted by the mode's ranking before every read.</summary>
+    protected readonly List<RobotRatingInfo> _robotRating = new();
+
+    /// <summary>The saved gameplay record.</summary>
+    protected GameDataContainer? _gameDataContainer;
+
+    /// <summary>The player's kills in this match.</summary>
+    protected int _numberOfKillsInMatch;
+
+    // Kills happen every few seconds of a match; the assistants of each are read from one reused list.
+    private readonly List<Robot> _assistantsBuffer = new();
+    private GameManager? _gameManager;
+    private RoutineHandle? _healthPacksRoutine;
+
+    /// <summary>Raised for every destroyed robot, after the common kill handling: victim, then killer or null.</summary>
+    public event Action<Robot, Robot?>? OnRobotDestroyed;
+
+    /// <summary>Raised with each kill-feed row; the battle HUD's kill feed shows it.</summary>
+    public event Action<KillInfoModel>? KillInfoAdded;
+
+    /// <summary>Raised when the match's result is known, after the end delay; the match-end screen shows it.</summary>
+    public event Action? GameEnded;
+
+    /// <summary>Time the match has run, seconds.</summary>
+    public float PlayTime { get; set; }
+
+    /// <summary>The active boosters when the match was set up.</summary>
+    public int BoostersAmount { get; protected set; }
+
+    /// <summary>The player's kills in this match.</summary>
+    public int NumberOfKillsInMatch => _numberOfKillsInMatch;
+
+    /// <summary>The match's length in seconds.</summary>
+    public float MatchDuration => _matchDuration;
+
+    /// <summary>Whether robots heal themselves.</summary>
+    public abstract bool IsAutoHealEnabled { get; }
+
+    /// <summary>Whether the health-pack routine runs.</summary>
+    public abstract bool CanSpawnHealthPacks { get; }
+
+    /// <summary>Seconds from a robot's destruction to its respawn.</summary>
+    public abstract float RespawnDelay { get; }
+
+    /// <summary>The bots' AI settings.</summary>
+    public abstract ConfigRobotAISettings BotLogics { get; }
+
+    /// <summary>The rating in the mode's ranking order; ranked afresh on every read.</summary>
+    public IReadOnlyList<RobotRatingInfo> RobotRating
+    {
+        get
+        {
+            RankRating();
+            return _robotRating;
+        }
+    }
+
+    /// <summary>The game controller that runs this match.</summary>
+    protected GameManager GameManager => _gameManager ??= GameManager.Instance ?? throw new InvalidOperationException("No game controller");
+
+    /// <summary>Takes the gameplay record from the game controller.</summary>
+    public virtual void Init()
+    {
+        _gameManager = GameManager.Instance;
+        _gameDataContainer = _gameManager?.GameDataContainer;
+    }
+
+    /// <summary>Empties the rating and stops the health packs.</summary>
+    public virtual void Reset()
+    {
+        PlayTime = 0f;
+        _numberOfKillsInMatch = 0;
+        _robotRating.Clear();
+        StopHealthPacks();
+    }
+
+    /// <summary>Counts the active boosters; the concrete modes create the robots.</summary>
+    public virtual void GameSetup()
+    {
+        // The boosters arrive with a later feature; until then no match has any.
+        BoostersAmount = 0;
+    }
+
+    /// <summary>The countdown is over: the clock starts and so do the health packs.</summary>
+    public virtual void GameStart()
+    {
+        PlayTime = 0f;
+        if (CanSpawnHealthPacks)
+        {
+            StopHealthPacks();
+            _healthPacksRoutine = StartRoutine(HealthPacks(GameManager.MatchToken));
+        }
+    }
+
+    /// <summary>The match is over and its end delay has passed.</summary>
+    public virtual void GameEnd()
+    {
+        StopHealthPacks();
+        GameEnded?.Invoke();
+    }
+
+    /// <summary>Every frame of a running match.</summary>
+    public virtual void GameUpdate() => PlayTime += Time.DeltaTime;
+
+    /// <summary>Sets the match's length.</summary>
+    public virtual void SetupMatchDuration(float seconds) => _matchDuration = seconds;
+
+    /// <summary>Whether the player won.</summary>
+    public virtual bool IsVictory() => false;
+
+    /// <summary>The player's place, or the player's team's place, 1 = first.</summary>
+    public abstract int GetPlayerTeamPlace();
+
+    /// <summary>Where a destroyed robot comes back.</summary>
+    public abstract Transform GetRespawnPoint(Robot robot);
+
+    /// <summary>Orders two rating entries: negative when <paramref name="x"/> ranks first.</summary>
+    /// <remarks>A total order whose last key is the creation order, so a ranking never depends on the sort.</remarks>
+    protected abstract int CompareRating(RobotRatingInfo x, RobotRatingInfo y);
+
+    /// <summary>Ranks the rating list; stable and free of allocation, since it runs on every read.</summary>
+    protected void RankRating()
+    {
+        for (var i = 1; i < _robotRating.Count; i++)
+        {
+            var entry = _robotRating[i];
+            var at = i;
+            while (at > 0 && CompareRating(_robotRating[at - 1], entry) > 0)
+            {
+                _robotRating[at] = _robotRating[at - 1];
+                at--;
+            }
+
+            _robotRating[at] = entry;
+        }
+    }
+
+    /// <summary>The first rating entry of <paramref name="robot"/>, or null.</summary>
+    public RobotRatingInfo? GetRatingInfoByRobot(Robot? robot)
+    {
+        foreach (var entry in _robotRating)
+        {
+            if (ReferenceEquals(entry.Robot, robot))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The common handling of a kill: the player's count, the kill feed, the respawn.</summary>
+    /// <param name="victim">The destroyed robot.</param>
+    /// <param name="killer">The robot that destroyed it, or null.</param>
+    /// <param name="assistants">Robots of the killer's team that hit the victim lately, latest first.</param>
+    public virtual void RobotDestroyed(Robot victim, Robot? killer, IReadOnlyList<Robot> assistants)
+    {
+        // Once the match has ended its figures are final: what the end reported is what is rewarded.
+        var scoring = GameManager.Gameplay;
+        if (scoring && killer is { IsPlayerRobot: true })
+        {
+            _numberOfKillsInMatch++;
+            GameManager.EnemyKilled(_numberOfKillsInMatch);
+        }
+
+        Robot? assistant = null;
+        if (killer is not null)
+        {
+            foreach (var candidate in assistants)
+            {
+                if (candidate.Team == killer.Team)
+                {
+                    assistant = candidate;
+                    break;
+                }
+            }
+        }
+
+        var info = GetKillInfo(victim, killer, scoring ? assistant : null);
+        KillInfoAdded?.Invoke(info);
+        StartRoutine(RespawnAsync(victim, GameManager.MatchToken));
+        OnRobotDestroyed?.Invoke(victim, killer);
+    }
+
+    /// <summary>The kill-feed row of a kill; an assistant of the killer's team gets its assist here.</summary>
+    public virtual KillInfoModel GetKillInfo(Robot victim, Robot? killer, Robot? assistant)
+    {
+        var type = killer is { IsPlayerRobot: true } ? KillViewType.PlayerOnTheLeft
+            : victim.IsPlayerRobot ? KillViewType.PlayerOnTheRight
+            : KillViewType.NotPlayer;
+        string? assistantName = null;
+        if (assistant is not null && killer is not null && assistant.Team == killer.Team)
+        {
+            if (GetRatingInfoByRobot(assistant) is { } rating)
+            {
+                rating._assists++;
+            }
+
+            assistantName = assistant._nickname;
+            if (assistant.IsPlayerRobot)
+            {
+                type = KillViewType.PlayerAssistant;
+            }
+        }
+
+        return new KillInfoModel(killer?._nickname ?? string.Empty, assistantName, victim._nickname, type);
+    }
+
+    /// <summary>Brings a destroyed robot back, only while its match runs and the robot still exists.</summary>
+    public virtual void Respawn(Robot robot)
+    {
+        if (!GameManager.Gameplay || !robot)
+        {
+            return;
+        }
+
+        robot.GameObject.SetActive(true);
+        robot.Respawn(GetRespawnPoint(robot));
+    }
+
+    /// <summary>Waits the respawn delay in game time, then respawns; a cancelled match never respawns.</summary>
+    public IEnumerator RespawnAsync(Robot robot, CancellationToken match)
+    {
+        yield return new WaitForSeconds(RespawnDelay);
+        if (!match.IsCancellationRequested)
+        {
+            Respawn(robot);
+        }
+    }
+
+    /// <summary>Creates one robot of the match: template, team, levels, nickname, rating entry and place.</summary>
+    /// <exception cref="InvalidOperationException">The robot template is missing.</exception>
+    public virtual Robot CreateRobot(int team, bool isPlayer, bool isFriendly, string nickname, int avoidancePriority, Transform spawnPoint, ITrait? traits)
+    {
+        ArgumentNullException.ThrowIfNull(spawnPoint);
+        var references = ConfigReferences.Instance ?? throw new InvalidOperationException("The configuration references are not loaded");
+        var robot = RobotTemplates.Spawn(references._robotPrefab)?.GetComponent<Robot>()
+            ?? throw new InvalidOperationException($"Template {references._robotPrefab} doesnt exists");
+        robot.MatchPools = GameManager.PoolsService;
+        GameManager.RegisterRobot(robot);
+        robot.Destroyed += (killer, assistants) => OnDestroyed(robot, killer, assistants);
+        robot.SetTeam(team);
+        var layer = RobotLayers.Get(RobotLayers.RobotName);
+        if (layer >= 0)
+        {
+            robot.GameObject.Layer = layer;
+        }
+
+        if (isPlayer)
+        {
+            robot.IsPlayerRobot = true;
+            GameManager.SetupPlayerRobotPartLevelsData(robot);
+            robot.SetNickname(DataManager.Instance?.PlayerNickname ?? nickname);
+            robot.ControlsEnabled = false;
+            if (robot.Agent is { } agent)
+            {
+                agent.AvoidancePriority = 0;
+            }
+
+            var tables = ConfigMergeSettings.Instance!;
+            robot.Init(tables.PlayerBottom(), tables.PlayerTop(), tables.PlayerGun());
+            robot.SetFriendly(true);
+        }
+        else
+        {
+            robot.SetNickname(nickname);
+            if (robot.Agent is { } agent)
+            {
+                agent.AvoidancePriority = avoidancePriority;
+            }
+
+            GameManager.AutoLevelRobot(robot);
+            robot.SetFriendly(isFriendly);
+            robot.ControlsEnabled = false;
+        }
+
+        robot.GameObject.Name = robot._nickname;
+        _robotRating.Add(new RobotRatingInfo(robot, 0, Time.DeltaTime, _robotRating.Count));
+
+        if (robot.Agent is { Enabled: true } navigation)
+        {
+            navigation.Warp(spawnPoint.Position);
+        }
+        else
+        {
+            robot.Transform.Position = spawnPoint.Position;
+        }
+
+        robot.Transform.Rotation = spawnPoint.Rotation;
+        var stats = new TraitsStatsContainer(robot);
+        traits?.Apply(stats);
+        robot.InitStatsContainer(stats);
+        return robot;
+    }
+
+    /// <summary>Shows the battle HUD and lets it take input again; the last match's end faded it out.</summary>
+    public void ShowGameplay()
+    {
+        if (UIManager.Instance?.GameplayWindow is { } hud && hud.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 1f;
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
+        }
+    }
+
+    /// <summary>The talents as one trait for the player; none for a bot.</summary>
+    /// <remarks>The talents service arrives with a later feature; until then the player has none either.</remarks>
+    public ITrait? GetTraitByRobotStatus(bool isPlayer) => null;
+
+    /// <summary>Sets the saved figures of a match left by closing the game back to 0.</summary>
+    public void ClearDataForGameOpenAfterQuit()
+    {
+        if (DataManager.Instance is not { } saves)
+        {
+            return;
+        }
+
+        saves.PlayTime = 0f;
+        saves.PlayerKills = 0;
+        saves.PlayerDeaths = 0;
+        saves.PlayerPlace = 0;
+        saves.PlayerReward = 0;
+    }
+
+    /// <summary>Stores the place of the finished match in the gameplay record.</summary>
+    public virtual void AnalyticsMatchEnd()
+    {
+        if (_gameDataContainer is not null)
+        {
+            _gameDataContainer.Place = GetPlayerTeamPlace();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        ClearDataForGameOpenAfterQuit();
+    }
+
+    private void OnDestroyed(Robot robot, Combat.Damage.IDamageSource? killer, IReadOnlyList<Combat.Damage.IDamageSource>? assistants)
+    {
+        _assistantsBuffer.Clear();
+        if (assistants is not null)
+        {
+            foreach (var source in assistants)
+            {
+                if (source is Robot helper)
+                {
+                    _assistantsBuffer.Add(helper);
+                }
+            }
+        }
+
+        RobotDestroyed(robot, killer as Robot, _assistantsBuffer);
+    }
+
+    private void StopHealthPacks()
+    {
+        if (_healthPacksRoutine is not null)
+        {
+            StopRoutine(_healthPacksRoutine);
+            _healthPacksRoutine = null;
+        }
+    }
+
+    // At most one pack per wait, the first a full wait after the start; a pack point holds one pack at a time.
+    private IEnumerator HealthPacks(CancellationToken match)
+    {
+        var settings = ConfigSettings.Instance!;
+        while (GameManager.Gameplay && !match.IsCancellationRequested)
+        {
+            yield return new WaitForSeconds(settings._healthPackSpawnDurationRange.GetValueFromRange());
+            if (match.IsCancellationRequested || !GameManager.Gameplay)
+            {
+                yield break;
+            }
+
+            SpawnHealthPack();
+        }
+    }
+
+    /// <summary>Places one pack at a free health-pack point of the arena, if there is one.</summary>
+    /// <remarks>The packs themselves arrive with the pickups; until then the wait runs and places nothing.</remarks>
+    protected virtual void SpawnHealthPack()
+    {
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using _Project.Scripts.Game;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Match.Configs;
+using Mechadrome.Match.GameModes;
+using Mechadrome.Match.MatchEnd;
+using Mechadrome.Shell.Windows;
+
+namespace Mechadrome.Match.Hud;
+
+/// <summary>Connects each match's mode controller to the screens: the HUD timer, leader board and kill feed, and the result screen.</summary>
+/// <remarks>
+/// A fresh controller comes with every match set-up; the previous one's events are let go then, so a match left
+/// early can never reach the screens of the next one.
+/// </remarks>
+public sealed class BattleHud : MyBehaviour
+{
+    private GameManager? _gameManager;
+    private GameModeController? _controller;
+    private int _shownScoresVersion = -1;
+    private int _scoresVersion;
+
+    /// <summary>The controller whose match the screens show.</summary>
+    public GameModeController? Controller => _controller;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        _gameManager = GameManager.Instance;
+        if (_gameManager is not null)
+        {
+            _gameManager.OnMatchStart += OnMatchStart;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_gameManager is not null)
+        {
+            _gameManager.OnMatchStart -= OnMatchStart;
+        }
+
+        Release();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        base.Update();
+        if (_controller is not DeathMatchController deathMatch || !deathMatch || UIManager.Instance is not { } windows)
+        {
+            return;
+        }
+
+        windows.UpdateMatchTime(deathMatch.DisplayedMatchTime);
+        if (_shownScoresVersion != _scoresVersion)
+        {
+            _shownScoresVersion = _scoresVersion;
+            ShowLeaderboard(windows, deathMatch.LeaderboardRows);
+        }
+    }
+
+    private void OnMatchStart()
+    {
+        Release();
+        if (_gameManager?.CurrentGameModeController is not { } controller || UIManager.Instance is not { } windows)
+        {
+            return;
+        }
+
+        _controller = controller;
+        controller.KillInfoAdded += OnKillInfoAdded;
+        controller.GameEnded += OnGameEnded;
+        var shown = controller is DeathMatchController deathMatch ? deathMatch.DisplayedMatchTime : controller.MatchDuration;
+        windows.SetupTimerPanel(_gameManager.GameMode, shown);
+        _scoresVersion++;
+    }
+
+    private void Release()
+    {
+        if (_controller is not null)
+        {
+            _controller.KillInfoAdded -= OnKillInfoAdded;
+            _controller.GameEnded -= OnGameEnded;
+            _controller = null;
+        }
+    }
+
+    private void OnKillInfoAdded(KillInfoModel model)
+    {
+        UIManager.Instance?.GameplayWindow?.AddKillInfo(model);
+
+        // The ranking is updated after the feed row; the board is redrawn on the next frame from the new order.
+        _scoresVersion++;
+    }
+
+    private void OnGameEnded()
+    {
+        if (_controller is not DeathMatchController deathMatch || UIManager.Instance is not { } windows || ConfigDeathMatch.Instance is not { } config)
+        {
+            return;
+        }
+
+        // The battle pass does not award match experience yet, so none is shown as won.
+        const int experience = 0;
+        new DeathMatchWinScreenIntroducer(windows, config)
+            .IntroduceWinScreen(deathMatch.RobotRating, deathMatch.ResultMoney, deathMatch.ResultGems, experience, deathMatch.ResultPlace);
+    }
+
+    private static void ShowLeaderboard(UIManager windows, IReadOnlyList<RobotRatingInfo> rows)
+    {
+        var settings = ConfigManager.Instance!._masterConfig._configSettings;
+        for (var i = 0; i < windows._ratingRobotNames.Length; i++)
+        {
+            var name = windows._ratingRobotNames[i];
+            var points = i < windows._ratingRobotPoints.Length ? windows._ratingRobotPoints[i] : null;
+            var shown = i < rows.Count;
+            name.GameObject.SetActive(shown);
+            points?.GameObject.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            var color = settings.GetKillFeedColorByPlayerState(rows[i].Robot.IsPlayerRobot);
+            name.Text = rows[i].Robot._nickname;
+            name.Color = color;
+            if (points is not null)
+            {
+                points.Text = rows[i]._score.ToString(CultureInfo.InvariantCulture);
+                points.Color = color;
+            }
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using _Project.Scripts.Game;
+using _Project.Scripts.Mechadrome.Statistics;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Content.Arenas;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Match;
+using Mechadrome.Match.Arenas;
+using Mechadrome.Match.GameModes;
+using Mechadrome.Tests.Support;
+
+namespace Mechadrome.Tests.Match;
+
+/// <summary>The game scene at home, ready to start a deathmatch from the Battle button, with a record of what the match reported.</summary>
+public sealed class MatchScene : IDisposable
+{
+    public MatchScene(int seed = 7, float matchSeconds = 20f)
+    {
+        Test = new TestHost(seed);
+        GameScene.Register(Test.Host, GameScene.DefaultContentDirectory);
+        Test.Host.Scenes.LoadScene(GameScene.SceneName);
+        Test.Step(3);
+        Game.DebugMatchTime = matchSeconds;
+        Game.OnMatchEnd += place => MatchEndPlaces.Add(place);
+        Game.OnMostDamageInMatch += damage => MostDamage.Add(damage);
+    }
+
+    public TestHost Test { get; }
+
+    public GameManager Game => GameManager.Instance!;
+
+    public DeathMatchController Controller => (DeathMatchController)Game.CurrentGameModeController!;
+
+    public GameDataContainer Record => Game.GameDataContainer!;
+
+    public List<int> MatchEndPlaces { get; } = [];
+
+    public List<float> MostDamage { get; } = [];
+
+    public List<KillInfoModel> KillFeed { get; } = [];
+
+    public int GameEnds { get; private set; }
+
+    public int Respawns { get; private set; }
+
+    /// <summary>Presses the home screen's Battle button and records the new match's kill feed, respawns and result.</summary>
+    public void PressBattle()
+    {
+        GameObject.FindObjectOfType<DeathMatchStartButton>()!.StartMatch();
+        Controller.KillInfoAdded += KillFeed.Add;
+        Controller.GameEnded += () => GameEnds++;
+        foreach (var robot in Game.CurrentRobots)
+        {
+            robot.Respawned += () => Respawns++;
+        }
+    }
+
+    public Robot Player => Game.CurrentRobots.Single(r => r.IsPlayerRobot);
+
+    /// <summary>Destroys <paramref name="victim"/> through the real damage path, as shots of <paramref name="killer"/> would.</summary>
+    public static void Kill(Robot victim, Robot killer)
+    {
+        for (var i = 0; i < 100 && !victim.IsDead; i++)
+        {
+            victim.TakeDamage(victim.MaxHp, killer, false, false);
+        }
+
+        Assert.True(victim.IsDead);
+    }
+
+    public void Post(Message message) => EventManager.Instance!.Event(message, EventManager.NoParameters);
+
+    /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/> frames.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Test.Step();
+        }
+
+        Assert.True(condition(), "The condition did not come about in time");
+    }
+
+    /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds) => Test.Step((int)MathF.Ceiling(seconds * 60f));
+
+    public void AssertNoErrors() => Assert.DoesNotContain(Test.LogSink.Entries, e => e.Level == LogLevel.Error);
+
+    public void Dispose() => Test.Dispose();
+}
