@@ -17,6 +17,7 @@ internal sealed class BroadPhaseGrid
     private readonly List<Collider>?[] buckets = new List<Collider>?[BucketCount];
     private readonly List<Collider> oversized = new();
     private readonly float cellSize;
+    private readonly float inverseCellSize;
     private int stamp;
     private int occupiedMinX = int.MaxValue;
     private int occupiedMaxX = int.MinValue;
@@ -26,6 +27,7 @@ internal sealed class BroadPhaseGrid
     public BroadPhaseGrid(float cellSize)
     {
         this.cellSize = cellSize;
+        inverseCellSize = 1f / cellSize;
     }
 
     public void Insert(Collider collider)
@@ -262,7 +264,8 @@ internal sealed class BroadPhaseGrid
 
     private int Cell(float coordinate)
     {
-        var cell = MathF.Floor(coordinate / cellSize);
-        return (int)Math.Clamp(cell, -1_000_000f, 1_000_000f);
+        // Comparisons rather than Math.Clamp keep this cheap and send NaN to the low end instead of throwing it around.
+        var cell = MathF.Floor(coordinate * inverseCellSize);
+        return cell >= -1_000_000f ? (cell <= 1_000_000f ? (int)cell : 1_000_000) : -1_000_000;
     }
 }

@@ -1,5 +1,6 @@
 using Mechadrome.Engine.Loop;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
 
@@ -45,6 +46,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private float bestDistance;
     private Vector3 bestNormal;
     private int nextId;
+    private int keepCursor;
     private bool colliderHoles;
     private bool bodyHoles;
     private bool dispatching;
@@ -446,17 +448,25 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private static void SortPairs(List<Pair> pairs, int from)
     {
-        for (var i = from + 1; i < pairs.Count; i++)
+        // Pairs mostly arrive in order already, so the common case is one pass of key compares without copying pairs around.
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (var i = from + 1; i < span.Length; i++)
         {
-            var value = pairs[i];
-            var j = i - 1;
-            while (j >= from && Key(pairs[j].AId, pairs[j].BId) > Key(value.AId, value.BId))
+            var key = Key(span[i].AId, span[i].BId);
+            if (Key(span[i - 1].AId, span[i - 1].BId) <= key)
             {
-                pairs[j + 1] = pairs[j];
+                continue;
+            }
+
+            var value = span[i];
+            var j = i - 1;
+            while (j >= from && Key(span[j].AId, span[j].BId) > key)
+            {
+                span[j + 1] = span[j];
                 j--;
             }
 
-            pairs[j + 1] = value;
+            span[j + 1] = value;
         }
     }
 
@@ -731,6 +741,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
 
         contactsNow.Clear();
+        keepCursor = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             if (colliders[i] is not { IsTrigger: false } collider || collider.AttachedRigidbody is not { IsKinematic: false } body)
@@ -760,22 +771,20 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>A sleeping body still touches what it lay on, so waking it does not report the contact again.</summary>
     private void KeepContacts(Collider collider)
     {
-        var before = contactsBefore;
-        int low = 0, high = before.Count;
-        while (low < high)
+        // Colliders are walked in slot order, which is registration order, so the cursor only ever moves forward.
+        var before = CollectionsMarshal.AsSpan(contactsBefore);
+        var id = collider.Id;
+        if (keepCursor > 0 && keepCursor <= before.Length && before[keepCursor - 1].AId >= id)
         {
-            var middle = (low + high) / 2;
-            if (before[middle].AId < collider.Id)
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle;
-            }
+            keepCursor = 0;
         }
 
-        for (var i = low; i < before.Count && before[i].AId == collider.Id; i++)
+        while (keepCursor < before.Length && before[keepCursor].AId < id)
+        {
+            keepCursor++;
+        }
+
+        for (var i = keepCursor; i < before.Length && before[i].AId == id; i++)
         {
             if (before[i].B.Slot >= 0)
             {

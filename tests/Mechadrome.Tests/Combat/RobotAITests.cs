@@ -119,6 +119,24 @@ public sealed class RobotAITests
         arena.Scene.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0f, 6.5f, false)]
+    [InlineData(2f, 0f, true)]
+    public void Only_scenery_past_the_start_of_the_sweep_blocks_the_line_of_fire(float blockerX, float blockerZ, bool clear)
+    {
+        using var arena = new BotArena(seed: 1, new Vector3(0f, 0f, 15f));
+        var bot = arena.Bot(1, Vector3.Zero, aggression: 0);
+        var enemy = arena.Dummy(2, new Vector3(0f, 0f, 7.5f));
+        var blocker = new GameObject("Crate") { Layer = GameLayers.Default };
+        blocker.Transform.Position = new Vector3(blockerX, 1f, blockerZ);
+        blocker.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.5f);
+        arena.Scene.Step(3);
+
+        Assert.Same(enemy, bot.Robot.DetectArea!.MainTarget);
+        Assert.Equal(clear, bot.CheckCanHitTarget());
+        Assert.Equal(!clear, bot.LineOfFireBlocked);
+    }
+
     [Fact]
     public void Of_two_moving_bots_too_close_the_one_with_the_higher_avoidance_number_staggers()
     {

@@ -91,6 +91,7 @@ public sealed class RobotAI : MyBehaviour
     private GameMode _gameMode;
     private IReadOnlyList<Robot> _robots = NoRobots;
     private float _shootingBlockRemaining;
+    private int _lineOfFireMask = -1;
     private float _collisionCheckWait;
     private bool _hasWalkOrder;
     private Vector3 _lastWalkOrder;
@@ -247,7 +248,6 @@ public sealed class RobotAI : MyBehaviour
             return;
         }
 
-        var t0 = GC.GetAllocatedBytesForCurrentThread();
         var delta = Time.DeltaTime;
         TickShootingBlock(delta);
         if (_avoidFightingCurrentDuration > 0f)
@@ -262,9 +262,7 @@ public sealed class RobotAI : MyBehaviour
 
         UpdateState(delta);
         CheckCollision(delta);
-        DebugTicks += GC.GetAllocatedBytesForCurrentThread() - t0;
     }
-    public static long DebugTicks;
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -303,7 +301,7 @@ public sealed class RobotAI : MyBehaviour
         hit = false;
         if (distance > 0f)
         {
-            var count = host.Physics.SphereCastAll(from, LineOfFireRadius, offset / distance, distance, _lineOfFireHits, 1 << DefaultLayer(host), QueryTriggers.Ignore, _robot.Transform);
+            var count = host.Physics.SphereCastAll(from, LineOfFireRadius, offset / distance, distance, _lineOfFireHits, LineOfFireMask(host), QueryTriggers.Ignore, _robot.Transform);
             for (var i = 0; i < count; i++)
             {
                 if (_lineOfFireHits[i].Distance > 0f)
@@ -320,7 +318,16 @@ public sealed class RobotAI : MyBehaviour
     /// <summary>Squared distance from the bot to <paramref name="point"/> is below the arrival threshold.</summary>
     public bool HasReached(Transform point) => Vector3.DistanceSquared(_robot.Transform.Position, point.Position) < _destinationThreshold;
 
-    private static int DefaultLayer(EngineHost host) => Math.Max(0, host.Physics.Layers.NameToLayer("Default"));
+    // Only the scenery on "Default" blocks the line; robots, walls and chests are what the bot shoots at.
+    private int LineOfFireMask(EngineHost host)
+    {
+        if (_lineOfFireMask < 0)
+        {
+            _lineOfFireMask = 1 << Math.Max(0, host.Physics.Layers.NameToLayer("Default"));
+        }
+
+        return _lineOfFireMask;
+    }
 
     private static bool IsTutorialState(RobotAI_State state) =>
         state is RobotAI_State.Tutorial_Idle or RobotAI_State.Tutorial_Patrol or RobotAI_State.Tutorial_Attack;
@@ -347,6 +354,7 @@ public sealed class RobotAI : MyBehaviour
     private void OnRobotDestroyed(IDamageSource? killer, IReadOnlyList<IDamageSource>? assistants)
     {
         _collisionCheckWait = 0f;
+        _shootingBlockRemaining = 0f;
         ChangeState(RobotAI_State.Death);
     }
 
