@@ -28,8 +28,14 @@ public sealed class InputState
     private int pendingTextLength;
     private int typedTextLength;
 
-    /// <summary>The screen (window) size in pixels; portrait phone proportions until a backend says otherwise.</summary>
-    public Vector2 ScreenSize { get; private set; } = new(1080f, 1920f);
+    /// <summary>Starts with a screen of <paramref name="screenSize"/> pixels (the host's reference screen) until a backend says otherwise.</summary>
+    public InputState(Vector2 screenSize)
+    {
+        SetScreenSize(screenSize);
+    }
+
+    /// <summary>The screen (window) size in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; }
 
     /// <summary>The pointer position in pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; private set; }

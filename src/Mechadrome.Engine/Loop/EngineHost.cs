@@ -76,9 +76,8 @@ public sealed class EngineHost
         Ui = new UiRegistry();
         Systems = new FrameSystems();
         Scenes = new SceneManager(this);
-        Input = new InputState();
-        Input.SetScreenSize(Options.ReferenceScreen);
-        uiLayout = new UiLayoutSystem(Ui);
+        Input = new InputState(Options.ReferenceScreen);
+        uiLayout = new UiLayoutSystem(this, Ui);
         Systems.Add(FramePhase.Layout, uiLayout);
         RenderContext = new RenderContext(this, uiLayout.DrawList);
         EventSystem = new EventSystem(this);

@@ -7,9 +7,6 @@ namespace Mechadrome.Engine.Loop;
 /// </remarks>
 internal sealed class FrameTaskQueue
 {
-    // Within a millionth of a second a delay counts as done, so float frame steps never cost an extra frame.
-    private const double TimeTolerance = 1e-6;
-
     private List<Waiter> waiters = new();
     private List<Waiter> walk = new();
 
@@ -21,21 +18,13 @@ internal sealed class FrameTaskQueue
     /// <summary>The clock the waits are measured on.</summary>
     public FrameClock Clock { get; }
 
-    public enum Kind
-    {
-        Frames,
-        ScaledTime,
-        RealTime,
-        Condition,
-    }
-
     /// <summary>The waits not yet completed.</summary>
     public int Pending => waiters.Count;
 
     /// <summary>Queues a wait; the task completes on the frame loop.</summary>
-    public Task Add(Kind kind, int readyFrame, double resumeAt, Func<bool>? condition, CancellationToken cancellationToken)
+    public Task Add(FrameWait wait, CancellationToken cancellationToken)
     {
-        var waiter = new Waiter(kind, readyFrame, resumeAt, condition, cancellationToken);
+        var waiter = new Waiter(wait, cancellationToken);
         waiters.Add(waiter);
         return waiter.Completion.Task;
     }
@@ -56,7 +45,7 @@ internal sealed class FrameTaskQueue
             bool done;
             try
             {
-                done = waiter.IsDone();
+                done = waiter.Wait.IsDue(Clock);
             }
             catch (Exception exception)
             {
@@ -79,38 +68,16 @@ internal sealed class FrameTaskQueue
 
     private sealed class Waiter
     {
-        private readonly Kind kind;
-        private readonly int readyFrame;
-        private readonly double resumeAt;
-        private readonly Func<bool>? condition;
-
-        public Waiter(Kind kind, int readyFrame, double resumeAt, Func<bool>? condition, CancellationToken token)
+        public Waiter(FrameWait wait, CancellationToken token)
         {
-            this.kind = kind;
-            this.readyFrame = readyFrame;
-            this.resumeAt = resumeAt;
-            this.condition = condition;
+            Wait = wait;
             Token = token;
         }
+
+        public FrameWait Wait { get; }
 
         public TaskCompletionSource Completion { get; } = new();
 
         public CancellationToken Token { get; }
-
-        public bool IsDone()
-        {
-            if (Time.FrameCount < readyFrame)
-            {
-                return false;
-            }
-
-            return kind switch
-            {
-                Kind.ScaledTime => Time.ScaledSeconds >= resumeAt - TimeTolerance,
-                Kind.RealTime => Time.UnscaledSeconds >= resumeAt - TimeTolerance,
-                Kind.Condition => condition!(),
-                _ => true,
-            };
-        }
     }
 }

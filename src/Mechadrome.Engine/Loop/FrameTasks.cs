@@ -23,7 +23,8 @@ public static class FrameTasks
             return Task.CompletedTask;
         }
 
-        return Queue().Add(FrameTaskQueue.Kind.Frames, Time.FrameCount + frames, 0, null, cancellationToken);
+        var queue = Queue();
+        return queue.Add(FrameWait.Frames(queue.Clock, frames), cancellationToken);
     }
 
     /// <summary>Completes after <paramref name="seconds"/> of scaled game time (never while the time scale is 0), at the earliest next frame.</summary>
@@ -34,7 +35,8 @@ public static class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return Queue().Add(FrameTaskQueue.Kind.ScaledTime, Time.FrameCount + 1, Time.ScaledSeconds + seconds, null, cancellationToken);
+        var queue = Queue();
+        return queue.Add(FrameWait.ScaledTime(queue.Clock, seconds), cancellationToken);
     }
 
     /// <summary>Completes after <paramref name="seconds"/> of real time, whatever the time scale, at the earliest next frame.</summary>
@@ -45,7 +47,8 @@ public static class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return Queue().Add(FrameTaskQueue.Kind.RealTime, Time.FrameCount + 1, Time.UnscaledSeconds + seconds, null, cancellationToken);
+        var queue = Queue();
+        return queue.Add(FrameWait.RealTime(queue.Clock, seconds), cancellationToken);
     }
 
     /// <summary>Completes once <paramref name="condition"/> holds: at once if it already does, else at the first frame it does.</summary>
@@ -62,7 +65,8 @@ public static class FrameTasks
             return Task.CompletedTask;
         }
 
-        return Queue().Add(FrameTaskQueue.Kind.Condition, Time.FrameCount + 1, 0, condition, cancellationToken);
+        var queue = Queue();
+        return queue.Add(FrameWait.Until(queue.Clock, condition), cancellationToken);
     }
 
     /// <summary>Completes when every task has completed.</summary>

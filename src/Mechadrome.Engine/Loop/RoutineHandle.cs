@@ -10,17 +10,10 @@ namespace Mechadrome.Engine.Loop;
 /// </remarks>
 public sealed class RoutineHandle
 {
-    // Within a millionth of a second a wait counts as done, so float frame steps never cost an extra frame.
-    private const double TimeTolerance = 1e-6;
-
     private readonly RoutineScheduler? scheduler;
     private IEnumerator? current;
     private List<IEnumerator>? outer;
-    private WaitKind wait;
-    private double resumeAt;
-    private int yieldedInFrame;
-    private Func<bool>? condition;
-    private RoutineHandle? awaited;
+    private FrameWait wait;
 
     internal RoutineHandle(Behaviour owner, IEnumerator routine, RoutineScheduler scheduler)
     {
@@ -32,15 +25,6 @@ public sealed class RoutineHandle
 
     private RoutineHandle()
     {
-    }
-
-    private enum WaitKind
-    {
-        NextFrame,
-        ScaledTime,
-        RealTime,
-        Condition,
-        Routine,
     }
 
     /// <summary>True until the routine finishes, fails or is stopped.</summary>
@@ -63,43 +47,24 @@ public sealed class RoutineHandle
         IsRunning = false;
         current = null;
         outer = null;
-        condition = null;
-        awaited = null;
+        wait = default;
         var owner = Owner;
         Owner = null;
         owner?.RoutineEnded(this);
     }
 
-    /// <summary>True when the wait of a routine queued for the frame step is over.</summary>
+    /// <summary>True when the wait of a routine queued for the frame step is over; a failing condition stops the routine.</summary>
     internal bool IsDue()
     {
-        if (scheduler!.Clock.FrameCount <= yieldedInFrame)
+        try
         {
-            return false;
+            return wait.IsDue(scheduler!.Clock);
         }
-
-        switch (wait)
+        catch (Exception exception)
         {
-            case WaitKind.ScaledTime:
-                return scheduler!.Clock.ScaledSeconds >= resumeAt - TimeTolerance;
-            case WaitKind.RealTime:
-                return scheduler!.Clock.UnscaledSeconds >= resumeAt - TimeTolerance;
-            case WaitKind.Condition:
-                try
-                {
-                    return condition!();
-                }
-                catch (Exception exception)
-                {
-                    Log.Exception(exception);
-                    Stop();
-                    return false;
-                }
-
-            case WaitKind.Routine:
-                return !awaited!.IsRunning;
-            default:
-                return true;
+            Log.Exception(exception);
+            Stop();
+            return false;
         }
     }
 
@@ -149,29 +114,19 @@ public sealed class RoutineHandle
     /// <summary>Queues the routine for what it yielded; false when it should go on at once.</summary>
     private bool Schedule(object? yielded)
     {
-        yieldedInFrame = scheduler!.Clock.FrameCount;
+        var clock = scheduler!.Clock;
         switch (yielded)
         {
-            case null:
-                wait = WaitKind.NextFrame;
-                scheduler!.QueueForFrame(this);
-                return true;
             case WaitForFixedStep:
-                scheduler!.QueueForFixedStep(this);
+                scheduler.QueueForFixedStep(this);
                 return true;
             case WaitForEndOfFrame:
-                scheduler!.QueueForEndOfFrame(this);
+                scheduler.QueueForEndOfFrame(this);
                 return true;
             case WaitForSeconds seconds:
-                wait = WaitKind.ScaledTime;
-                resumeAt = scheduler!.Clock.ScaledSeconds + seconds.Seconds;
-                scheduler!.QueueForFrame(this);
-                return true;
+                return QueueForFrame(FrameWait.ScaledTime(clock, seconds.Seconds));
             case WaitForSecondsRealtime seconds:
-                wait = WaitKind.RealTime;
-                resumeAt = scheduler!.Clock.UnscaledSeconds + seconds.Seconds;
-                scheduler!.QueueForFrame(this);
-                return true;
+                return QueueForFrame(FrameWait.RealTime(clock, seconds.Seconds));
             case WaitUntil until:
                 bool met;
                 try
@@ -185,34 +140,24 @@ public sealed class RoutineHandle
                     return true;
                 }
 
-                if (met)
-                {
-                    return false;
-                }
-
-                wait = WaitKind.Condition;
-                condition = until.Condition;
-                scheduler!.QueueForFrame(this);
-                return true;
+                return !met && QueueForFrame(FrameWait.Until(clock, until.Condition));
             case RoutineHandle other:
-                if (!other.IsRunning || ReferenceEquals(other, this))
-                {
-                    return false;
-                }
-
-                wait = WaitKind.Routine;
-                awaited = other;
-                scheduler!.QueueForFrame(this);
-                return true;
+                return other.IsRunning && !ReferenceEquals(other, this) && QueueForFrame(FrameWait.ForRoutine(clock, other));
             case IEnumerator nested:
                 outer ??= new List<IEnumerator>();
                 outer.Add(current!);
                 current = nested;
                 return false;
             default:
-                wait = WaitKind.NextFrame;
-                scheduler!.QueueForFrame(this);
-                return true;
+                // null and any value the loop does not know: the next frame.
+                return QueueForFrame(FrameWait.Frames(clock, 1));
         }
+    }
+
+    private bool QueueForFrame(FrameWait frameWait)
+    {
+        wait = frameWait;
+        scheduler!.QueueForFrame(this);
+        return true;
     }
 }

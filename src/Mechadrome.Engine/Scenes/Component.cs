@@ -83,6 +83,21 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>The transform's position was set from outside; called on the component that owns the transform's placement.</summary>
+    internal virtual void PlacementMoved()
+    {
+    }
+
+    /// <summary>The transform was re-parented; called on the component that owns the transform's placement.</summary>
+    internal virtual void ParentChanged()
+    {
+    }
+
+    /// <summary>The transform's children were added, removed or reordered; called on the component that owns its placement.</summary>
+    internal virtual void ChildrenChanged()
+    {
+    }
+
     /// <summary>Runs the destruction hook when the component had its creation hook.</summary>
     internal virtual void RunDestroyHook()
     {

@@ -25,6 +25,10 @@ public class Transform : Component
     {
     }
 
+    /// <summary>The component that keeps its own record of this transform's position (a UI rectangle), or null.</summary>
+    /// <remarks>Told of every outside change to the position and the hierarchy, so its record never has to guess.</remarks>
+    internal Component? PlacementOwner { get; set; }
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
@@ -33,6 +37,7 @@ public class Transform : Component
         {
             localPosition = value;
             MarkDirty();
+            PlacementOwner?.PlacementMoved();
         }
     }
 
@@ -78,6 +83,7 @@ public class Transform : Component
         {
             localPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
             MarkDirty();
+            PlacementOwner?.PlacementMoved();
         }
     }
 
@@ -239,6 +245,7 @@ public class Transform : Component
             keptScale = LossyScale;
         }
 
+        var previous = parent;
         if (parent is not null)
         {
             parent.children.Remove(this);
@@ -272,6 +279,9 @@ public class Transform : Component
             LocalScale = new Vector3(Divide(keptScale.X, parentScale.X), Divide(keptScale.Y, parentScale.Y), Divide(keptScale.Z, parentScale.Z));
         }
 
+        PlacementOwner?.ParentChanged();
+        previous?.PlacementOwner?.ChildrenChanged();
+        newParent?.PlacementOwner?.ChildrenChanged();
         owner.UpdateActiveInHierarchy(newParent is null || newParent.GameObject.ActiveInHierarchy);
         owner.RefreshSubtree();
     }
@@ -294,6 +304,7 @@ public class Transform : Component
         {
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+            parent.PlacementOwner?.ChildrenChanged();
         }
         else
         {
@@ -413,6 +424,7 @@ public class Transform : Component
         parent = newParent;
         newParent.children.Add(this);
         MarkDirty();
+        newParent.PlacementOwner?.ChildrenChanged();
     }
 
     /// <summary>Copies the local placement of another transform.</summary>
@@ -425,7 +437,11 @@ public class Transform : Component
     }
 
     /// <summary>Forgets a destroyed child.</summary>
-    internal void RemoveChild(Transform child) => children.Remove(child);
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        PlacementOwner?.ChildrenChanged();
+    }
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 

@@ -42,13 +42,20 @@ public sealed class Canvas : UiBehaviour
         get
         {
             var root = RootCanvas;
-            var scaler = root.RectTransform.Scaler;
+            var scaler = root.RectTransform.Role<CanvasScaler>();
             return scaler is not null && scaler.IsActiveAndEnabled ? scaler.ComputeScaleFactor(UiScreen.Size) : 1f;
         }
     }
 
     /// <summary>A root canvas's size in its own units.</summary>
     internal Vector2 RootSize => UiScreen.Size / ScaleFactor;
+
+    /// <summary>For a root canvas: true when something the layout reads changed in its tree since its last layout.</summary>
+    /// <remarks>Set by rectangles, texts, layout components and activation changes; a new screen size is checked by the layout step itself.</remarks>
+    internal bool LayoutDirty { get; set; }
+
+    /// <summary>The root size of the last layout, so a new screen size or scale factor lays the tree out again.</summary>
+    internal Vector2 LaidOutSize { get; set; }
 
     /// <summary>Brings every canvas's layout and placement up to date now instead of before the next drawing.</summary>
     public static void ForceUpdateCanvases()
@@ -85,7 +92,7 @@ public sealed class Canvas : UiBehaviour
                 return enabled;
             }
 
-            if (rect.CanvasComponent is { } other && !other.IsDestroyed)
+            if (rect.Role<Canvas>() is { } other && !other.IsDestroyed)
             {
                 hidden = true;
             }
@@ -119,10 +126,7 @@ public sealed class Canvas : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.CanvasComponent))
-        {
-            rect.CanvasComponent = this;
-        }
+        rect.TakeRole<Canvas>(this);
     }
 
     /// <inheritdoc />
@@ -132,9 +136,11 @@ public sealed class Canvas : UiBehaviour
         var rect = RectTransform;
         rect.EnabledCanvas = this;
         UiRegistry.Current?.Add(this);
+        rect.MarkLayoutDirty();
 
         // A root canvas is over the screen from the start, so world positions under it are right before the first frame.
-        rect.Sync();
+        rect.Place();
+        rect.PlaceChildren();
     }
 
     /// <inheritdoc />
@@ -146,6 +152,10 @@ public sealed class Canvas : UiBehaviour
         if (ReferenceEquals(rect.EnabledCanvas, this))
         {
             rect.EnabledCanvas = null;
+            if (!Dying && !GameObject.Dying)
+            {
+                rect.PlaceChildren();
+            }
         }
     }
 

@@ -24,9 +24,6 @@ public sealed class CanvasGroup : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.Group))
-        {
-            rect.Group = this;
-        }
+        rect.TakeRole<CanvasGroup>(this);
     }
 }

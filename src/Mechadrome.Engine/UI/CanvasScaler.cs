@@ -62,9 +62,6 @@ public sealed class CanvasScaler : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.Scaler))
-        {
-            rect.Scaler = this;
-        }
+        rect.TakeRole<CanvasScaler>(this);
     }
 }

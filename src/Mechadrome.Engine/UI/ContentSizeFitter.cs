@@ -3,11 +3,22 @@ namespace Mechadrome.Engine.UI;
 /// <summary>Sizes its own object to its content: the layout group's or text's minimum or preferred size (a scroll view's content, a label's backing).</summary>
 public sealed class ContentSizeFitter : UiBehaviour
 {
+    private FitMode horizontalFit;
+    private FitMode verticalFit;
+
     /// <summary>Which width to take.</summary>
-    public FitMode HorizontalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => horizontalFit;
+        set => SetLayoutValue(ref horizontalFit, value);
+    }
 
     /// <summary>Which height to take.</summary>
-    public FitMode VerticalFit { get; set; }
+    public FitMode VerticalFit
+    {
+        get => verticalFit;
+        set => SetLayoutValue(ref verticalFit, value);
+    }
 
     /// <summary>Sets the size along <paramref name="axis"/> (0 horizontal, 1 vertical).</summary>
     internal void Apply(int axis)
@@ -26,9 +37,6 @@ public sealed class ContentSizeFitter : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.Fitter))
-        {
-            rect.Fitter = this;
-        }
+        rect.TakeRole<ContentSizeFitter>(this);
     }
 }

@@ -58,10 +58,7 @@ public abstract class Graphic : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.Graphic))
-        {
-            rect.Graphic = this;
-        }
+        rect.TakeRole<Graphic>(this);
     }
 
     private static byte Multiply(byte a, byte b) => (byte)((a * b + 127) / 255);

@@ -5,28 +5,53 @@ namespace Mechadrome.Engine.UI;
 /// <summary>Lays its children out in a grid of equal cells.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private GridCorner startCorner = GridCorner.UpperLeft;
+    private GridAxis startAxis = GridAxis.Horizontal;
+    private GridConstraint constraint = GridConstraint.Flexible;
     private int constraintCount = 2;
 
     /// <summary>The size of every cell (and so of every child).</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetLayoutValue(ref cellSize, value);
+    }
 
     /// <summary>Space between cells: horizontal, vertical.</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetLayoutValue(ref spacing, value);
+    }
 
     /// <summary>The corner of the first child.</summary>
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+    public GridCorner StartCorner
+    {
+        get => startCorner;
+        set => SetLayoutValue(ref startCorner, value);
+    }
 
     /// <summary>Fill rows first or columns first.</summary>
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
+    public GridAxis StartAxis
+    {
+        get => startAxis;
+        set => SetLayoutValue(ref startAxis, value);
+    }
 
     /// <summary>What fixes the number of columns or rows.</summary>
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => SetLayoutValue(ref constraint, value);
+    }
 
     /// <summary>The fixed number of columns or rows, at least 1.</summary>
     public int ConstraintCount
     {
         get => constraintCount;
-        set => constraintCount = Math.Max(1, value);
+        set => SetLayoutValue(ref constraintCount, Math.Max(1, value));
     }
 
     /// <inheritdoc />

@@ -3,20 +3,46 @@ namespace Mechadrome.Engine.UI;
 /// <summary>Lays children out in one row or one column, sharing the space by their minimum, preferred and flexible sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private float spacing;
+    private bool childControlWidth = true;
+    private bool childControlHeight = true;
+    private bool childForceExpandWidth = true;
+    private bool childForceExpandHeight = true;
+
     /// <summary>Space between neighbouring children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => SetLayoutValue(ref spacing, value);
+    }
 
     /// <summary>Set the children's widths (true) or only place them (false).</summary>
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get => childControlWidth;
+        set => SetLayoutValue(ref childControlWidth, value);
+    }
 
     /// <summary>Set the children's heights (true) or only place them (false).</summary>
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight
+    {
+        get => childControlHeight;
+        set => SetLayoutValue(ref childControlHeight, value);
+    }
 
     /// <summary>Let every child take spare width, as if its flexible width were at least 1.</summary>
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildForceExpandWidth
+    {
+        get => childForceExpandWidth;
+        set => SetLayoutValue(ref childForceExpandWidth, value);
+    }
 
     /// <summary>Let every child take spare height, as if its flexible height were at least 1.</summary>
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandHeight
+    {
+        get => childForceExpandHeight;
+        set => SetLayoutValue(ref childForceExpandHeight, value);
+    }
 
     /// <summary>The axis the children follow one another on: 0 for a row, 1 for a column.</summary>
     private protected abstract int MainAxis { get; }

@@ -4,14 +4,25 @@ namespace Mechadrome.Engine.UI;
 /// <remarks>Layouts are applied before every drawing and pointer pass, so children always follow their group.</remarks>
 public abstract class LayoutGroup : UiBehaviour
 {
+    private RectOffset padding;
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+
     /// <summary>The children taking part, reused by every pass.</summary>
     private protected readonly List<RectTransform> Children = new();
 
     /// <summary>Space kept free inside the edges.</summary>
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => padding;
+        set => SetLayoutValue(ref padding, value);
+    }
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => childAlignment;
+        set => SetLayoutValue(ref childAlignment, value);
+    }
 
     /// <summary>The smallest size along <paramref name="axis"/> (0 horizontal, 1 vertical) the children can be laid out in.</summary>
     internal abstract float GetMin(int axis);
@@ -28,10 +39,7 @@ public abstract class LayoutGroup : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.LayoutGroup))
-        {
-            rect.LayoutGroup = this;
-        }
+        rect.TakeRole<LayoutGroup>(this);
     }
 
     /// <summary>The offset from the start edge at which content of <paramref name="requiredSpace"/> starts, per the alignment.</summary>

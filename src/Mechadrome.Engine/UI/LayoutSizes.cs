@@ -32,7 +32,7 @@ internal static class LayoutSizes
             return MathF.Max(min, group.GetPreferred(axis));
         }
 
-        if (rect.Graphic is TextLabel label && label.IsActiveAndEnabled)
+        if (rect.Role<Graphic>() is TextLabel label && label.IsActiveAndEnabled)
         {
             return MathF.Max(min, axis == 0 ? label.PreferredWidth : label.PreferredHeight);
         }
@@ -55,10 +55,10 @@ internal static class LayoutSizes
         rect.GameObject.ActiveSelf && !(Element(rect) is { IgnoreLayout: true });
 
     private static LayoutElement? Element(RectTransform rect) =>
-        rect.LayoutElement is { } element && element.IsActiveAndEnabled ? element : null;
+        rect.Role<LayoutElement>() is { } element && element.IsActiveAndEnabled ? element : null;
 
     private static LayoutGroup? Group(RectTransform rect) =>
-        rect.LayoutGroup is { } group && group.IsActiveAndEnabled ? group : null;
+        rect.Role<LayoutGroup>() is { } group && group.IsActiveAndEnabled ? group : null;
 
     /// <summary>The active children of <paramref name="parent"/> that take part in its layout, in sibling order.</summary>
     public static void CollectChildren(Transform parent, List<RectTransform> children)

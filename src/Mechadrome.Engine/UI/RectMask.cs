@@ -6,9 +6,6 @@ public sealed class RectMask : UiBehaviour
     /// <inheritdoc />
     internal override void AttachToRect(RectTransform rect)
     {
-        if (IsFree(rect.Mask))
-        {
-            rect.Mask = this;
-        }
+        rect.TakeRole<RectMask>(this);
     }
 }

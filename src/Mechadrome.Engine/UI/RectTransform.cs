@@ -5,12 +5,15 @@ namespace Mechadrome.Engine.UI;
 
 /// <summary>A UI rectangle on a scene object: anchors in the parent's rectangle, a pivot, a size and an anchored position.</summary>
 /// <remarks>
-/// The rectangle lives next to the object's transform and keeps the transform's local position in step with it, so the
-/// transform's origin is always the pivot and scale and rotation act about the pivot. UI space is y-up, in canvas units;
-/// an overlay canvas maps it to screen pixels. Screen points, as everywhere in the engine's input, are pixels from the
-/// top-left corner of the screen. A new rectangle starts at anchored position zero. When the transform is moved directly
-/// (its world position set, or re-parented keeping its world position) the rectangle takes the new place over as its
-/// anchored position; re-parented keeping its local placement, it keeps its anchored layout under the new parent.
+/// The rectangle owns the object's place: it keeps the anchored position and writes the transform's local position from
+/// it whenever the anchors' reference point moves (its own anchors, pivot or size, its parent's size, the screen), so the
+/// transform's origin is always the pivot and scale and rotation act about the pivot. The transform tells the rectangle of
+/// every outside move (its position set, or a re-parenting keeping the world position) at once, and the rectangle takes
+/// the new place over as its anchored position; re-parented keeping its local placement, it keeps its anchored layout
+/// under the new parent. Reading never changes anything. UI space is y-up, in canvas units; an overlay canvas maps it to
+/// screen pixels. Screen points, as everywhere in the engine's input, are pixels from the top-left corner of the screen.
+/// A new rectangle starts at anchored position zero. UI components register on the rectangle by the role they play
+/// (<see cref="TakeRole{T}"/>), so the per-frame walks find them without searching the object's components.
 /// </remarks>
 public sealed class RectTransform : Component
 {
@@ -19,12 +22,11 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 anchoredPosition;
-    private Vector2 writtenLocal;
-    private Vector3 writtenWorld;
-    private Transform? syncedParent;
     private bool attached;
-    private Transform? cachedParentTransform;
-    private RectTransform? cachedParentRect;
+    private bool placing;
+    private Transform? parentRectOf;
+    private RectTransform? parentRect;
+    private List<UiBehaviour> roles = new(2);
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0,0 is its lower-left corner).</summary>
     public Vector2 AnchorMin
@@ -37,7 +39,6 @@ public sealed class RectTransform : Component
                 return;
             }
 
-            Sync();
             anchorMin = value;
             RectChanged();
         }
@@ -54,7 +55,6 @@ public sealed class RectTransform : Component
                 return;
             }
 
-            Sync();
             anchorMax = value;
             RectChanged();
         }
@@ -71,7 +71,6 @@ public sealed class RectTransform : Component
                 return;
             }
 
-            Sync();
             pivot = value;
             RectChanged();
         }
@@ -88,7 +87,6 @@ public sealed class RectTransform : Component
                 return;
             }
 
-            Sync();
             sizeDelta = value;
             RectChanged();
         }
@@ -97,22 +95,17 @@ public sealed class RectTransform : Component
     /// <summary>The pivot's position relative to the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
     {
-        get
-        {
-            Sync();
-            return anchoredPosition;
-        }
-
+        get => anchoredPosition;
         set
         {
-            Sync();
             if (anchoredPosition == value)
             {
                 return;
             }
 
             anchoredPosition = value;
-            Sync();
+            Place();
+            MarkLayoutDirty();
         }
     }
 
@@ -155,36 +148,20 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // The link is kept up to date by the hierarchy's notices; a look-up covers what they cannot see (a destroyed rectangle).
             var parent = Transform.Parent;
-            if (!ReferenceEquals(parent, cachedParentTransform) || cachedParentRect is null || cachedParentRect.IsDestroyed)
+            if (ReferenceEquals(parent, parentRectOf) && parentRect is { IsDestroyed: false } known)
             {
-                cachedParentTransform = parent;
-                cachedParentRect = parent?.GameObject.GetComponent<RectTransform>();
+                return known;
             }
 
-            return cachedParentRect;
+            return parent?.PlacementOwner as RectTransform ?? parent?.GameObject.GetComponent<RectTransform>();
         }
     }
 
     /// <summary>The enabled canvas on this object, set while it is enabled.</summary>
+    /// <remarks>Named, unlike the other roles, because an enabled root canvas decides the rectangle's own size.</remarks>
     internal Canvas? EnabledCanvas { get; set; }
-
-    /// <summary>The canvas component on this object in any state, so a disabled one can hide its subtree.</summary>
-    internal Canvas? CanvasComponent { get; set; }
-
-    internal CanvasScaler? Scaler { get; set; }
-
-    internal CanvasGroup? Group { get; set; }
-
-    internal Graphic? Graphic { get; set; }
-
-    internal RectMask? Mask { get; set; }
-
-    internal LayoutGroup? LayoutGroup { get; set; }
-
-    internal ContentSizeFitter? Fitter { get; set; }
-
-    internal LayoutElement? LayoutElement { get; set; }
 
     /// <summary>The object's rectangle, added when it has none.</summary>
     public static RectTransform GetOrAdd(GameObject gameObject)
@@ -228,7 +205,6 @@ public sealed class RectTransform : Component
         var horizontal = edge is RectEdge.Left or RectEdge.Right;
         var fromEnd = edge is RectEdge.Right or RectEdge.Top;
         var anchor = fromEnd ? 1f : 0f;
-        Sync();
         if (horizontal)
         {
             anchorMin.X = anchor;
@@ -255,7 +231,6 @@ public sealed class RectTransform : Component
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
 
-        SyncChain();
         var rect = Rect;
         var matrix = Transform.LocalToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0f), matrix);
@@ -281,25 +256,15 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The screen point (pixels from the top-left) in this rectangle's own space; false when the rectangle is squashed flat.</summary>
-    public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 localPoint)
-    {
-        SyncChain();
-        return WorldToLocal(UiScreen.ToWorld(screenPoint), out localPoint);
-    }
+    public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 localPoint) =>
+        WorldToLocal(UiScreen.ToWorld(screenPoint), out localPoint);
 
     /// <summary>True when the screen point (pixels from the top-left) lies on the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 
     /// <summary>The rectangle's centre in UI world space.</summary>
-    public Vector3 WorldCenter
-    {
-        get
-        {
-            SyncChain();
-            return Transform.TransformPoint(new Vector3(Rect.Center, 0f));
-        }
-    }
+    public Vector3 WorldCenter => Transform.TransformPoint(new Vector3(Rect.Center, 0f));
 
     /// <summary>The size, computed from the parent's size and the anchors (a root canvas takes the screen's).</summary>
     internal Vector2 ComputeSize()
@@ -328,67 +293,105 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    /// <summary>Brings the transform's local position in line with the anchored layout, taking over outside moves first.</summary>
-    internal void Sync()
+    /// <summary>The live component registered for role <typeparamref name="T"/> (the first such component added), or null.</summary>
+    internal T? Role<T>() where T : UiBehaviour
+    {
+        for (var i = 0; i < roles.Count; i++)
+        {
+            if (roles[i] is T match)
+            {
+                return match.IsDestroyed ? null : match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Registers <paramref name="component"/> for role <typeparamref name="T"/> unless a live one holds it.</summary>
+    internal void TakeRole<T>(T component) where T : UiBehaviour
+    {
+        for (var i = 0; i < roles.Count; i++)
+        {
+            if (roles[i] is T)
+            {
+                if (roles[i].IsDestroyed)
+                {
+                    roles[i] = component;
+                }
+
+                return;
+            }
+        }
+
+        roles.Add(component);
+    }
+
+    /// <summary>Writes the transform's local position from the anchored layout; a root canvas is put over the screen instead.</summary>
+    internal void Place()
     {
         if (EnabledCanvas is { } canvas && canvas.IsRootCanvas)
         {
-            canvas.PlaceRoot(this);
+            placing = true;
+            try
+            {
+                canvas.PlaceRoot(this);
+            }
+            finally
+            {
+                placing = false;
+            }
+
             return;
         }
 
-        var reference = AnchorReference();
         var transform = Transform;
         var local = transform.LocalPosition;
-        var moved = local.X != writtenLocal.X || local.Y != writtenLocal.Y;
-        if (!attached)
+        var target = AnchorReference() + anchoredPosition;
+        if (local.X == target.X && local.Y == target.Y)
         {
-            Attach(reference);
-        }
-        else if (!ReferenceEquals(transform.Parent, syncedParent))
-        {
-            // Re-parented: keeping the world place means the move is the new layout; keeping the local place (a copy
-            // made under a parent, say) means the anchored layout carries over to the new parent.
-            if (moved || Vector3.DistanceSquared(transform.Position, writtenWorld) < 1e-6f)
-            {
-                anchoredPosition = new Vector2(local.X, local.Y) - reference;
-            }
-        }
-        else if (moved)
-        {
-            anchoredPosition = new Vector2(local.X, local.Y) - reference;
+            return;
         }
 
-        var target = reference + anchoredPosition;
-        if (local.X != target.X || local.Y != target.Y)
+        placing = true;
+        try
         {
             transform.LocalPosition = new Vector3(target, local.Z);
         }
-
-        writtenLocal = target;
-        writtenWorld = transform.Position;
-        syncedParent = transform.Parent;
+        finally
+        {
+            placing = false;
+        }
     }
 
-    /// <summary>Syncs every rectangle from the root down to this one, so world matrices are current.</summary>
-    internal void SyncChain()
-    {
-        SyncAncestors(Transform.Parent);
-        Sync();
-    }
-
-    /// <summary>Re-syncs the children (and theirs) after this rectangle's size or pivot changed.</summary>
-    internal void SyncChildren()
+    /// <summary>Places the children (and theirs) after this rectangle's size or pivot changed.</summary>
+    internal void PlaceChildren()
     {
         var transform = Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject.GetComponent<RectTransform>();
-            if (child is not null)
+            if (transform.GetChild(i).PlacementOwner is RectTransform child && !child.IsDestroyed)
             {
-                child.Sync();
-                child.SyncChildren();
+                child.Place();
+                child.PlaceChildren();
             }
+        }
+    }
+
+    /// <summary>Asks the layout of the root canvas above this rectangle (the topmost enabled one) to run again.</summary>
+    internal void MarkLayoutDirty()
+    {
+        Canvas? root = null;
+        for (var transform = Transform; transform is not null; transform = transform.Parent)
+        {
+            if (transform.PlacementOwner is RectTransform { EnabledCanvas: { IsDestroyed: false } canvas })
+            {
+                root = canvas;
+            }
+        }
+
+        if (root is not null)
+        {
+            root.LayoutDirty = true;
         }
     }
 
@@ -396,40 +399,80 @@ public sealed class RectTransform : Component
     internal void CentrePivotForCanvas() => pivot = new Vector2(0.5f, 0.5f);
 
     /// <inheritdoc />
+    internal override void PlacementMoved()
+    {
+        if (placing || !Owns())
+        {
+            return;
+        }
+
+        MarkLayoutDirty();
+        if (EnabledCanvas is { } canvas && canvas.IsRootCanvas)
+        {
+            // The layout puts a root canvas back over the screen.
+            return;
+        }
+
+        LinkParent();
+        var local = Transform.LocalPosition;
+        anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
+    }
+
+    /// <inheritdoc />
+    internal override void ParentChanged()
+    {
+        if (!Owns())
+        {
+            return;
+        }
+
+        LinkParent();
+        Place();
+        PlaceChildren();
+        MarkLayoutDirty();
+    }
+
+    /// <inheritdoc />
+    internal override void ChildrenChanged()
+    {
+        if (Owns())
+        {
+            MarkLayoutDirty();
+        }
+    }
+
+    /// <inheritdoc />
     internal override void RefreshState()
     {
+        if (Dying || IsDestroyed)
+        {
+            if (ReferenceEquals(Transform.PlacementOwner, this))
+            {
+                MarkLayoutDirty();
+                Transform.PlacementOwner = null;
+            }
+
+            return;
+        }
+
+        Transform.PlacementOwner = this;
+        LinkParent();
         if (!attached)
         {
-            Attach(AnchorReference());
-            Sync();
+            Attach();
         }
+
+        Place();
+        MarkLayoutDirty();
     }
 
     /// <inheritdoc />
     internal override void ResetEngineState()
     {
-        cachedParentTransform = null;
-        cachedParentRect = null;
+        parentRectOf = null;
+        parentRect = null;
         EnabledCanvas = null;
-        CanvasComponent = null;
-        Scaler = null;
-        Group = null;
-        Graphic = null;
-        Mask = null;
-        LayoutGroup = null;
-        Fitter = null;
-        LayoutElement = null;
-    }
-
-    private static void SyncAncestors(Transform? transform)
-    {
-        if (transform is null)
-        {
-            return;
-        }
-
-        SyncAncestors(transform.Parent);
-        transform.GameObject.GetComponent<RectTransform>()?.Sync();
+        roles = new List<UiBehaviour>(2);
     }
 
     private Vector2 ParentSize() => ParentRect?.ComputeSize() ?? Vector2.Zero;
@@ -450,20 +493,38 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>A new rectangle starts at anchored position zero; a transform already moved away from its parent's origin keeps its place.</summary>
-    private void Attach(Vector2 reference)
+    /// <remarks>Children that already have rectangles are placed under this one from now on, keeping their anchored layout.</remarks>
+    private void Attach()
     {
         attached = true;
+        var local = Transform.LocalPosition;
+        var place = new Vector2(local.X, local.Y);
+        anchoredPosition = place == Vector2.Zero ? Vector2.Zero : place - AnchorReference();
         var transform = Transform;
-        var local = transform.LocalPosition;
-        writtenLocal = new Vector2(local.X, local.Y);
-        writtenWorld = transform.Position;
-        syncedParent = transform.Parent;
-        anchoredPosition = writtenLocal == Vector2.Zero ? Vector2.Zero : writtenLocal - reference;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (transform.GetChild(i).PlacementOwner is RectTransform child && !child.IsDestroyed)
+            {
+                child.ParentChanged();
+            }
+        }
     }
+
+    /// <summary>Remembers the parent's rectangle for <see cref="ParentRect"/>; called on every change of the hierarchy.</summary>
+    private void LinkParent()
+    {
+        var parent = Transform.Parent;
+        parentRectOf = parent;
+        parentRect = parent?.GameObject.GetComponent<RectTransform>();
+    }
+
+    /// <summary>True while this rectangle is the live owner of its transform's place.</summary>
+    private bool Owns() => !IsDestroyed && !Dying && ReferenceEquals(Transform.PlacementOwner, this);
 
     private void RectChanged()
     {
-        Sync();
-        SyncChildren();
+        Place();
+        PlaceChildren();
+        MarkLayoutDirty();
     }
 }

@@ -308,7 +308,6 @@ public class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDr
         viewMax = viewRect.Max;
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
         moving.GetWorldCorners(corners);
-        view.SyncChain();
         contentMin = new Vector2(float.MaxValue);
         contentMax = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)

@@ -15,6 +15,10 @@ public class TextLabel : Graphic
     private float minFontSize = 10f;
     private float maxFontSize = 72f;
     private float lineSpacing = 1f;
+    private bool bestFit;
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    private bool richText = true;
     private TextLayout? layout;
 
     /// <summary>The text shown; null reads as empty.</summary>
@@ -23,7 +27,7 @@ public class TextLabel : Graphic
         get => text;
         set
         {
-            text = value ?? string.Empty;
+            SetLayoutValue(ref text, value ?? string.Empty);
             Loop.EngineHost.Current?.Glyphs.Add(text);
         }
     }
@@ -32,43 +36,59 @@ public class TextLabel : Graphic
     public float FontSize
     {
         get => fontSize;
-        set => fontSize = Positive(value, nameof(FontSize));
+        set => SetLayoutValue(ref fontSize, Positive(value, nameof(FontSize)));
     }
 
     /// <summary>Pick the largest whole size between <see cref="MinFontSize"/> and <see cref="MaxFontSize"/> at which the text fits.</summary>
-    public bool BestFit { get; set; }
+    public bool BestFit
+    {
+        get => bestFit;
+        set => SetLayoutValue(ref bestFit, value);
+    }
 
     /// <summary>The smallest size best fit may choose.</summary>
     public float MinFontSize
     {
         get => minFontSize;
-        set => minFontSize = Positive(value, nameof(MinFontSize));
+        set => SetLayoutValue(ref minFontSize, Positive(value, nameof(MinFontSize)));
     }
 
     /// <summary>The largest size best fit may choose.</summary>
     public float MaxFontSize
     {
         get => maxFontSize;
-        set => maxFontSize = Positive(value, nameof(MaxFontSize));
+        set => SetLayoutValue(ref maxFontSize, Positive(value, nameof(MaxFontSize)));
     }
 
     /// <summary>Where the text sits in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Wrap long lines or let them run past the sides.</summary>
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => horizontalOverflow;
+        set => SetLayoutValue(ref horizontalOverflow, value);
+    }
 
     /// <summary>Leave out lines below the rectangle or draw them past it.</summary>
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => verticalOverflow;
+        set => SetLayoutValue(ref verticalOverflow, value);
+    }
 
     /// <summary>Read colour tags (true) or show the text exactly as it stands.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set => SetLayoutValue(ref richText, value);
+    }
 
     /// <summary>Line distance as a multiple of the font's.</summary>
     public float LineSpacing
     {
         get => lineSpacing;
-        set => lineSpacing = Positive(value, nameof(LineSpacing));
+        set => SetLayoutValue(ref lineSpacing, Positive(value, nameof(LineSpacing)));
     }
 
     /// <summary>The width the text takes on one line per paragraph, at <see cref="FontSize"/>.</summary>

@@ -31,6 +31,12 @@ public abstract class UiBehaviour : Behaviour
         }
 
         base.RefreshState();
+
+        // Switched on or off, a UI component may change what the layout arranges.
+        if (!GameObject.IsDestroyed && !GameObject.Dying)
+        {
+            RectTransform.MarkLayoutDirty();
+        }
     }
 
     /// <inheritdoc />
@@ -40,11 +46,23 @@ public abstract class UiBehaviour : Behaviour
         rectTransform = null;
     }
 
-    /// <summary>Takes this component's slot on the rectangle; called whenever the component's state is refreshed.</summary>
+    /// <summary>Registers this component for its role on the rectangle (<see cref="RectTransform.TakeRole{T}"/>); called whenever its state is refreshed.</summary>
     internal virtual void AttachToRect(RectTransform rect)
     {
     }
 
-    /// <summary>True when <paramref name="slot"/> holds no live component, so another may take it.</summary>
-    internal static bool IsFree(EngineObject? slot) => slot is null || slot.IsDestroyed;
+    /// <summary>Sets a field the layout reads, asking the canvas for a new layout when the value changes.</summary>
+    private protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (!IsDestroyed && IsAttached)
+        {
+            RectTransform.MarkLayoutDirty();
+        }
+    }
 }

@@ -105,7 +105,7 @@ public sealed class UiDrawList
         for (var transform = canvas.Transform.Parent; transform is not null; transform = transform.Parent)
         {
             var rect = transform.GameObject.GetComponent<RectTransform>();
-            if (rect?.CanvasComponent is { } other && !other.IsDestroyed && !other.IsActiveAndEnabled)
+            if (rect?.Role<Canvas>() is { } other && !other.IsDestroyed && !other.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -130,14 +130,14 @@ public sealed class UiDrawList
                 continue;
             }
 
-            if (!groupsDone && rect.Group is { } group && group.IsActiveAndEnabled)
+            if (!groupsDone && rect.Role<CanvasGroup>() is { } group && group.IsActiveAndEnabled)
             {
                 alpha *= group.Alpha;
                 blocks &= group.BlocksRaycasts;
                 groupsDone = group.IgnoreParentGroups;
             }
 
-            if (rect.Mask is { } mask && mask.IsActiveAndEnabled)
+            if (rect.Role<RectMask>() is { } mask && mask.IsActiveAndEnabled)
             {
                 var bounds = ScreenBounds(rect);
                 clip = hasClip ? Rect.Intersect(clip, bounds) : bounds;
@@ -169,24 +169,24 @@ public sealed class UiDrawList
         var rect = gameObject.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            if (!isBatchRoot && rect.CanvasComponent is { } canvas && !canvas.IsDestroyed && (!canvas.IsActiveAndEnabled || canvas.OverrideSorting))
+            if (!isBatchRoot && rect.Role<Canvas>() is { } canvas && !canvas.IsDestroyed && (!canvas.IsActiveAndEnabled || canvas.OverrideSorting))
             {
                 // A disabled canvas hides its tree; an overriding one is drawn as a batch of its own.
                 return;
             }
 
-            if (rect.Group is { } group && group.IsActiveAndEnabled)
+            if (rect.Role<CanvasGroup>() is { } group && group.IsActiveAndEnabled)
             {
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
                 blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
             }
 
-            if (rect.Graphic is { } graphic && graphic.IsActiveAndEnabled)
+            if (rect.Role<Graphic>() is { } graphic && graphic.IsActiveAndEnabled)
             {
                 Add(new UiDrawItem(graphic, alpha, blocks, hasClip, clip, batch));
             }
 
-            if (rect.Mask is { } mask && mask.IsActiveAndEnabled)
+            if (rect.Role<RectMask>() is { } mask && mask.IsActiveAndEnabled)
             {
                 var bounds = ScreenBounds(rect);
                 clip = hasClip ? Rect.Intersect(clip, bounds) : bounds;

@@ -9,10 +9,12 @@ internal static class UiLayout
     public static void Run(Canvas root)
     {
         var rect = root.RectTransform;
-        rect.Sync();
+        rect.Place();
         LayoutAxis(rect.Transform, 0);
         LayoutAxis(rect.Transform, 1);
-        SyncTree(rect.Transform);
+        PlaceTree(rect.Transform);
+        root.LayoutDirty = false;
+        root.LaidOutSize = root.RootSize;
     }
 
     private static void LayoutAxis(Transform transform, int axis)
@@ -23,15 +25,15 @@ internal static class UiLayout
             return;
         }
 
-        var rect = gameObject.GetComponent<RectTransform>();
+        var rect = transform.PlacementOwner as RectTransform;
         if (rect is not null)
         {
-            if (rect.Fitter is { } fitter && fitter.IsActiveAndEnabled)
+            if (rect.Role<ContentSizeFitter>() is { } fitter && fitter.IsActiveAndEnabled)
             {
                 fitter.Apply(axis);
             }
 
-            if (rect.LayoutGroup is { } group && group.IsActiveAndEnabled)
+            if (rect.Role<LayoutGroup>() is { } group && group.IsActiveAndEnabled)
             {
                 group.Arrange(axis);
             }
@@ -43,7 +45,8 @@ internal static class UiLayout
         }
     }
 
-    private static void SyncTree(Transform transform)
+    // Catches a new screen size, which moves the anchors of everything under the root without telling anyone.
+    private static void PlaceTree(Transform transform)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf)
@@ -51,10 +54,10 @@ internal static class UiLayout
             return;
         }
 
-        gameObject.GetComponent<RectTransform>()?.Sync();
+        (transform.PlacementOwner as RectTransform)?.Place();
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            SyncTree(transform.GetChild(i));
+            PlaceTree(transform.GetChild(i));
         }
     }
 }

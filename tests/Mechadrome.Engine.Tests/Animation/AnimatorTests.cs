@@ -19,33 +19,25 @@ public sealed class AnimatorTests
     [Fact]
     public void ParametersKeepTheirValuesByNameOrIdAndUndeclaredOnesAreReportedOnce()
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var animator = Create(RobotController());
-            animator.SetBool("move_b", true);
-            animator.SetFloat(Animator.StringToHash("speed_f"), 2.5f);
-            animator.SetInteger("mode_i", 3);
+        using var sink = new LogCapture();
+        var animator = Create(RobotController());
+        animator.SetBool("move_b", true);
+        animator.SetFloat(Animator.StringToHash("speed_f"), 2.5f);
+        animator.SetInteger("mode_i", 3);
 
-            // A parameter set with the wrong kind or not declared changes nothing.
-            animator.SetFloat("move_b", 9f);
-            animator.SetBool("missing", true);
-            animator.SetBool("missing", true);
+        // A parameter set with the wrong kind or not declared changes nothing.
+        animator.SetFloat("move_b", 9f);
+        animator.SetBool("missing", true);
+        animator.SetBool("missing", true);
 
-            Assert.True(animator.GetBool(Animator.StringToHash("move_b")));
-            Assert.Equal(2.5f, animator.GetFloat("speed_f"));
-            Assert.Equal(3, animator.GetInteger("mode_i"));
-            Assert.False(animator.GetBool("missing"));
-            Assert.True(animator.HasParameter("shoot_t"));
-            Assert.False(animator.HasParameter("missing"));
-            Assert.Single(sink.Entries, entry => entry.Message.Contains("'missing'", StringComparison.Ordinal));
-            Assert.Single(sink.Entries, entry => entry.Message.Contains("is a Bool, not a Float", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.True(animator.GetBool(Animator.StringToHash("move_b")));
+        Assert.Equal(2.5f, animator.GetFloat("speed_f"));
+        Assert.Equal(3, animator.GetInteger("mode_i"));
+        Assert.False(animator.GetBool("missing"));
+        Assert.True(animator.HasParameter("shoot_t"));
+        Assert.False(animator.HasParameter("missing"));
+        Assert.Single(sink.Entries, entry => entry.Message.Contains("'missing'", StringComparison.Ordinal));
+        Assert.Single(sink.Entries, entry => entry.Message.Contains("is a Bool, not a Float", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -124,41 +116,33 @@ public sealed class AnimatorTests
     [Fact]
     public void ClipEventsCallComponentMethodsByNameOncePerPass()
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var controller = new AnimatorController("Legs");
-            controller.AddState("Walk", 0.5f, loop: true)
-                .AddEvent(0f, "Footstep")
-                .AddEvent(0.5f, "SpawnFootprints", 1)
-                .AddEvent(0.5f, "TriggerSound", (int)Sound.Stomp)
-                .AddEvent(1f, "Announce", "lap")
-                .AddEvent(0.5f, "NobodyListens");
-            controller.AddState("Hold", 0.25f).AddEvent(1f, "Footstep");
-            var animator = Create(controller);
-            var legs = animator.GameObject.AddComponent<Legs>();
-            var echo = animator.GameObject.AddComponent<Echo>();
+        using var sink = new LogCapture();
+        var controller = new AnimatorController("Legs");
+        controller.AddState("Walk", 0.5f, loop: true)
+            .AddEvent(0f, "Footstep")
+            .AddEvent(0.5f, "SpawnFootprints", 1)
+            .AddEvent(0.5f, "TriggerSound", (int)Sound.Stomp)
+            .AddEvent(1f, "Announce", "lap")
+            .AddEvent(0.5f, "NobodyListens");
+        controller.AddState("Hold", 0.25f).AddEvent(1f, "Footstep");
+        var animator = Create(controller);
+        var legs = animator.GameObject.AddComponent<Legs>();
+        var echo = animator.GameObject.AddComponent<Echo>();
 
-            // Seven frames of a quarter pass each: the first pass whole, the second begun and past its middle.
-            host.RunFrames(7);
+        // Seven frames of a quarter pass each: the first pass whole, the second begun and past its middle.
+        host.RunFrames(7);
 
-            Assert.Equal(2, legs.Footsteps);
-            Assert.Equal(new[] { 1, 1 }, legs.Footprints);
-            Assert.Equal(new[] { Sound.Stomp, Sound.Stomp }, legs.Sounds);
-            Assert.Equal(new[] { "lap" }, legs.Announcements);
-            Assert.Equal(2, echo.Footsteps);
-            Assert.Single(sink.Entries, entry => entry.Message.Contains("NobodyListens", StringComparison.Ordinal));
+        Assert.Equal(2, legs.Footsteps);
+        Assert.Equal(new[] { 1, 1 }, legs.Footprints);
+        Assert.Equal(new[] { Sound.Stomp, Sound.Stomp }, legs.Sounds);
+        Assert.Equal(new[] { "lap" }, legs.Announcements);
+        Assert.Equal(2, echo.Footsteps);
+        Assert.Single(sink.Entries, entry => entry.Message.Contains("NobodyListens", StringComparison.Ordinal));
 
-            // A state that does not loop fires its end event once, however long it stays at its end.
-            animator.Play("Hold");
-            host.RunFrames(10);
-            Assert.Equal(3, legs.Footsteps);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        // A state that does not loop fires its end event once, however long it stays at its end.
+        animator.Play("Hold");
+        host.RunFrames(10);
+        Assert.Equal(3, legs.Footsteps);
     }
 
     [Theory]

@@ -188,17 +188,9 @@ public sealed class AudioSourceTests
         var template = GameObject.CreateTemplate("Blast");
         var prefabSource = template.AddComponent<AudioSource>();
         prefabSource.Clip = OneSecond;
-        var log = new CapturingLogSink();
-        Log.AddSink(log);
-        try
-        {
-            prefabSource.Play();
-            Assert.True(log.Contains(LogLevel.Warning, "'Blast'"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new LogCapture();
+        prefabSource.Play();
+        Assert.True(log.Contains(LogLevel.Warning, "'Blast'"));
 
         var copy = GameObject.Instantiate(template).GetComponent<AudioSource>()!;
         Assert.True(copy.IsPlaying);

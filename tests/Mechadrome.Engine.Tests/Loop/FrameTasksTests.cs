@@ -97,30 +97,22 @@ public sealed class FrameTasksTests
     [InlineData(false, false)]
     public void ForgetLogsFailuresButNotCancellations(bool fail, bool logged)
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
+        using var sink = new LogCapture();
+        using var cancellation = new CancellationTokenSource();
+        AsyncRunner.Start(async () =>
         {
-            using var cancellation = new CancellationTokenSource();
-            AsyncRunner.Start(async () =>
-            {
-                var work = Work();
-                work.Forget();
-                await work;
-            });
-            cancellation.Cancel();
-            host.RunFrames(3);
-            Assert.Equal(logged, sink.Contains(LogLevel.Error, "forgotten task failed"));
+            var work = Work();
+            work.Forget();
+            await work;
+        });
+        cancellation.Cancel();
+        host.RunFrames(3);
+        Assert.Equal(logged, sink.Contains(LogLevel.Error, "forgotten task failed"));
 
-            async Task Work()
-            {
-                await FrameTasks.NextFrame(fail ? CancellationToken.None : cancellation.Token);
-                throw new InvalidOperationException("forgotten task failed");
-            }
-        }
-        finally
+        async Task Work()
         {
-            Log.RemoveSink(sink);
+            await FrameTasks.NextFrame(fail ? CancellationToken.None : cancellation.Token);
+            throw new InvalidOperationException("forgotten task failed");
         }
     }
 

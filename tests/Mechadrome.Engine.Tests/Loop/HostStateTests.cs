@@ -66,8 +66,7 @@ public sealed class HostStateTests
         host.Systems.Add(FramePhase.PhysicsStep, physics);
         host.Systems.Add(FramePhase.PhysicsStep, physics);
         host.Systems.Add(FramePhase.PhysicsStep, new Counter(journal, "broken", fail: true));
-        var log = new CapturingLogSink();
-        host.Log.Add(log);
+        using var log = new LogCapture(host);
 
         host.Step();
         Assert.Equal(new[] { "physics PhysicsStep", "broken PhysicsStep", "physics Triggers", "update Update", "layout Layout" }, journal);

@@ -148,26 +148,18 @@ public sealed class RoutineTests
     [Fact]
     public void FailingOrRefusedRoutinesAreLoggedAndReportNotRunning()
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var runner = Recorder.Create("R");
-            var failing = runner.StartRoutine(Fails());
-            host.RunFrames(2);
-            var inactive = Recorder.Create("Inactive");
-            inactive.GameObject.SetActive(false);
-            var refused = inactive.StartRoutine(Fails());
+        using var sink = new LogCapture();
+        var runner = Recorder.Create("R");
+        var failing = runner.StartRoutine(Fails());
+        host.RunFrames(2);
+        var inactive = Recorder.Create("Inactive");
+        inactive.GameObject.SetActive(false);
+        var refused = inactive.StartRoutine(Fails());
 
-            Assert.False(failing.IsRunning);
-            Assert.False(refused.IsRunning);
-            Assert.True(sink.Contains(LogLevel.Error, "routine broke"));
-            Assert.True(sink.Contains(LogLevel.Error, "'Inactive' is not active"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.False(failing.IsRunning);
+        Assert.False(refused.IsRunning);
+        Assert.True(sink.Contains(LogLevel.Error, "routine broke"));
+        Assert.True(sink.Contains(LogLevel.Error, "'Inactive' is not active"));
 
         static IEnumerator Fails()
         {

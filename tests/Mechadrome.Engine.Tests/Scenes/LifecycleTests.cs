@@ -106,26 +106,18 @@ public sealed class LifecycleTests
     [Fact]
     public void DestroyedComponentLeavesItsObjectAndHookFailuresDoNotStopTheFrame()
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var broken = Recorder.Create<ThrowsInUpdate>("Broken");
-            var healthy = broken.GameObject.AddComponent<Recorder>();
-            host.Step();
-            GameObject.Destroy(broken);
-            host.Step();
+        using var sink = new LogCapture();
+        var broken = Recorder.Create<ThrowsInUpdate>("Broken");
+        var healthy = broken.GameObject.AddComponent<Recorder>();
+        host.Step();
+        GameObject.Destroy(broken);
+        host.Step();
 
-            Assert.Equal(2, healthy.Updates);
-            Assert.True(broken == null);
-            Assert.Null(healthy.GetComponent<ThrowsInUpdate>());
-            Assert.True(healthy.GameObject);
-            Assert.True(sink.Contains(LogLevel.Error, "update failed"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(2, healthy.Updates);
+        Assert.True(broken == null);
+        Assert.Null(healthy.GetComponent<ThrowsInUpdate>());
+        Assert.True(healthy.GameObject);
+        Assert.True(sink.Contains(LogLevel.Error, "update failed"));
     }
 
     private sealed class Helper : Recorder

@@ -4,7 +4,7 @@ namespace Mechadrome.Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly TemporaryDirectory temp = new();
+    private readonly TemporaryFolder temp = new();
 
     public void Dispose() => temp.Dispose();
 

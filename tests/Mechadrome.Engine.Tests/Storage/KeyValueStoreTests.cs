@@ -6,17 +6,21 @@ namespace Mechadrome.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    private readonly TemporaryDirectory temp = new();
-    private readonly CapturingLogSink log = new();
+    private readonly TemporaryFolder temp = new();
+    private readonly LogCapture log;
     private readonly DataFolder folder;
 
     public KeyValueStoreTests()
     {
         folder = new DataFolder(temp.Path);
-        new EngineHost().Log.Add(log);
+        log = new LogCapture(new EngineHost());
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        temp.Dispose();
+    }
 
     private string StorePath => folder.Combine(KeyValueStore.DefaultFileName);
 

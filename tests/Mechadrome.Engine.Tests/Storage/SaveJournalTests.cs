@@ -1,19 +1,19 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Storage;
 
 namespace Mechadrome.Engine.Tests.Storage;
 
 public sealed class SaveJournalTests : IDisposable
 {
-    private readonly TemporaryDirectory temp = new();
-    private readonly CapturingLogSink log = new();
-
-    public SaveJournalTests() => Log.AddSink(log);
+    private readonly TemporaryFolder temp = new();
+    // Its own host, so the log is captured whichever tests ran before.
+    private readonly LogCapture log = new(new EngineHost());
 
     public void Dispose()
     {
         AtomicFile.FaultHook = null;
-        Log.RemoveSink(log);
+        log.Dispose();
         temp.Dispose();
     }
 

@@ -156,23 +156,15 @@ public sealed class TweenTests
     [Fact]
     public void TweenWhoseSetterThrowsIsKilledAndTheOthersGoOn()
     {
-        var sink = new CapturingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var value = 0f;
-            var broken = Tweener.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
-            var healthy = Tweener.To(() => value, v => value = v, 1f, 0.5f);
-            host.RunFrames(5);
+        using var sink = new LogCapture();
+        var value = 0f;
+        var broken = Tweener.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
+        var healthy = Tweener.To(() => value, v => value = v, 1f, 0.5f);
+        host.RunFrames(5);
 
-            Assert.False(broken.IsActive);
-            Assert.Equal(1f, value);
-            Assert.True(sink.Contains(LogLevel.Error, "setter broke"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.False(broken.IsActive);
+        Assert.Equal(1f, value);
+        Assert.True(sink.Contains(LogLevel.Error, "setter broke"));
     }
 
     [Fact]

@@ -37,6 +37,28 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
+    public void AButtonArrangedByAGroupBuiltBetweenFramesTakesAClickInTheNextFrame()
+    {
+        // The pointer pass comes before the frame's layout step; the host lays out what changed just before it.
+        var row = UiFixture.AtScreen("Row", UiFixture.Canvas().Transform, 0f, 0f, 400f, 100f);
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildForceExpandWidth = true;
+        var clicks = new List<int>();
+        for (var i = 0; i < 2; i++)
+        {
+            var index = i;
+            var cell = RectTransform.Create("Cell" + i, row.Transform);
+            cell.GameObject.AddComponent<Image>();
+            cell.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks.Add(index));
+        }
+
+        host.Pointer(300f, 50f, down: true);
+        host.Pointer(300f, 50f, down: false);
+
+        Assert.Equal(new[] { 1 }, clicks);
+    }
+
+    [Fact]
     public void VerticalGroupWithFitterStacksChildrenAndSizesItsContent()
     {
         var column = UiFixture.AtScreen("Column", UiFixture.Canvas().Transform, 100f, 100f, 300f, 10f);

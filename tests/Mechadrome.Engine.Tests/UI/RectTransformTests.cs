@@ -119,6 +119,63 @@ public sealed class RectTransformTests
         Assert.Equal(new[] { "second", "first" }, clicks);
     }
 
+    [Fact]
+    public void ReadingTheRectangleChangesNothingAndAScreenResizeIsTakenUpByTheLayoutStep()
+    {
+        var canvas = UiFixture.Canvas();
+        var box = RectTransform.Create("Box", canvas.Transform);
+        box.AnchorMin = box.AnchorMax = Vector2.One;
+        box.AnchoredPosition = new Vector2(-50f, -50f);
+        host.Step();
+        var before = box.Transform.LocalPosition;
+
+        host.Input.SetScreenSize(new Vector2(540f, 960f));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        box.GetWorldCorners(corners);
+        _ = box.AnchoredPosition;
+        _ = box.OffsetMax;
+        _ = box.WorldCenter;
+        Assert.Equal(before, box.Transform.LocalPosition);
+
+        host.Step();
+        Assert.Equal(new Vector2(-50f, -50f), box.AnchoredPosition);
+        var bounds = UiDrawList.ScreenBounds(box);
+        AssertNear(new Vector2(440f, 0f), bounds.Min);
+        AssertNear(new Vector2(540f, 100f), bounds.Max);
+    }
+
+    [Fact]
+    public void OnlyCanvasesWhoseTreeChangedAreLaidOutAgain()
+    {
+        var first = UiFixture.Canvas("First");
+        var second = UiFixture.Canvas("Second");
+        var label = RectTransform.Create("Label", first.Transform).GameObject.AddComponent<TextLabel>();
+        var row = RectTransform.Create("Row", second.Transform).GameObject.AddComponent<HorizontalLayoutGroup>();
+        var cell = RectTransform.Create("Cell", row.Transform);
+        host.Step();
+        Assert.False(first.LayoutDirty);
+        Assert.False(second.LayoutDirty);
+
+        label.Text = "changed";
+        Assert.True(first.LayoutDirty);
+        Assert.False(second.LayoutDirty);
+        host.Step();
+        Assert.False(first.LayoutDirty);
+
+        // Moving a laid-out child by hand, switching one off or changing a layout setting all ask for a new layout.
+        cell.Transform.Position += new Vector3(5f, 0f, 0f);
+        Assert.True(second.LayoutDirty);
+        host.Step();
+        cell.GameObject.SetActive(false);
+        Assert.True(second.LayoutDirty);
+        host.Step();
+        row.Spacing = 4f;
+        Assert.True(second.LayoutDirty);
+        host.Step();
+        Assert.False(first.LayoutDirty);
+        Assert.False(second.LayoutDirty);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");

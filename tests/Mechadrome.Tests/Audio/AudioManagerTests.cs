@@ -33,7 +33,7 @@ public class AudioManagerTests
     [InlineData(0, 1, -80f, 0f)]
     [InlineData(1, 0, 0f, -80f)]
     [InlineData(0, 0, -80f, -80f)]
-    public void The_mixer_starts_on_the_saved_switches(int soundState, int musicState, float soundDecibels, float musicDecibels)
+    public void TheMixerStartsOnTheSavedSwitches(int soundState, int musicState, float soundDecibels, float musicDecibels)
     {
         using var scene = new SaveScene();
         scene.Store.SetInt("SoundState", soundState);
@@ -48,7 +48,7 @@ public class AudioManagerTests
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(0, -80f)]
-    public void Pause_mutes_the_music_and_unpause_restores_it_from_the_saved_switch(int musicState, float afterUnpause)
+    public void PauseMutesTheMusicAndUnpauseRestoresItFromTheSavedSwitch(int musicState, float afterUnpause)
     {
         using var scene = new SaveScene();
         scene.Store.SetInt("MusicState", musicState);
@@ -65,7 +65,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void The_mixer_follows_the_saved_switches_whatever_changes_them()
+    public void TheMixerFollowsTheSavedSwitchesWhateverChangesThem()
     {
         using var scene = new SaveScene();
         StartAudio(scene);
@@ -87,7 +87,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_sound_asked_for_in_the_first_frame_is_dropped_and_later_ones_play_through_the_sound_group()
+    public void ASoundAskedForInTheFirstFrameIsDroppedAndLaterOnesPlayThroughTheSoundGroup()
     {
         using var scene = new SaveScene();
         scene.Start();
@@ -108,7 +108,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_message_button_on_an_inactive_object_posts_its_message_but_plays_no_sound()
+    public void AMessageButtonOnAnInactiveObjectPostsItsMessageButPlaysNoSound()
     {
         using var scene = new SaveScene();
         StartAudio(scene);
@@ -127,7 +127,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Play_multiple_without_repeats_plays_each_clip_once_then_reports_too_few_clips()
+    public void PlayMultipleWithoutRepeatsPlaysEachClipOnceThenReportsTooFewClips()
     {
         using var scene = new SaveScene();
         var audio = StartAudio(scene);

@@ -27,7 +27,7 @@ public sealed class GameSoundsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SoundNames))]
-    public void Every_sound_is_audible_mono_within_full_scale_and_cached(string name)
+    public void EverySoundIsAudibleMonoWithinFullScaleAndCached(string name)
     {
         var clip = Clips.Get(name);
 
@@ -48,7 +48,7 @@ public sealed class GameSoundsTests : IDisposable
     }
 
     [Fact]
-    public void The_library_holds_every_named_sound_of_the_game()
+    public void TheLibraryHoldsEveryNamedSoundOfTheGame()
     {
         string[] expected =
         {
@@ -66,7 +66,7 @@ public sealed class GameSoundsTests : IDisposable
     }
 
     [Fact]
-    public void The_music_is_a_loop_of_eight_to_sixteen_seconds_that_joins_up()
+    public void TheMusicIsALoopOfEightToSixteenSecondsThatJoinsUp()
     {
         var music = Clips.Get(GameSounds.MusicMain);
 

@@ -8,7 +8,7 @@ namespace Mechadrome.Tests.Audio;
 public class VibrationManagerTests
 {
     [Fact]
-    public void A_continuous_unit_refuses_a_second_vibration_until_its_wait_has_passed()
+    public void AContinuousUnitRefusesASecondVibrationUntilItsWaitHasPassed()
     {
         using var scene = new SaveScene();
         scene.Start();
@@ -25,7 +25,7 @@ public class VibrationManagerTests
     }
 
     [Fact]
-    public void Nothing_vibrates_while_vibration_is_switched_off_or_the_event_has_no_unit()
+    public void NothingVibratesWhileVibrationIsSwitchedOffOrTheEventHasNoUnit()
     {
         using var scene = new SaveScene();
         scene.Store.SetInt("VibrationState", 0);

@@ -23,7 +23,7 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_content_loads_and_every_master_link_is_set()
+    public void TheShippedContentLoadsAndEveryMasterLinkIsSet()
     {
         var set = ConfigLoader.LoadAll(ContentFixture.ShippedContent);
 
@@ -38,7 +38,7 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Singleton_records_reached_through_their_class_are_the_ones_the_master_links()
+    public void SingletonRecordsReachedThroughTheirClassAreTheOnesTheMasterLinks()
     {
         var master = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master;
 
@@ -53,7 +53,7 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_record_loaded_again_on_a_new_host_is_found_anew()
+    public void ARecordLoadedAgainOnANewHostIsFoundAnew()
     {
         var first = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
         Assert.Same(first, ConfigSettings.Instance);
@@ -78,7 +78,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("MasterConfig.json", "_configAudio", "\"ConfigSettings.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigSettings.json, a ConfigSettings, where a ConfigAudio is needed")]
     [InlineData("ConfigMergeSettings.json", "_guns", "[\"ConfigGun.Level0.json\", \"ConfigBottom.Level1.json\"]", "content/config/ConfigMergeSettings.json: _guns[1]: links to ConfigBottom.Level1, a ConfigBottom, where a ConfigGun is needed")]
     [InlineData("ConfigTeamDeathMatch.json", "_playerTeamSize", "21", "content/config/MasterConfig.json: _configRobotNicknames: ConfigRobotNicknames has 24 nicknames, but a match can have 25 robots")]
-    public void A_broken_file_is_reported_with_its_file_and_field_and_nothing_is_loaded(string file, string? field, string? json, string expected)
+    public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)
         {
@@ -97,7 +97,7 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Every_problem_of_a_load_is_reported_together()
+    public void EveryProblemOfALoadIsReportedTogether()
     {
         content.Set("ConfigSettings.json", "_matchDuration", "\"long\"");
         content.Set("ConfigGun.Level2.json", "_reloadSped", "1");

@@ -21,7 +21,7 @@ public class ConfigLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_currency_icon_comes_from_its_pair_and_a_currency_without_one_warns_and_gets_none()
+    public void ACurrencyIconComesFromItsPairAndACurrencyWithoutOneWarnsAndGetsNone()
     {
         content.Set("CurrencyIconsConfig.BattlePass.json", "_items", "[{ \"_key\": 0, \"_data\": \"cash\" }]");
         var references = ConfigLoader.LoadAll(content.ContentDirectory).Master._configReferences;
@@ -32,7 +32,7 @@ public class ConfigLookupTests : IDisposable
     }
 
     [Fact]
-    public void The_invincibility_effect_follows_the_map_lighting_and_an_unknown_lighting_is_refused()
+    public void TheInvincibilityEffectFollowsTheMapLightingAndAnUnknownLightingIsRefused()
     {
         var references = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configReferences;
 
@@ -46,7 +46,7 @@ public class ConfigLookupTests : IDisposable
     [InlineData(-3, 0.9f, 0.3f, 0.3f)]
     [InlineData(0, 0.8f, 0.8f, 0.8f)]
     [InlineData(5, 0.3f, 0.85f, 0.35f)]
-    public void A_cups_change_is_coloured_by_its_sign_with_zero_apart(int cups, float r, float g, float b)
+    public void ACupsChangeIsColouredByItsSignWithZeroApart(int cups, float r, float g, float b)
     {
         var settings = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configSettings;
 

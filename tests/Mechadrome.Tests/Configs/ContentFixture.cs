@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
+using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs.Loading;
 
 namespace Mechadrome.Tests.Configs;
@@ -6,9 +8,11 @@ namespace Mechadrome.Tests.Configs;
 /// <summary>A copy of the shipped configuration in a fresh temporary folder, edited by a test and deleted afterwards.</summary>
 public sealed class ContentFixture : IDisposable
 {
-    public ContentFixture()
+    private readonly TemporaryFolder folder;
+
+    public ContentFixture([CallerMemberName] string test = "", [CallerFilePath] string testFile = "")
     {
-        Root = Path.Combine(Path.GetTempPath(), "mechadrome-config-tests", Guid.NewGuid().ToString("N"));
+        folder = new TemporaryFolder(test, testFile);
         ContentDirectory = Path.Combine(Root, "content");
         ConfigDirectory = Path.Combine(ContentDirectory, ConfigLoader.ConfigFolder);
         Directory.CreateDirectory(ConfigDirectory);
@@ -18,10 +22,10 @@ public sealed class ContentFixture : IDisposable
         }
     }
 
-    /// <summary>The content folder that ships next to the game assembly.</summary>
-    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder that ships next to the game assembly: the program's own.</summary>
+    public static string ShippedContent => GameScene.DefaultContentDirectory;
 
-    public string Root { get; }
+    public string Root => folder.Path;
 
     public string ContentDirectory { get; }
 
@@ -38,15 +42,5 @@ public sealed class ContentFixture : IDisposable
 
     public void Delete(string file) => File.Delete(Path.Combine(ConfigDirectory, file));
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open must not fail the test that made it.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

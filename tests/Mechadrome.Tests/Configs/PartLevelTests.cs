@@ -26,7 +26,7 @@ public class PartLevelTests : IDisposable
     [InlineData(8, 4)]
     [InlineData(9, 1)]
     [InlineData(401, 1)]
-    public void A_level_beyond_a_five_entry_table_runs_through_it_again_without_entry_zero(int level, int position) =>
+    public void ALevelBeyondAFiveEntryTableRunsThroughItAgainWithoutEntryZero(int level, int position) =>
         Assert.Equal(position, PartLevels.GetTablePosition(level, 5));
 
     [Theory]
@@ -36,18 +36,18 @@ public class PartLevelTests : IDisposable
     [InlineData(5, 1)]
     [InlineData(8, 1)]
     [InlineData(9, 2)]
-    public void The_loop_number_of_a_level_counts_the_passes_through_a_five_entry_table(int level, int loop) =>
+    public void TheLoopNumberOfALevelCountsThePassesThroughAFiveEntryTable(int level, int loop) =>
         Assert.Equal(loop, PartLevels.GetLoopNumber(level, 5));
 
     [Fact]
-    public void A_one_entry_table_refuses_a_level_above_zero_instead_of_stepping_back_forever()
+    public void AOneEntryTableRefusesALevelAboveZeroInsteadOfSteppingBackForever()
     {
         Assert.Equal(0, PartLevels.GetTablePosition(0, 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => PartLevels.GetTablePosition(1, 1));
     }
 
     [Fact]
-    public void The_merge_settings_return_the_entry_of_a_looped_level_and_refuse_other_part_types()
+    public void TheMergeSettingsReturnTheEntryOfALoopedLevelAndRefuseOtherPartTypes()
     {
         var merge = ConfigLoader.LoadAll(ContentFixture.ShippedContent).Master._configMergeSettings;
         var guns = merge.GetPartsCountByType(RobotPartType.Guns);
@@ -68,7 +68,7 @@ public class PartLevelTests : IDisposable
     [InlineData(7, 30f)]
     [InlineData(12, 30f)]
     [InlineData(19, 30f)]
-    public void A_gun_multiplies_its_damage_by_every_loop_up_to_the_level_s_own(int partLevel, float damage)
+    public void AGunMultipliesItsDamageByEveryLoopUpToTheLevelSOwn(int partLevel, float damage)
     {
         content.Set("ConfigGun.Level1.json", "_damage", "10");
         content.Set("ConfigGun.Level1.json", "_gunStatsByLoopData", "[{ \"_loop\": 0, \"_damageMultiplier\": 1.5 }, { \"_loop\": 1, \"_damageMultiplier\": 2 }]");
@@ -80,7 +80,7 @@ public class PartLevelTests : IDisposable
     }
 
     [Fact]
-    public void Gun_damage_is_rounded_half_to_even_except_for_the_level_zero_gun()
+    public void GunDamageIsRoundedHalfToEvenExceptForTheLevelZeroGun()
     {
         content.Set("ConfigGun.Level0.json", "_damage", "10.4");
         content.Set("ConfigGun.Level1.json", "_damage", "5");
@@ -99,6 +99,6 @@ public class PartLevelTests : IDisposable
     [InlineData(0, 2)]
     [InlineData(5, 1)]
     [InlineData(10, 2)]
-    public void An_ordered_table_takes_the_row_at_or_below_the_value_and_the_last_row_outside_its_range(int value, int row) =>
+    public void AnOrderedTableTakesTheRowAtOrBelowTheValueAndTheLastRowOutsideItsRange(int value, int row) =>
         Assert.Equal(row, OrderedTable.FindIndex(new[] { 1, 5, 10 }, value, key => key));
 }

@@ -14,7 +14,7 @@ namespace Mechadrome.Tests.Content;
 public class GameSceneTests
 {
     [Fact]
-    public void The_program_and_the_test_host_build_the_same_game_scene()
+    public void TheProgramAndTheTestHostBuildTheSameGameScene()
     {
         List<string> programRoots;
         using (var program = new TestHost())
@@ -50,7 +50,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void The_game_scene_starts_its_managers_and_services_on_a_fresh_data_folder()
+    public void TheGameSceneStartsItsManagersAndServicesOnAFreshDataFolder()
     {
         using var test = new TestHost();
 
@@ -71,7 +71,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void A_corrupt_container_file_is_kept_aside_and_the_game_still_starts()
+    public void ACorruptContainerFileIsKeptAsideAndTheGameStillStarts()
     {
         using var test = new TestHost();
         File.WriteAllText(Path.Combine(test.DataDirectory, "gameplay_data.json"), "{ not json");

@@ -5,7 +5,7 @@ namespace Mechadrome.Tests.Content;
 public class HomeScreenFrameTests
 {
     [Fact]
-    public void The_home_screen_idles_without_allocating_after_warm_up()
+    public void TheHomeScreenIdlesWithoutAllocatingAfterWarmUp()
     {
         using var test = new TestHost();
         test.LoadGameScene();

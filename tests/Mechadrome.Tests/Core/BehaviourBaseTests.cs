@@ -22,7 +22,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void StartOnNextFrame_comes_one_frame_after_every_start_of_that_frame()
+    public void StartOnNextFrameComesOneFrameAfterEveryStartOfThatFrame()
     {
         NewProbe("a");
         NewProbe("b");
@@ -38,7 +38,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_component_destroyed_in_the_frame_of_its_start_never_gets_StartOnNextFrame()
+    public void AComponentDestroyedInTheFrameOfItsStartNeverGetsStartOnNextFrame()
     {
         var probe = NewProbe("a");
         probe.DestroyOnStart = true;
@@ -53,7 +53,7 @@ public class BehaviourBaseTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
-    public void ExecuteInXFrames_runs_on_the_xth_frame_or_at_once(int frames, int expectedFrame)
+    public void ExecuteInXFramesRunsOnTheXthFrameOrAtOnce(int frames, int expectedFrame)
     {
         var probe = NewProbe("a");
         test.Step();
@@ -71,7 +71,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void Each_deferred_operation_runs_its_action_once_at_its_moment()
+    public void EachDeferredOperationRunsItsActionOnceAtItsMoment()
     {
         var probe = NewProbe("a");
         test.Step();
@@ -98,7 +98,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void Delays_in_game_time_hold_at_time_scale_zero_while_real_time_delays_go_on()
+    public void DelaysInGameTimeHoldAtTimeScaleZeroWhileRealTimeDelaysGoOn()
     {
         var probe = NewProbe("a");
         test.Step();
@@ -118,7 +118,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void Work_asked_of_an_inactive_object_runs_on_the_game_controller_and_survives_the_caller()
+    public void WorkAskedOfAnInactiveObjectRunsOnTheGameControllerAndSurvivesTheCaller()
     {
         var controller = new GameObject("Game").AddComponent<GameManager>();
         var probe = NewProbe("a");
@@ -142,7 +142,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void Work_asked_of_an_inactive_object_still_runs_without_a_game_controller()
+    public void WorkAskedOfAnInactiveObjectStillRunsWithoutAGameController()
     {
         var probe = NewProbe("a");
         probe.GameObject.SetActive(false);
@@ -155,7 +155,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void Deferred_work_ends_with_the_object_that_runs_it()
+    public void DeferredWorkEndsWithTheObjectThatRunsIt()
     {
         var probe = NewProbe("a");
         test.Step();
@@ -169,7 +169,7 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_null_action_fails_when_its_routine_reaches_it()
+    public void ANullActionFailsWhenItsRoutineReachesIt()
     {
         var probe = NewProbe("a");
         test.Step();

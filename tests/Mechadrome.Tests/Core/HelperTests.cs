@@ -6,7 +6,7 @@ namespace Mechadrome.Tests.Core;
 public class HelperTests
 {
     [Fact]
-    public void Get_counts_only_elements_of_the_asked_type()
+    public void GetCountsOnlyElementsOfTheAskedType()
     {
         object[] parameters = [Message.ToggleWindow, "text", true, 3, false];
 
@@ -19,7 +19,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Get_skips_elements_of_a_base_type_instead_of_failing_the_cast()
+    public void GetSkipsElementsOfABaseTypeInsteadOfFailingTheCast()
     {
         object[] parameters = [new Exception("base"), new InvalidOperationException("derived")];
 
@@ -27,7 +27,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Priority_pick_keeps_the_last_of_equal_top_scores()
+    public void PriorityPickKeepsTheLastOfEqualTopScores()
     {
         var scores = new[] { 3f, 5f, 5f };
         var indices = new[] { 0, 1, 2 };
@@ -40,7 +40,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Int_ranges_include_both_ends()
+    public void IntRangesIncludeBothEnds()
     {
         GameRandom.Seed(7);
         var range = new IntRange(2, 4);
@@ -62,7 +62,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Shuffle_keeps_the_elements_and_draws_nothing_for_one_element()
+    public void ShuffleKeepsTheElementsAndDrawsNothingForOneElement()
     {
         GameRandom.Seed(11);
         var single = new List<int> { 42 };
@@ -78,7 +78,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Multi_key_dictionary_creates_missing_inner_dictionaries_on_read()
+    public void MultiKeyDictionaryCreatesMissingInnerDictionariesOnRead()
     {
         var dictionary = new MultiKeyDictionary<string, int, string>();
 
@@ -89,7 +89,7 @@ public class HelperTests
     }
 
     [Fact]
-    public void Json_helper_reads_a_bare_array()
+    public void JsonHelperReadsABareArray()
     {
         Assert.Equal([1, 2, 3], JsonHelper.getJsonArray<int>("[1,2,3]")!);
     }

@@ -26,7 +26,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void Delivers_in_order_of_subscription_once_per_subscriber()
+    public void DeliversInOrderOfSubscriptionOncePerSubscriber()
     {
         bus.Event(Message.Home, EventManager.NoParameters);
         var first = Subscribe("a");
@@ -41,7 +41,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void A_message_posted_inside_a_reaction_reaches_everyone_before_the_outer_one_goes_on()
+    public void AMessagePostedInsideAReactionReachesEveryoneBeforeTheOuterOneGoesOn()
     {
         Subscribe("game", m =>
         {
@@ -58,7 +58,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void A_subscriber_added_during_delivery_gets_the_current_message()
+    public void ASubscriberAddedDuringDeliveryGetsTheCurrentMessage()
     {
         Subscribe("first", m =>
         {
@@ -74,7 +74,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void Removing_an_earlier_subscriber_during_delivery_makes_the_next_one_miss_the_message()
+    public void RemovingAnEarlierSubscriberDuringDeliveryMakesTheNextOneMissTheMessage()
     {
         Listener? first = null;
         first = Subscribe("a", _ => bus.RemoveSubscriber(first!));
@@ -87,7 +87,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_in_a_reaction_ends_the_delivery_and_reaches_the_poster()
+    public void AnExceptionInAReactionEndsTheDeliveryAndReachesThePoster()
     {
         Subscribe("a", _ => throw new InvalidOperationException("boom"));
         Subscribe("b");
@@ -97,7 +97,7 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void A_subscriber_exposes_its_own_object_and_transform()
+    public void ASubscriberExposesItsOwnObjectAndTransform()
     {
         ISubscriber listener = Subscribe("named");
 

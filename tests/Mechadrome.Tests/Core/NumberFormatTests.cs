@@ -21,13 +21,13 @@ public class NumberFormatTests
     [InlineData(1500u, 0, "1k")]
     [InlineData(1345u, 5, "1.345k")]
     [InlineData(uint.MaxValue, 2, "4294.96m")]
-    public void FormatToK_writes_compact_text_with_cut_decimals(uint value, byte digits, string expected)
+    public void FormatToKWritesCompactTextWithCutDecimals(uint value, byte digits, string expected)
     {
         Assert.Equal(expected, value.FormatToK(digits));
     }
 
     [Fact]
-    public void FormatToK_of_a_negative_int_reads_it_as_unsigned()
+    public void FormatToKOfANegativeIntReadsItAsUnsigned()
     {
         Assert.Equal(uint.MaxValue.FormatToK(1), (-1).FormatToK(1));
     }
@@ -42,7 +42,7 @@ public class NumberFormatTests
     [InlineData(1000000, "1.00m")]
     [InlineData(2500000, "2.50m")]
     [InlineData(int.MaxValue, "2147.48m")]
-    public void FormatForIncome_writes_two_cut_decimals(int value, string expected)
+    public void FormatForIncomeWritesTwoCutDecimals(int value, string expected)
     {
         Assert.Equal(expected, value.FormatForIncome());
     }

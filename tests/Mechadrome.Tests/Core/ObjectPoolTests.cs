@@ -20,7 +20,7 @@ public class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Pre_warm_adds_one_inactive_object_per_frame_and_take_grows_on_demand()
+    public void PreWarmAddsOneInactiveObjectPerFrameAndTakeGrowsOnDemand()
     {
         var pool = new ObjectsPool<Pooled>(Template("bullet"), 3, "Bullets", false);
         test.StartAsync(pool.InitPool);
@@ -39,7 +39,7 @@ public class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Take_walks_in_order_of_creation_and_a_deactivated_object_counts_as_free()
+    public void TakeWalksInOrderOfCreationAndADeactivatedObjectCountsAsFree()
     {
         var pool = new ObjectsPool<Pooled>(Template("gem"), 0, "Gems", false);
         var a = pool.Take();
@@ -56,7 +56,7 @@ public class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void The_two_pools_return_objects_differently()
+    public void TheTwoPoolsReturnObjectsDifferently()
     {
         var parent = new GameObject("Elsewhere").Transform;
         parent.Position = new Vector3(5, 0, 0);
@@ -82,7 +82,7 @@ public class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Identifiers_become_usable_one_after_another_as_their_pre_warm_completes()
+    public void IdentifiersBecomeUsableOneAfterAnotherAsTheirPreWarmCompletes()
     {
         var pool = new ComponentByIdPool<string, Pooled>(
             new() { ["first"] = Template("first"), ["second"] = Template("second") }, 1, "Shots", false);
@@ -103,7 +103,7 @@ public class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Disposal_destroys_at_most_five_per_frame_and_leaves_one_free_object_per_identifier()
+    public void DisposalDestroysAtMostFivePerFrameAndLeavesOneFreeObjectPerIdentifier()
     {
         var template = Template("shard");
         var pool = new ComponentByIdPool<int, Pooled>(new() { [1] = template, [2] = Template("spark") }, 6, "Shards", false);

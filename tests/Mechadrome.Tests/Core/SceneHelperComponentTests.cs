@@ -18,7 +18,7 @@ public class SceneHelperComponentTests : IDisposable
     [InlineData(0.5f, 0.5f, 0f, 0f)]
     [InlineData(0f, 0f, -50f, -20f)]
     [InlineData(1f, 1f, 50f, 20f)]
-    public void GetNewAnchor_gives_the_point_at_a_pivot_in_the_parents_space(float pivotX, float pivotY, float expectedX, float expectedY)
+    public void GetNewAnchorGivesThePointAtAPivotInTheParentsSpace(float pivotX, float pivotY, float expectedX, float expectedY)
     {
         var parent = RectTransform.Create("Parent");
         var child = RectTransform.Create("Child");
@@ -33,7 +33,7 @@ public class SceneHelperComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_view_goes_back_to_its_pool_when_switched_off_and_to_none_before_Init()
+    public void ARewardViewGoesBackToItsPoolWhenSwitchedOffAndToNoneBeforeInit()
     {
         var template = GameObject.CreateTemplate("Flight");
         template.AddComponent<RewardAttractionView>();
@@ -54,7 +54,7 @@ public class SceneHelperComponentTests : IDisposable
     }
 
     [Fact]
-    public void Renderers_follow_the_floating_texts_alpha_and_keep_their_colour()
+    public void RenderersFollowTheFloatingTextsAlphaAndKeepTheirColour()
     {
         var holder = new GameObject("Icon");
         var text = holder.AddComponent<WorldText>();

@@ -20,7 +20,7 @@ public class ServicesProcessorTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void Services_are_initialised_updated_told_of_focus_and_disposed_in_registration_order()
+    public void ServicesAreInitialisedUpdatedToldOfFocusAndDisposedInRegistrationOrder()
     {
         processor.RegisterService(new RecordingService("none", UpdatableTypes.None, calls));
         processor.RegisterService(new RecordingService("frame", UpdatableTypes.Update, calls));
@@ -47,7 +47,7 @@ public class ServicesProcessorTests : IDisposable
     }
 
     [Fact]
-    public void Services_are_found_by_class_or_interface_first_registered_first()
+    public void ServicesAreFoundByClassOrInterfaceFirstRegisteredFirst()
     {
         var first = new RecordingService("first", UpdatableTypes.None, calls);
         processor.RegisterService(first);
@@ -58,7 +58,7 @@ public class ServicesProcessorTests : IDisposable
     }
 
     [Fact]
-    public void Asking_for_an_unregistered_service_names_its_full_type()
+    public void AskingForAnUnregisteredServiceNamesItsFullType()
     {
         var error = Assert.Throws<NullReferenceException>(() => processor.GetServiceByType<RecordingService>());
 
@@ -66,7 +66,7 @@ public class ServicesProcessorTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_initialisation_leaves_the_service_registered_and_reaches_the_caller()
+    public void AFailingInitialisationLeavesTheServiceRegisteredAndReachesTheCaller()
     {
         var failing = new RecordingService("bad", UpdatableTypes.None, calls) { FailOnInit = true };
 
@@ -75,7 +75,7 @@ public class ServicesProcessorTests : IDisposable
     }
 
     [Fact]
-    public void The_dependency_builder_gives_default_for_unknown_types_and_refuses_duplicates()
+    public void TheDependencyBuilderGivesDefaultForUnknownTypesAndRefusesDuplicates()
     {
         var builder = new DependancyBuilder();
         builder.Register("text");

@@ -13,7 +13,7 @@ public class SingletonTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void A_duplicate_scene_singleton_is_destroyed_at_the_end_of_the_frame()
+    public void ADuplicateSceneSingletonIsDestroyedAtTheEndOfTheFrame()
     {
         var first = new GameObject("First").AddComponent<TestManager>();
         var duplicate = new GameObject("Second").AddComponent<TestManager>();
@@ -29,7 +29,7 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void After_the_singleton_is_destroyed_a_new_component_registers_itself()
+    public void AfterTheSingletonIsDestroyedANewComponentRegistersItself()
     {
         var first = new GameObject("First").AddComponent<TestManager>();
         GameObject.Destroy(first.GameObject);
@@ -42,7 +42,7 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void The_one_loaded_config_asset_is_found_cached_and_kept_loaded()
+    public void TheOneLoadedConfigAssetIsFoundCachedAndKeptLoaded()
     {
         var asset = new TestConfig();
         Assets.Load(asset);
@@ -56,7 +56,7 @@ public class SingletonTests : IDisposable
     [Theory]
     [InlineData(0, "No such object in Resources.")]
     [InlineData(2, "More than one object of given type in Resources.")]
-    public void Config_asset_lookup_logs_and_gives_null_unless_exactly_one_is_loaded(int loaded, string error)
+    public void ConfigAssetLookupLogsAndGivesNullUnlessExactlyOneIsLoaded(int loaded, string error)
     {
         for (var i = 0; i < loaded; i++)
         {

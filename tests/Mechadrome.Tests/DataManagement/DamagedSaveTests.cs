@@ -43,7 +43,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void The_game_starts_loses_nothing_readable_and_overwrites_nothing_unreadable(string file, string fault)
+    public void TheGameStartsLosesNothingReadableAndOverwritesNothingUnreadable(string file, string fault)
     {
         var path = scene.PathOf(file);
         var valid = ValidContent[file];
@@ -111,7 +111,7 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_container_with_a_repeated_or_empty_entry_is_repaired_on_disk_once()
+    public void AContainerWithARepeatedOrEmptyEntryIsRepairedOnDiskOnce()
     {
         scene.Write(Container, """{"_entries":[{"_id":0,"_value":500},null,{"_id":0,"_value":9},{"_id":1,"_value":4}]}""");
 

@@ -26,7 +26,7 @@ public sealed class DataDeletionTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void Deleting_the_saves_empties_the_store_removes_every_owned_file_and_writes_the_default_grid()
+    public void DeletingTheSavesEmptiesTheStoreRemovesEveryOwnedFileAndWritesTheDefaultGrid()
     {
         foreach (var file in OwnedFiles)
         {
@@ -59,7 +59,7 @@ public sealed class DataDeletionTests : IDisposable
     }
 
     [Fact]
-    public void After_deletion_the_records_start_as_a_new_game_and_later_changes_are_saved()
+    public void AfterDeletionTheRecordsStartAsANewGameAndLaterChangesAreSaved()
     {
         scene.Write("player_currency.json", """{"_entries":[{"_id":0,"_value":500}]}""");
         var saves = scene.Start();

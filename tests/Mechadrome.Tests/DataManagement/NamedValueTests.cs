@@ -50,7 +50,7 @@ public sealed class NamedValueTests : IDisposable
     [InlineData("PlayerReward", "PlayerReward", 1)]
     [InlineData("PlayerNickname", "PlayerNickname", "玩家")]
     [InlineData("CurrentSkinID", "CurrentSkinID", "default")]
-    public void A_named_value_reads_its_default_on_a_fresh_folder_and_the_stored_value_under_its_key(string key, string property, object defaultValue)
+    public void ANamedValueReadsItsDefaultOnAFreshFolderAndTheStoredValueUnderItsKey(string key, string property, object defaultValue)
     {
         var saves = scene.Start();
         var value = Property(property);
@@ -92,7 +92,7 @@ public sealed class NamedValueTests : IDisposable
     [InlineData("PlayerGun", "PlayerGun", -5)]
     [InlineData("FirstMatchAfterTutorial", "FirstMatchAfterTutorial", -5)]
     [InlineData("MaxMergedRobotLevel", "MaxMergedRobotLevel", -5)]
-    public void Setting_minus_five_stores_zero_for_counters_and_the_value_itself_for_the_others(string key, string property, int stored)
+    public void SettingMinusFiveStoresZeroForCountersAndTheValueItselfForTheOthers(string key, string property, int stored)
     {
         var saves = scene.Start();
 
@@ -102,7 +102,7 @@ public sealed class NamedValueTests : IDisposable
     }
 
     [Fact]
-    public void Notifications_are_raised_after_the_store_holds_the_new_value()
+    public void NotificationsAreRaisedAfterTheStoreHoldsTheNewValue()
     {
         var saves = scene.Start();
         var seen = new List<string>();
@@ -126,7 +126,7 @@ public sealed class NamedValueTests : IDisposable
     }
 
     [Fact]
-    public void The_robot_index_is_the_sum_of_the_part_levels_and_two_on_a_first_run()
+    public void TheRobotIndexIsTheSumOfThePartLevelsAndTwoOnAFirstRun()
     {
         var saves = scene.Start();
         Assert.Equal(2, saves.GetPlayerRobotIndex());

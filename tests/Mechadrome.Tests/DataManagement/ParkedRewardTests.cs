@@ -20,7 +20,7 @@ public sealed class ParkedRewardTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void A_crash_after_any_single_write_neither_credits_twice_nor_loses_the_amount(string move)
+    public void ACrashAfterAnySingleWriteNeitherCreditsTwiceNorLosesTheAmount(string move)
     {
         for (var crashAt = 0; ; crashAt++)
         {

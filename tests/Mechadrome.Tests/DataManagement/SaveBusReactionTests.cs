@@ -13,7 +13,7 @@ public sealed class SaveBusReactionTests : IDisposable
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(4, true)]
-    public void Home_marks_the_basic_tutorial_done_once_a_level_was_played(int levelCount, bool completed)
+    public void HomeMarksTheBasicTutorialDoneOnceALevelWasPlayed(int levelCount, bool completed)
     {
         var saves = scene.Start();
         saves.Get<GameDataContainer>()!.LevelCount = levelCount;
@@ -31,7 +31,7 @@ public sealed class SaveBusReactionTests : IDisposable
     [InlineData(Message.ToggleMusic, "MusicState", false, 0)]
     [InlineData(Message.ToggleSounds, "SoundState", false, 0)]
     [InlineData(Message.ToggleVibration, "VibrationState", true, 1)]
-    public void A_toggle_stores_its_flag_as_one_or_zero(Message message, string key, bool flag, int stored)
+    public void AToggleStoresItsFlagAsOneOrZero(Message message, string key, bool flag, int stored)
     {
         scene.Start();
         scene.Store.SetInt(key, 1 - stored);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Core;
@@ -16,9 +17,9 @@ namespace Mechadrome.Tests.DataManagement;
 /// <remarks>Files can be seeded into the data folder before <see cref="Start"/> creates the save system.</remarks>
 public sealed class SaveScene : IDisposable
 {
-    public SaveScene()
+    public SaveScene([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        Test = new TestHost();
+        Test = new TestHost(test: test, file: file);
         Content = ConfigLoader.LoadAll(ContentFixture.ShippedContent);
     }
 

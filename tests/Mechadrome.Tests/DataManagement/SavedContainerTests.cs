@@ -29,7 +29,7 @@ public sealed class SavedContainerTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_first_run_hands_out_new_containers_and_writes_nothing_until_one_changes()
+    public void AFirstRunHandsOutNewContainersAndWritesNothingUntilOneChanges()
     {
         var saves = scene.Start();
 
@@ -48,7 +48,7 @@ public sealed class SavedContainerTests : IDisposable
     }
 
     [Fact]
-    public void A_change_rewrites_the_container_at_once_in_compact_form_and_a_restart_reads_it_back()
+    public void AChangeRewritesTheContainerAtOnceInCompactFormAndARestartReadsItBack()
     {
         var saves = scene.Start();
 
@@ -68,7 +68,7 @@ public sealed class SavedContainerTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_container_files_are_logged_in_registration_order_kept_aside_and_replaced_by_new_records()
+    public void UnreadableContainerFilesAreLoggedInRegistrationOrderKeptAsideAndReplacedByNewRecords()
     {
         foreach (var key in ContainerKeys)
         {
@@ -98,7 +98,7 @@ public sealed class SavedContainerTests : IDisposable
     }
 
     [Fact]
-    public void A_write_interrupted_before_its_rename_leaves_the_previous_file_which_is_read_and_the_stray_temporary_file_ignored()
+    public void AWriteInterruptedBeforeItsRenameLeavesThePreviousFileWhichIsReadAndTheStrayTemporaryFileIgnored()
     {
         scene.Write("player_currency.json", """{"_entries":[{"_id":0,"_value":100}]}""");
         scene.Write("player_currency.json.tmp", """{"_entries":[{"_id":0,"_va""");
@@ -114,7 +114,7 @@ public sealed class SavedContainerTests : IDisposable
     }
 
     [Fact]
-    public void Get_finds_only_the_exact_registered_type_and_warns_otherwise()
+    public void GetFindsOnlyTheExactRegisteredTypeAndWarnsOtherwise()
     {
         var saves = scene.Start();
         saves.Register<TestRecord>("test_record");
@@ -130,7 +130,7 @@ public sealed class SavedContainerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_registration_of_a_type_fails_and_the_first_container_stays()
+    public void ASecondRegistrationOfATypeFailsAndTheFirstContainerStays()
     {
         var saves = scene.Start();
         var wallet = saves.Get<Treasury>();

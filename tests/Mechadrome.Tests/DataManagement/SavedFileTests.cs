@@ -39,7 +39,7 @@ public sealed class SavedFileTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Missing_files_read_as_the_default_records_with_or_without_the_managers_that_build_them(bool withDefaultBuilders)
+    public void MissingFilesReadAsTheDefaultRecordsWithOrWithoutTheManagersThatBuildThem(bool withDefaultBuilders)
     {
         var achievements = scene.Content.Master._configAchievements;
         achievements.SetupFullAchievementsData();
@@ -78,7 +78,7 @@ public sealed class SavedFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavedFiles))]
-    public void An_unreadable_saved_file_is_logged_kept_aside_and_read_as_the_default_record(string fileName, Func<DataManager, object?> read)
+    public void AnUnreadableSavedFileIsLoggedKeptAsideAndReadAsTheDefaultRecord(string fileName, Func<DataManager, object?> read)
     {
         var saves = scene.Start();
         scene.Write(fileName, "{\"Data\": nope");
@@ -92,7 +92,7 @@ public sealed class SavedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_record_is_written_whole_and_read_back_as_a_new_record()
+    public void ASavedRecordIsWrittenWholeAndReadBackAsANewRecord()
     {
         var saves = scene.Start();
 
@@ -116,7 +116,7 @@ public sealed class SavedFileTests : IDisposable
     }
 
     [Fact]
-    public void Missing_last_match_data_is_an_error_and_no_record_and_saved_data_reads_back()
+    public void MissingLastMatchDataIsAnErrorAndNoRecordAndSavedDataReadsBack()
     {
         var saves = scene.Start();
 

@@ -10,7 +10,7 @@ public sealed class SavedPartLookupTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void The_merge_settings_answer_with_the_saved_part_levels_loops_and_table_entries()
+    public void TheMergeSettingsAnswerWithTheSavedPartLevelsLoopsAndTableEntries()
     {
         var saves = scene.Start();
         var merge = scene.Content.Master._configMergeSettings;
@@ -37,7 +37,7 @@ public sealed class SavedPartLookupTests : IDisposable
     }
 
     [Fact]
-    public void The_current_skin_is_the_catalogue_skin_of_the_saved_id_and_none_for_an_unknown_id()
+    public void TheCurrentSkinIsTheCatalogueSkinOfTheSavedIdAndNoneForAnUnknownId()
     {
         var saves = scene.Start();
         var catalogue = scene.Content.Master._configSkinManager;
@@ -50,7 +50,7 @@ public sealed class SavedPartLookupTests : IDisposable
     }
 
     [Fact]
-    public void The_current_part_price_is_the_price_of_the_saved_buy_part_level()
+    public void TheCurrentPartPriceIsThePriceOfTheSavedBuyPartLevel()
     {
         var saves = scene.Start();
         var manager = new Mechadrome.Engine.Scenes.GameObject("MergeManager").AddComponent<MergeManager>();

@@ -9,25 +9,18 @@ public sealed class DesktopWindowTests
     [WindowFact]
     public void WindowedRunSavesAScreenshotShowingTheRobotsBottomTopAndGun()
     {
-        var directory = Directory.CreateTempSubdirectory("mechadrome-window-");
-        try
-        {
-            var shot = Path.Combine(directory.FullName, "shot.png");
+        using var directory = new TemporaryFolder();
+        var shot = Path.Combine(directory.Path, "shot.png");
 
-            var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+        var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 
-            Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
-            var image = PngImage.Load(shot);
-            Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
-            Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
-            AssertHuePresent(image, HomeArena.BottomColor, "bottom");
-            AssertHuePresent(image, HomeArena.TopColor, "top");
-            AssertHuePresent(image, HomeArena.GunColor, "gun");
-        }
-        finally
-        {
-            directory.Delete(recursive: true);
-        }
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
+        var image = PngImage.Load(shot);
+        Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
+        Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
+        AssertHuePresent(image, HomeArena.BottomColor, "bottom");
+        AssertHuePresent(image, HomeArena.TopColor, "top");
+        AssertHuePresent(image, HomeArena.GunColor, "gun");
     }
 
     private static int CountDistinctColours(PngImage image)

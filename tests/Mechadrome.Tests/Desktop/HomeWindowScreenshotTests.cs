@@ -6,35 +6,28 @@ namespace Mechadrome.Tests.Desktop;
 public sealed class HomeWindowScreenshotTests
 {
     [WindowFact]
-    public void The_home_window_draws_its_counters_and_battle_button_and_the_parked_cash_lands_in_the_wallet_file()
+    public void TheHomeWindowDrawsItsCountersAndBattleButtonAndTheParkedCashLandsInTheWalletFile()
     {
-        var directory = Directory.CreateTempSubdirectory("mechadrome-home-");
-        try
-        {
-            // A balance of 12 500 cash with 300 left parked by an interrupted count-up: the counter must read 12.8k.
-            File.WriteAllText(Path.Combine(directory.FullName, "player_currency.json"), "{\"_entries\":[{\"_id\":0,\"_value\":12500},{\"_id\":1,\"_value\":40}]}");
-            File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
-            var shot = Path.Combine(directory.FullName, "home.png");
+        using var directory = new TemporaryFolder();
+        // A balance of 12 500 cash with 300 left parked by an interrupted count-up: the counter must read 12.8k.
+        File.WriteAllText(Path.Combine(directory.Path, "player_currency.json"), "{\"_entries\":[{\"_id\":0,\"_value\":12500},{\"_id\":1,\"_value\":40}]}");
+        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
+        var shot = Path.Combine(directory.Path, "home.png");
 
-            var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
+        var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 
-            Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
-            Assert.Contains("\"_value\":12800", File.ReadAllText(Path.Combine(directory.FullName, "player_currency.json")), StringComparison.Ordinal);
-            var image = PngImage.Load(shot);
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
+        Assert.Contains("\"_value\":12800", File.ReadAllText(Path.Combine(directory.Path, "player_currency.json")), StringComparison.Ordinal);
+        var image = PngImage.Load(shot);
 
-            // Regions in reference units of the 1080 × 1920 layout (x, y from the top-left, width, height).
-            AssertShare(image, UiPalette.CounterText, (124, 25, 270, 100), 0.008, "cash figures");
-            AssertShare(image, UiPalette.CounterText, (514, 25, 270, 100), 0.004, "gem figures");
-            AssertShare(image, UiPalette.CashIcon, (38, 39, 72, 72), 0.4, "cash icon");
-            AssertShare(image, UiPalette.GemIcon, (444, 46, 60, 60), 0.3, "gem icon");
-            AssertShare(image, UiPalette.BattleButton, (240, 1600, 600, 120), 0.5, "battle button");
-            AssertShare(image, UiPalette.TextLight, (340, 1610, 400, 100), 0.02, "battle caption");
-            AssertShare(image, UiPalette.TextLight, (240, 170, 600, 100), 0.02, "title");
-        }
-        finally
-        {
-            directory.Delete(recursive: true);
-        }
+        // Regions in reference units of the 1080 × 1920 layout (x, y from the top-left, width, height).
+        AssertShare(image, UiPalette.CounterText, (124, 25, 270, 100), 0.008, "cash figures");
+        AssertShare(image, UiPalette.CounterText, (514, 25, 270, 100), 0.004, "gem figures");
+        AssertShare(image, UiPalette.CashIcon, (38, 39, 72, 72), 0.4, "cash icon");
+        AssertShare(image, UiPalette.GemIcon, (444, 46, 60, 60), 0.3, "gem icon");
+        AssertShare(image, UiPalette.BattleButton, (240, 1600, 600, 120), 0.5, "battle button");
+        AssertShare(image, UiPalette.TextLight, (340, 1610, 400, 100), 0.02, "battle caption");
+        AssertShare(image, UiPalette.TextLight, (240, 170, 600, 100), 0.02, "title");
     }
 
     /// <summary>At least <paramref name="share"/> of the region's pixels are within a small distance of the colour.</summary>

@@ -8,7 +8,7 @@ public sealed class ProgramTests
     [Fact]
     public void HeadlessRunPlaysTheFramesThenQuitsCleanlyWithoutWarnings()
     {
-        var dataDirectory = Directory.CreateTempSubdirectory("mechadrome-headless-");
+        using var dataDirectory = new TemporaryFolder();
 
         // The program's host logs to the console alone: warnings and errors go to standard error.
         var consoleOut = Console.Out;
@@ -22,7 +22,7 @@ public sealed class ProgramTests
             var output = new StringWriter();
             var error = new StringWriter();
 
-            var exitCode = Program.Run(new[] { "--headless", "--frames", "30", "--data-dir", dataDirectory.FullName }, output, error);
+            var exitCode = Program.Run(new[] { "--headless", "--frames", "30", "--data-dir", dataDirectory.Path }, output, error);
 
             Assert.Equal(0, exitCode);
             Assert.Equal(string.Empty, output.ToString() + error.ToString());
@@ -35,7 +35,6 @@ public sealed class ProgramTests
         {
             Console.SetOut(consoleOut);
             Console.SetError(consoleError);
-            dataDirectory.Delete(recursive: true);
         }
     }
 }

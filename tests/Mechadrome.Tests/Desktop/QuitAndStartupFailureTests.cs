@@ -6,24 +6,24 @@ namespace Mechadrome.Tests.Desktop;
 
 public sealed class QuitAndStartupFailureTests : IDisposable
 {
-    private readonly DirectoryInfo directory = Directory.CreateTempSubdirectory("mechadrome-quit-");
+    private readonly TemporaryFolder directory = new();
 
     public void Dispose()
     {
         AtomicFile.FaultHook = null;
-        directory.Delete(recursive: true);
+        directory.Dispose();
     }
 
     [Fact]
-    public async Task Sigterm_quits_the_normal_way_with_its_saves_and_exits_0()
+    public async Task SigtermQuitsTheNormalWayWithItsSavesAndExits0()
     {
         if (OperatingSystem.IsWindows())
         {
             return;
         }
 
-        File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
-        using var process = DesktopProcess.Start("--headless", "--frames", "2000000000", "--data-dir", directory.FullName);
+        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
+        using var process = DesktopProcess.Start("--headless", "--frames", "2000000000", "--data-dir", directory.Path);
         var error = process.StandardError.ReadToEndAsync();
 
         // The game is running once the home screen's touch service has counted its buttons.
@@ -47,25 +47,25 @@ public sealed class QuitAndStartupFailureTests : IDisposable
 
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}; stderr: {await error}");
         Assert.Contains("Multitouch service has been dispose", rest, StringComparison.Ordinal);
-        Assert.Contains("\"_value\":300", File.ReadAllText(Path.Combine(directory.FullName, "player_currency.json")), StringComparison.Ordinal);
-        Assert.Contains("\"value\": 0", File.ReadAllText(Path.Combine(directory.FullName, "prefs.json")), StringComparison.Ordinal);
+        Assert.Contains("\"_value\":300", File.ReadAllText(Path.Combine(directory.Path, "player_currency.json")), StringComparison.Ordinal);
+        Assert.Contains("\"value\": 0", File.ReadAllText(Path.Combine(directory.Path, "prefs.json")), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_screenshot_into_a_missing_folder_is_refused_before_the_first_frame()
+    public void AScreenshotIntoAMissingFolderIsRefusedBeforeTheFirstFrame()
     {
-        var missing = Path.Combine(directory.FullName, "no-such-folder");
+        var missing = Path.Combine(directory.Path, "no-such-folder");
         var error = new StringWriter();
 
-        var exitCode = Program.Run(["--frames", "5", "--screenshot", Path.Combine(missing, "shot.png"), "--data-dir", directory.FullName], new StringWriter(), error);
+        var exitCode = Program.Run(["--frames", "5", "--screenshot", Path.Combine(missing, "shot.png"), "--data-dir", directory.Path], new StringWriter(), error);
 
         Assert.Equal(Program.ExitUsage, exitCode);
         Assert.StartsWith($"error: --screenshot: the folder '{missing}' does not exist", error.ToString(), StringComparison.Ordinal);
-        Assert.Empty(directory.GetFileSystemInfos());
+        Assert.Empty(Directory.GetFileSystemEntries(directory.Path));
     }
 
     [Fact]
-    public void A_manager_whose_creation_fails_ends_the_start_with_exit_1_and_the_reason()
+    public void AManagerWhoseCreationFailsEndsTheStartWithExit1AndTheReason()
     {
         AtomicFile.FaultHook = (step, path) =>
         {
@@ -76,7 +76,7 @@ public sealed class QuitAndStartupFailureTests : IDisposable
         };
         var error = new StringWriter();
 
-        var exitCode = Program.Run(["--headless", "--frames", "5", "--data-dir", directory.FullName], new StringWriter(), error);
+        var exitCode = Program.Run(["--headless", "--frames", "5", "--data-dir", directory.Path], new StringWriter(), error);
 
         Assert.Equal(Program.ExitFailure, exitCode);
         Assert.Equal("error: the game could not start: the settings could not be opened" + Environment.NewLine, error.ToString());

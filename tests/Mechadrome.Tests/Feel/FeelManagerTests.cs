@@ -35,7 +35,7 @@ public class FeelManagerTests
     [InlineData(FeelEvent.CoinAdd, GameSounds.CoinPickup, 0.5f, 0.7f)]
     [InlineData(FeelEvent.MergeMenuMerge, GameSounds.MergeSuccess, 0.8f, 1f)]
     [InlineData(FeelEvent.MatchCountCommon, GameSounds.CountdownBeep, 0.8f, 0.9f)]
-    public void A_feel_event_plays_its_sound_at_a_volume_within_its_range(FeelEvent feelEvent, string clip, float minVolume, float maxVolume)
+    public void AFeelEventPlaysItsSoundAtAVolumeWithinItsRange(FeelEvent feelEvent, string clip, float minVolume, float maxVolume)
     {
         using var scene = new FeelScene();
 
@@ -53,7 +53,7 @@ public class FeelManagerTests
     }
 
     [Fact]
-    public void Damage_numbers_show_the_rounded_damage_above_the_hit_and_fade_away()
+    public void DamageNumbersShowTheRoundedDamageAboveTheHitAndFadeAway()
     {
         using var scene = new FeelScene();
         var text = scene.Feel.GetPlayer(FeelEvent.DamageFloatingText)!.GetFeedback<FloatingTextFeedback>()!;
@@ -73,7 +73,7 @@ public class FeelManagerTests
     }
 
     [Fact]
-    public void An_event_without_a_player_does_nothing_and_a_gun_level_without_a_sound_is_reported()
+    public void AnEventWithoutAPlayerDoesNothingAndAGunLevelWithoutASoundIsReported()
     {
         using var scene = new FeelScene();
 
@@ -94,7 +94,7 @@ public class FeelManagerTests
     }
 
     [Fact]
-    public void The_switches_silence_and_restore_sounds_music_and_haptics_in_place()
+    public void TheSwitchesSilenceAndRestoreSoundsMusicAndHapticsInPlace()
     {
         using var scene = new FeelScene();
         var haptic = scene.Feel.GetPlayer(FeelEvent.ButtonPressed)!.GetFeedback<HapticFeedback>()!;
@@ -124,7 +124,7 @@ public class FeelManagerTests
     }
 
     [Fact]
-    public void A_scale_shake_played_again_mid_shake_ends_at_the_rest_scale()
+    public void AScaleShakePlayedAgainMidShakeEndsAtTheRestScale()
     {
         using var scene = new FeelScene();
         var button = new GameObject("Button").Transform;

@@ -17,7 +17,7 @@ public sealed class PartPriceTests : IDisposable
     }
 
     [Fact]
-    public void Explicit_prices_come_first_then_the_default_price_grows_by_each_levels_factor()
+    public void ExplicitPricesComeFirstThenTheDefaultPriceGrowsByEachLevelsFactor()
     {
         content.Set("ConfigPartPrices.json", "_tutorialPartPrices", "[10, 20, 30]");
         content.Set("ConfigPartPrices.json", "_defaultPrice", "1000");

@@ -14,7 +14,7 @@ public class ApplicationSettingsServiceTests
     [Theory]
     [InlineData(true, 30, PlatformSettings.NeverSleep, "Target frame rate: 30; multitouch: False; sleep timeout: -1")]
     [InlineData(false, 60, PlatformSettings.SystemSetting, "Target frame rate: 60; multitouch: False; sleep timeout: -2")]
-    public void Applies_the_record_and_logs_what_the_platform_holds(bool neverSleep, int frameRate, int expectedTimeout, string expectedLog)
+    public void AppliesTheRecordAndLogsWhatThePlatformHolds(bool neverSleep, int frameRate, int expectedTimeout, string expectedLog)
     {
         using var test = new TestHost();
         using var content = new ContentFixture();

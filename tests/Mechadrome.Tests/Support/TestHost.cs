@@ -1,21 +1,25 @@
+using System.Runtime.CompilerServices;
 using Mechadrome.Content.Audio;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Tests.Configs;
 
 namespace Mechadrome.Tests.Support;
 
-/// <summary>A fresh headless host per test with its own data folder and a captured log, cleaned up afterwards.</summary>
+/// <summary>A fresh headless host per test with its own data folder (named after the test) and a captured log, cleaned up afterwards.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int seed = 1)
+    private readonly TemporaryFolder folder;
+    private readonly LogCapture log;
+
+    public TestHost(int seed = 1, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
+        folder = new TemporaryFolder(test, file);
         GameStatics.Reset();
         Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
-        Host.Log.Add(LogSink);
+        log = new LogCapture(Host);
 
         // As the program's host has them, so scenes built piece by piece play the game's sounds too.
         GameSounds.Register(Host.Audio.Clips);
@@ -42,29 +46,22 @@ public sealed class TestHost : IDisposable
 
     public EngineHost Host { get; }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => folder.Path;
 
-    public CapturingLogSink LogSink { get; } = new();
+    public CapturingLogSink LogSink => log.Sink;
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
 
     /// <summary>Loads the shipped content and queues the game scene; it is built in the next frame.</summary>
     public void LoadGameScene()
     {
-        GameScene.Register(Host, GameScene.DefaultContentDirectory);
+        GameScene.Register(Host, ContentFixture.ShippedContent);
         Host.Scenes.LoadScene(GameScene.SceneName);
     }
 
     public void Dispose()
     {
-        Host.Log.Remove(LogSink);
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open must not fail the test that made it.
-        }
+        log.Dispose();
+        folder.Dispose();
     }
 }

@@ -32,7 +32,7 @@ public class MessageWidgetTests
     [Theory]
     [InlineData(ButtonReactionType.OnRelease, 0)]
     [InlineData(ButtonReactionType.OnClick, 1)]
-    public void A_message_button_posts_its_window_toggle_once_at_the_moment_its_reaction_type_names(ButtonReactionType reactionType, int postedOnPointerDown)
+    public void AMessageButtonPostsItsWindowToggleOnceAtTheMomentItsReactionTypeNames(ButtonReactionType reactionType, int postedOnPointerDown)
     {
         using var test = new TestHost();
         new GameObject("EventManager").AddComponent<EventManager>();
@@ -53,7 +53,7 @@ public class MessageWidgetTests
     }
 
     [Fact]
-    public void A_message_button_posts_its_message_then_its_element_toggle()
+    public void AMessageButtonPostsItsMessageThenItsElementToggle()
     {
         using var test = new TestHost();
         new GameObject("EventManager").AddComponent<EventManager>();
@@ -72,7 +72,7 @@ public class MessageWidgetTests
     }
 
     [Fact]
-    public void A_message_toggle_switched_off_posts_its_state_and_shows_the_off_sprite()
+    public void AMessageToggleSwitchedOffPostsItsStateAndShowsTheOffSprite()
     {
         using var test = new TestHost();
         new GameObject("EventManager").AddComponent<EventManager>();

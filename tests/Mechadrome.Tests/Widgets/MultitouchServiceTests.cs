@@ -17,7 +17,7 @@ public class MultitouchServiceTests
     }
 
     [Fact]
-    public void A_second_finger_turns_the_buttons_off_once_and_lifting_it_turns_them_on_once()
+    public void ASecondFingerTurnsTheButtonsOffOnceAndLiftingItTurnsThemOnOnce()
     {
         using var test = new TestHost();
         var buttons = new[] { ButtonWithImage("Buy"), ButtonWithImage("Battle") };
@@ -58,7 +58,7 @@ public class MultitouchServiceTests
     }
 
     [Fact]
-    public void A_button_without_an_image_stops_the_set_up_and_the_service_is_never_updated()
+    public void AButtonWithoutAnImageStopsTheSetUpAndTheServiceIsNeverUpdated()
     {
         using var test = new TestHost();
         var bare = new GameObject("Bare").AddComponent<Button>();

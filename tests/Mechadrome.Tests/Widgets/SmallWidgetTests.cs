@@ -9,7 +9,7 @@ namespace Mechadrome.Tests.Widgets;
 public class SmallWidgetTests
 {
     [Fact]
-    public void Tabs_open_one_page_and_report_a_change_only_for_a_different_tab()
+    public void TabsOpenOnePageAndReportAChangeOnlyForADifferentTab()
     {
         using var test = new TestHost();
         var tabs = new GameObject("Tabs").AddComponent<UITabsController>();
@@ -29,7 +29,7 @@ public class SmallWidgetTests
     }
 
     [Fact]
-    public void A_3d_slider_clamps_its_value_and_plays_its_particles_only_while_rising()
+    public void A3dSliderClampsItsValueAndPlaysItsParticlesOnlyWhileRising()
     {
         using var test = new TestHost();
         var slider = new GameObject("Slider").AddComponent<Slider3D>();

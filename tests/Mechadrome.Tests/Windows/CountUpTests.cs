@@ -10,7 +10,7 @@ public sealed class CountUpTests
     [Theory]
     [InlineData(MoneyType.Cash, 500u)]
     [InlineData(MoneyType.Gems, 7u)]
-    public void A_saving_count_up_credits_exactly_its_total_in_steps_while_the_rest_stays_parked(MoneyType currency, uint reward)
+    public void ASavingCountUpCreditsExactlyItsTotalInStepsWhileTheRestStaysParked(MoneyType currency, uint reward)
     {
         using var scene = new GameUiScene();
         var data = GameUiScene.Data;
@@ -36,7 +36,7 @@ public sealed class CountUpTests
     }
 
     [Fact]
-    public void Quitting_in_the_middle_loses_nothing_the_next_start_credits_the_parked_rest()
+    public void QuittingInTheMiddleLosesNothingTheNextStartCreditsTheParkedRest()
     {
         using var scene = new GameUiScene();
         var wallet = GameUiScene.Data.GetTreasury();
@@ -61,7 +61,7 @@ public sealed class CountUpTests
     [InlineData(600u, 100u, 0u)]
     [InlineData(0u, 0u, 0u)]
     [InlineData(10u, 2_000_000_010u, 2_000_000_000u)]
-    public void A_count_up_never_credits_more_than_end_minus_start(uint start, uint end, uint expected)
+    public void ACountUpNeverCreditsMoreThanEndMinusStart(uint start, uint end, uint expected)
     {
         using var scene = new GameUiScene();
         var wallet = GameUiScene.Data.GetTreasury();
@@ -78,7 +78,7 @@ public sealed class CountUpTests
     }
 
     [Fact]
-    public void A_count_up_for_a_currency_without_a_counter_credits_at_once_and_calls_back()
+    public void ACountUpForACurrencyWithoutACounterCreditsAtOnceAndCallsBack()
     {
         using var scene = new GameUiScene();
         var wallet = GameUiScene.Data.GetTreasury();
@@ -91,7 +91,7 @@ public sealed class CountUpTests
     }
 
     [Fact]
-    public void A_non_saving_count_up_only_writes_the_label_ending_on_the_short_form()
+    public void ANonSavingCountUpOnlyWritesTheLabelEndingOnTheShortForm()
     {
         using var scene = new GameUiScene();
         var label = GameUiScene.Manager.CurrencyGroup!.CoinsLabel!;

@@ -7,7 +7,7 @@ namespace Mechadrome.Tests.Windows;
 public sealed class CountdownTests
 {
     [Fact]
-    public void The_countdown_shows_three_two_one_in_game_time_and_holds_while_paused_as_windows_animate_in_real_time()
+    public void TheCountdownShowsThreeTwoOneInGameTimeAndHoldsWhilePausedAsWindowsAnimateInRealTime()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -45,7 +45,7 @@ public sealed class CountdownTests
     }
 
     [Fact]
-    public void An_after_text_shows_fight_for_one_more_step()
+    public void AnAfterTextShowsFightForOneMoreStep()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Content.Scenes;
@@ -18,9 +19,9 @@ internal sealed class GameUiScene : IDisposable
     /// <summary>Frames enough for any window animation of the scene to end (they last well under half a second).</summary>
     public const int SettleFrames = 40;
 
-    public GameUiScene(Action<string>? seed = null)
+    public GameUiScene(Action<string>? seed = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        Test = new TestHost();
+        Test = new TestHost(test: test, file: file);
         seed?.Invoke(Test.DataDirectory);
         Start(Test.Host);
     }

@@ -7,7 +7,7 @@ namespace Mechadrome.Tests.Windows;
 public sealed class HomeWindowInputTests
 {
     [Fact]
-    public void The_top_most_window_takes_the_click_and_buttons_drive_the_screens()
+    public void TheTopMostWindowTakesTheClickAndButtonsDriveTheScreens()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -48,7 +48,7 @@ public sealed class HomeWindowInputTests
     }
 
     [Fact]
-    public void The_settings_switches_post_their_messages_and_the_save_follows()
+    public void TheSettingsSwitchesPostTheirMessagesAndTheSaveFollows()
     {
         using var scene = new GameUiScene();
         GameUiScene.Post(Message.ToggleWindow, WindowType.Settings, true);

@@ -11,7 +11,7 @@ namespace Mechadrome.Tests.Windows;
 public sealed class WindowToggleTests
 {
     [Fact]
-    public void At_start_only_the_home_window_shows_and_canvases_take_their_layering_orders()
+    public void AtStartOnlyTheHomeWindowShowsAndCanvasesTakeTheirLayeringOrders()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -31,7 +31,7 @@ public sealed class WindowToggleTests
     }
 
     [Fact]
-    public void A_bus_toggle_animates_with_the_blocker_up_then_settles_and_raises_its_events()
+    public void ABusToggleAnimatesWithTheBlockerUpThenSettlesAndRaisesItsEvents()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -68,7 +68,7 @@ public sealed class WindowToggleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_toggle_during_the_opposite_animation_ends_in_the_state_asked_for_last(bool endVisible)
+    public void AToggleDuringTheOppositeAnimationEndsInTheStateAskedForLast(bool endVisible)
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -94,7 +94,7 @@ public sealed class WindowToggleTests
     }
 
     [Fact]
-    public void Two_windows_animating_keep_the_blocker_up_until_both_have_ended_and_a_missing_type_changes_nothing()
+    public void TwoWindowsAnimatingKeepTheBlockerUpUntilBothHaveEndedAndAMissingTypeChangesNothing()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;
@@ -119,7 +119,7 @@ public sealed class WindowToggleTests
     }
 
     [Fact]
-    public void A_window_switched_off_from_outside_in_mid_animation_lowers_the_blocker()
+    public void AWindowSwitchedOffFromOutsideInMidAnimationLowersTheBlocker()
     {
         using var scene = new GameUiScene();
         var manager = GameUiScene.Manager;

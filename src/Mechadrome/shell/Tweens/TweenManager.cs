@@ -14,7 +14,8 @@ namespace Mechadrome.Shell.Tweens;
 
 /// <summary>Animates objects and counters for the whole game, and counts rewards into the wallet.</summary>
 /// <remarks>
-/// Transform tweens are routines on this manager, stepped once per frame in game or real time, and stop with it.
+/// Transform tweens are engine tweens filed under the transform they move, stepped once per frame in game or real
+/// time, and die with it.
 /// The saving count-up credits the wallet step by step while the part not yet credited stays parked in the save
 /// (the save system's <see cref="ParkedRewards"/>), so quitting or crashing in the middle loses nothing and credits
 /// nothing twice: the window manager credits the parked amounts at the next start.
@@ -53,40 +54,110 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
     }
 
     /// <summary>Tweens the world position between fixed ends.</summary>
-    public RoutineHandle TweenPositionGlobal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+    public Tween TweenPositionGlobal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
         Tween(transform, TweenType.PositionGlobal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
 
     /// <summary>Tweens the local position between fixed ends.</summary>
-    public RoutineHandle TweenPositionLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+    public Tween TweenPositionLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
         Tween(transform, TweenType.PositionLocal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
 
     /// <summary>Tweens the world Euler angles between fixed ends.</summary>
-    public RoutineHandle TweenRotationEuler(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+    public Tween TweenRotationEuler(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
         Tween(transform, TweenType.RotationEuler, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
 
     /// <summary>Tweens the local Euler angles between fixed ends.</summary>
-    public RoutineHandle TweenRotationEulerLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+    public Tween TweenRotationEulerLocal(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
         Tween(transform, TweenType.RotationEulerLocal, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
 
     /// <summary>Tweens the local scale between fixed ends.</summary>
-    public RoutineHandle TweenScale(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
+    public Tween TweenScale(Transform transform, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
         Tween(transform, TweenType.Scale, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback);
 
-    /// <summary>Tweens the property of <paramref name="kind"/> between fixed ends.</summary>
-    public RoutineHandle Tween(Transform transform, TweenType kind, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
-        StartRoutine(FixedEndRoutine(transform, kind, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback));
+    /// <summary>Tweens the property of <paramref name="kind"/> between fixed ends; the start shows at once and holds through the delay.</summary>
+    /// <remarks>Linear without a curve; the end value is written exactly; the callback is skipped when the transform is destroyed first.</remarks>
+    public Tween Tween(Transform transform, TweenType kind, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        TransformAssign(transform, kind, start);
+        return Shape(Tweener.To(() => start, value => TransformAssign(transform, kind, value), target, Seconds(time)), curve, unscaledDeltaTime, delay)
+            .SetTarget(transform)
+            .OnComplete(() =>
+            {
+                TransformAssign(transform, kind, target);
+                onEndCallback?.Invoke();
+            });
+    }
 
-    /// <summary>Tweens a UI rectangle's anchored position between fixed ends.</summary>
-    public RoutineHandle TweenAnchoredPosition(RectTransform rectTransform, Vector2 start, Vector2 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
-        StartRoutine(AnchoredRoutine(rectTransform, start, target, time, curve, unscaledDeltaTime, delay, onEndCallback));
+    /// <summary>Tweens a UI rectangle's anchored position between fixed ends, like <see cref="Tween(Transform, TweenType, Vector3, Vector3, float, AnimationCurve?, bool, float, Action?)"/>.</summary>
+    public Tween TweenAnchoredPosition(RectTransform rectTransform, Vector2 start, Vector2 target, float time, AnimationCurve? curve, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null)
+    {
+        ArgumentNullException.ThrowIfNull(rectTransform);
+        if (!rectTransform.IsDestroyed)
+        {
+            rectTransform.AnchoredPosition = start;
+        }
 
-    /// <summary>Turns the world rotation from one quaternion to another.</summary>
-    public RoutineHandle TweenRotationQuaternion(Transform transform, Quaternion start, Quaternion target, float time, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null) =>
-        StartRoutine(QuaternionRoutine(transform, start, target, time, unscaledDeltaTime, delay, onEndCallback));
+        return Shape(Tweener.To(() => start, value => rectTransform.AnchoredPosition = value, target, Seconds(time)), curve, unscaledDeltaTime, delay)
+            .SetTarget(rectTransform)
+            .OnComplete(() =>
+            {
+                rectTransform.AnchoredPosition = target;
+                onEndCallback?.Invoke();
+            });
+    }
 
-    /// <summary>Moves the property of <paramref name="kind"/> towards a moving target's current value.</summary>
-    public RoutineHandle Tween(Transform transform, TweenType kind, Transform target, float time, bool unscaledDeltaTime, float delay, Action? onEndCallback, bool destroyIfNoTarget) =>
-        StartRoutine(FollowRoutine(transform, kind, target, time, unscaledDeltaTime, delay, onEndCallback, destroyIfNoTarget));
+    /// <summary>Turns the world rotation from one quaternion to another, evenly; the start shows at once and holds through the delay.</summary>
+    public Tween TweenRotationQuaternion(Transform transform, Quaternion start, Quaternion target, float time, bool unscaledDeltaTime, float delay = 0f, Action? onEndCallback = null)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (!transform.IsDestroyed)
+        {
+            transform.Rotation = start;
+        }
+
+        return Shape(Tweener.To(() => start, value => transform.Rotation = value, target, Seconds(time)), null, unscaledDeltaTime, delay)
+            .SetTarget(transform)
+            .OnComplete(() =>
+            {
+                transform.Rotation = target;
+                onEndCallback?.Invoke();
+            });
+    }
+
+    /// <summary>Moves the property of <paramref name="kind"/> evenly from where it is after the delay towards a moving target's current value.</summary>
+    /// <remarks>A target destroyed on the way ends the tween without the callback, destroying the object too when <paramref name="destroyIfNoTarget"/>.</remarks>
+    public Tween Tween(Transform transform, TweenType kind, Transform target, float time, bool unscaledDeltaTime, float delay, Action? onEndCallback, bool destroyIfNoTarget)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        ArgumentNullException.ThrowIfNull(target);
+        var start = Vector3.Zero;
+        ValueTween<float>? follow = null;
+        follow = Shape(Tweener.To(() => 0f, Step, 1f, Seconds(time)), null, unscaledDeltaTime, delay)
+            .SetTarget(transform)
+            .OnStart(() => start = Read(transform, kind))
+            .OnComplete(() =>
+            {
+                TransformAssign(transform, kind, target);
+                onEndCallback?.Invoke();
+            });
+        return follow;
+
+        void Step(float progress)
+        {
+            if (target.IsDestroyed)
+            {
+                follow?.Kill();
+                if (destroyIfNoTarget && !transform.IsDestroyed)
+                {
+                    GameObject.Destroy(transform.GameObject);
+                }
+
+                return;
+            }
+
+            TransformAssign(transform, kind, start + ((Read(target, kind) - start) * progress));
+        }
+    }
 
     /// <summary>Tweens a slider's value; the tween is returned for the caller to chain on.</summary>
     public ValueTween<float> FillSlider(Slider slider, float value, float duration)
@@ -379,159 +450,14 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
         _ => transform.Position,
     };
 
-    private static float Delta(bool unscaled) => unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
-
-    private static IEnumerator Delay(float delay, bool unscaled)
+    // The authored transform tweens run evenly unless they bring a curve of their own.
+    private static ValueTween<T> Shape<T>(ValueTween<T> tween, AnimationCurve? curve, bool unscaled, float delay)
     {
-        while (delay > 0f)
-        {
-            delay -= Delta(unscaled);
-            yield return null;
-        }
+        var shaped = curve is null ? tween.SetEase(Ease.Linear) : tween.SetEase(curve);
+        return shaped.SetUpdate(unscaled).SetDelay(delay > 0f && float.IsFinite(delay) ? delay : 0f);
     }
 
-    private static IEnumerator FixedEndRoutine(Transform transform, TweenType kind, Vector3 start, Vector3 target, float time, AnimationCurve? curve, bool unscaled, float delay, Action? onEndCallback)
-    {
-        TransformAssign(transform, kind, start);
-        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
-        {
-            yield return null;
-        }
-
-        if (curve is not null)
-        {
-            for (var elapsed = 0f; elapsed < time; elapsed += Delta(unscaled))
-            {
-                TransformAssign(transform, kind, start + ((target - start) * curve.Evaluate(elapsed / time)));
-                yield return null;
-            }
-        }
-        else
-        {
-            var progress = 0f;
-            do
-            {
-                TransformAssign(transform, kind, start + ((target - start) * Math.Clamp(progress, 0f, 1f)));
-                progress += Delta(unscaled) / time;
-                yield return null;
-            }
-            while (progress < 1f);
-        }
-
-        TransformAssign(transform, kind, target);
-        if (!transform.IsDestroyed)
-        {
-            onEndCallback?.Invoke();
-        }
-    }
-
-    private static IEnumerator AnchoredRoutine(RectTransform rect, Vector2 start, Vector2 target, float time, AnimationCurve? curve, bool unscaled, float delay, Action? onEndCallback)
-    {
-        SetAnchored(rect, start);
-        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
-        {
-            yield return null;
-        }
-
-        if (curve is not null)
-        {
-            for (var elapsed = 0f; elapsed < time; elapsed += Delta(unscaled))
-            {
-                SetAnchored(rect, start + ((target - start) * curve.Evaluate(elapsed / time)));
-                yield return null;
-            }
-        }
-        else
-        {
-            var progress = 0f;
-            do
-            {
-                SetAnchored(rect, start + ((target - start) * Math.Clamp(progress, 0f, 1f)));
-                progress += Delta(unscaled) / time;
-                yield return null;
-            }
-            while (progress < 1f);
-        }
-
-        SetAnchored(rect, target);
-        onEndCallback?.Invoke();
-    }
-
-    private static void SetAnchored(RectTransform rect, Vector2 value)
-    {
-        if (!rect.IsDestroyed)
-        {
-            rect.AnchoredPosition = value;
-        }
-    }
-
-    private static IEnumerator QuaternionRoutine(Transform transform, Quaternion start, Quaternion target, float time, bool unscaled, float delay, Action? onEndCallback)
-    {
-        SetRotation(transform, start);
-        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
-        {
-            yield return null;
-        }
-
-        for (var progress = 0f; progress < 1f; progress += Delta(unscaled) / time)
-        {
-            SetRotation(transform, Quaternion.Normalize(Quaternion.Lerp(start, target, progress)));
-            yield return null;
-        }
-
-        SetRotation(transform, target);
-        onEndCallback?.Invoke();
-    }
-
-    private static void SetRotation(Transform transform, Quaternion rotation)
-    {
-        if (!transform.IsDestroyed)
-        {
-            transform.Rotation = rotation;
-        }
-    }
-
-    private static IEnumerator FollowRoutine(Transform transform, TweenType kind, Transform target, float time, bool unscaled, float delay, Action? onEndCallback, bool destroyIfNoTarget)
-    {
-        for (var wait = Delay(delay, unscaled); wait.MoveNext();)
-        {
-            yield return null;
-        }
-
-        var start = Read(transform, kind);
-        var progress = 0f;
-        while (true)
-        {
-            if (transform.IsDestroyed)
-            {
-                yield break;
-            }
-
-            if (target.IsDestroyed)
-            {
-                if (destroyIfNoTarget)
-                {
-                    GameObject.Destroy(transform.GameObject);
-                }
-
-                yield break;
-            }
-
-            if (progress < 1f)
-            {
-                var current = Read(target, kind);
-                TransformAssign(transform, kind, start + ((current - start) * Math.Clamp(progress, 0f, 1f)));
-                progress += Delta(unscaled) / time;
-                yield return null;
-            }
-            else
-            {
-                TransformAssign(transform, kind, target);
-                onEndCallback?.Invoke();
-                yield break;
-            }
-        }
-    }
+    private static float Seconds(float time) => time > 0f && float.IsFinite(time) ? time : 0f;
 
     private static ValueTween<float> AlphaTween(CanvasGroup group, float endValue, float duration) =>
         Tweener.To(() => group.Alpha, a => group.Alpha = a, endValue, duration).SetTarget(group);

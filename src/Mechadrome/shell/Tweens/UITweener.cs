@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mechadrome.Core;
-using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
 
@@ -36,8 +35,7 @@ public sealed class UITweener : MyBehaviour
     private RectTransform? rectTransform;
 #pragma warning restore IDE1006
 
-    private readonly List<RoutineHandle> running = new();
-    private readonly List<Tween> runningFades = new();
+    private readonly List<Tween> running = new();
 
     /// <summary>Plays the in-tweens; returns the seconds until the last one ends.</summary>
     public float In() => Play(inTweens, toDefaults: true);
@@ -142,23 +140,16 @@ public sealed class UITweener : MyBehaviour
             .SetUpdate(true)
             .SetTarget(group)
             .SetLink(GameObject);
-        runningFades.Add(fade);
+        running.Add(fade);
     }
 
     private void StopRunning()
     {
-        var manager = TweenManager.Instance;
-        foreach (var handle in running)
+        foreach (var tween in running)
         {
-            manager?.CustomStopCoroutine(handle);
+            tween.Kill();
         }
 
         running.Clear();
-        foreach (var fade in runningFades)
-        {
-            fade.Kill();
-        }
-
-        runningFades.Clear();
     }
 }

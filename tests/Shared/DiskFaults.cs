@@ -1,8 +1,8 @@
 using Mechadrome.Engine.Storage;
 
-namespace Mechadrome.Engine.Tests.Storage;
+namespace Mechadrome.Testing;
 
-/// <summary>Injects storage faults for one test: a crash before the n-th disk step, or an exception for chosen steps.</summary>
+/// <summary>Injects storage faults for one test (shared by both test projects): a crash before the n-th disk step, or an exception for chosen steps.</summary>
 internal sealed class DiskFaults : IDisposable
 {
     private readonly Func<FileStep, string, Exception?> fault;
