@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvex.Common.Ads.Simulator;
 
 namespace Mechadrome.Desktop;
 
@@ -13,6 +14,8 @@ public sealed class DesktopOptions
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG file (needs --frames; not with --headless)\n" +
         "  --seed N           seed the game's random numbers with the integer N\n" +
+        "  --ads MODE         how the simulated advertisements behave: watch, skip, unavailable, fail or silent\n" +
+        "                     (default: the player decides in a window; unavailable with --headless)\n" +
         "  --help             show this help and exit";
 
     /// <summary>The folder for saved data, or null for the per-user default.</summary>
@@ -29,6 +32,9 @@ public sealed class DesktopOptions
 
     /// <summary>The seed of the game's random numbers, or null for the host's default.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>The scripted behaviour of the simulated advertisements, or null for the default.</summary>
+    public AdSimulatorMode? AdsMode { get; private set; }
 
     /// <summary>True when the help text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -104,6 +110,14 @@ public sealed class DesktopOptions
 
                     options.Seed = seed;
                     break;
+                case "--ads":
+                    if (ParseAdsMode(value) is not { } mode)
+                    {
+                        return DesktopOptionsResult.Failure($"--ads needs one of watch, skip, unavailable, fail or silent, not '{value}'");
+                    }
+
+                    options.AdsMode = mode;
+                    break;
             }
         }
 
@@ -130,5 +144,15 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnownFlag(string flag) =>
-        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed";
+        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed" or "--ads";
+
+    private static AdSimulatorMode? ParseAdsMode(string value) => value switch
+    {
+        "watch" => AdSimulatorMode.Watch,
+        "skip" => AdSimulatorMode.Skip,
+        "unavailable" => AdSimulatorMode.Unavailable,
+        "fail" => AdSimulatorMode.Fail,
+        "silent" => AdSimulatorMode.Silent,
+        _ => null,
+    };
 }

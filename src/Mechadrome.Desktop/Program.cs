@@ -4,6 +4,7 @@ using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Raylib;
 using Mechadrome.Engine.Storage;
+using Quorvex.Common.Ads.Simulator;
 
 namespace Mechadrome.Desktop;
 
@@ -81,6 +82,11 @@ public static class Program
             DataDirectory = ResolveDataFolder(options.DataDirectory),
         });
         GameScene.Register(host, GameScene.DefaultContentDirectory);
+        if (options.AdsMode is { } adsMode)
+        {
+            AdSimulator.UseMode(host, adsMode);
+        }
+
         host.Scenes.LoadScene(GameScene.SceneName);
         return host;
     }

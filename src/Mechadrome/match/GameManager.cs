@@ -2,11 +2,14 @@ using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.InfrastructureModule;
 using _Project.Scripts.Game.MultitouchModule;
 using _Project.Scripts.Game.Pools;
+using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Windows;
+using Quorvex.Common.Ads;
+using Quorvex.Common.Analytics;
 
 namespace _Project.Scripts.Game;
 
@@ -50,6 +53,15 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         var master = ConfigManager.Instance!._masterConfig;
         _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
         _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
+        if (UIManager.Instance?._uiRaycastView is { } raycastView)
+        {
+            _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
+        }
+        if (AdManager.Instance is { } ads)
+        {
+            // Only the ad manager's event keeps it: it reports for as long as the scene runs.
+            _ = new RevenueTracker(ads, new AdRevenueAnalytics());
+        }
     }
 
     /// <inheritdoc />

@@ -15,6 +15,7 @@ public sealed class RobotScene : IDisposable
         Test = new TestHost(seed);
         Test.LoadGameScene();
         Test.Step(2);
+        PassiveIncome.Stop();
     }
 
     public TestHost Test { get; }

@@ -10,6 +10,7 @@ public class HomeScreenFrameTests
         using var test = new TestHost();
         test.LoadGameScene();
         test.Step(300);
+        PassiveIncome.Stop();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         test.Step(120);

@@ -1,4 +1,5 @@
-using Mechadrome.Content.Scenes;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Combat.Parts;
 using Mechadrome.Desktop;
 using Mechadrome.Engine.Rendering;
 
@@ -12,15 +13,20 @@ public sealed class DesktopWindowTests
         using var directory = new TemporaryFolder();
         var shot = Path.Combine(directory.Path, "shot.png");
 
+        // Parts of three different level colours, so each part of the home robot is told apart by its hue.
+        File.WriteAllText(
+            Path.Combine(directory.Path, "prefs.json"),
+            """{"PlayerBottom":{"type":"int","value":2},"PlayerTop":{"type":"int","value":4},"PlayerGun":{"type":"int","value":5}}""");
+
         var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
         var image = PngImage.Load(shot);
         Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
         Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
-        AssertHuePresent(image, HomeArena.BottomColor, "bottom");
-        AssertHuePresent(image, HomeArena.TopColor, "top");
-        AssertHuePresent(image, HomeArena.GunColor, "gun");
+        AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Bottom, 2), "bottom");
+        AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Top, 4), "top");
+        AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Guns, 5), "gun");
     }
 
     private static int CountDistinctColours(PngImage image)

@@ -17,7 +17,10 @@ public sealed class HomeWindowScreenshotTests
         var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; stderr: {error}");
-        Assert.Contains("\"_value\":12800", File.ReadAllText(Path.Combine(directory.Path, "player_currency.json")), StringComparison.Ordinal);
+        // The parked 12800 plus the passive income of the second or two the windowed run lasts.
+        var wallet = File.ReadAllText(Path.Combine(directory.Path, "player_currency.json"));
+        var cash = long.Parse(System.Text.RegularExpressions.Regex.Match(wallet, "\"_value\":(\\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(cash, 12800, 12810);
         var image = PngImage.Load(shot);
 
         // Regions in reference units of the 1080 × 1920 layout (x, y from the top-left, width, height).

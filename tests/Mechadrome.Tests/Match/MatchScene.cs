@@ -22,6 +22,7 @@ public sealed class MatchScene : IDisposable
         GameScene.Register(Test.Host, GameScene.DefaultContentDirectory);
         Test.Host.Scenes.LoadScene(GameScene.SceneName);
         Test.Step(3);
+        PassiveIncome.Stop();
         Game.DebugMatchTime = matchSeconds;
         Game.OnMatchEnd += place => MatchEndPlaces.Add(place);
         Game.OnMostDamageInMatch += damage => MostDamage.Add(damage);

@@ -14,6 +14,7 @@ public sealed class StickInputTests : IDisposable
     public StickInputTests()
     {
         UIManager.Instance!.joystick!.SetActive(true);
+        InputManager.Instance!.Activate();
         scene.Step();
     }
 

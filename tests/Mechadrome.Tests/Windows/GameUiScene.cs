@@ -19,11 +19,11 @@ internal sealed class GameUiScene : IDisposable
     /// <summary>Frames enough for any window animation of the scene to end (they last well under half a second).</summary>
     public const int SettleFrames = 40;
 
-    public GameUiScene(Action<string>? seed = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
+    public GameUiScene(Action<string>? seed = null, bool passiveIncome = false, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         Test = new TestHost(test: test, file: file);
         seed?.Invoke(Test.DataDirectory);
-        Start(Test.Host);
+        Start(Test.Host, passiveIncome);
     }
 
     public TestHost Test { get; }
@@ -33,11 +33,15 @@ internal sealed class GameUiScene : IDisposable
     public static DataManager Data => DataManager.Instance!;
 
     /// <summary>Loads the game scene on <paramref name="host"/> and lets its start and the default window's animation finish.</summary>
-    public static void Start(EngineHost host)
+    public static void Start(EngineHost host, bool passiveIncome = false)
     {
         GameScene.Register(host, ContentFixture.ShippedContent);
         host.Scenes.LoadScene(GameScene.SceneName);
         host.RunFrames(SettleFrames);
+        if (!passiveIncome)
+        {
+            PassiveIncome.Stop();
+        }
     }
 
     public void Step(int frames = 1) => Test.Step(frames);

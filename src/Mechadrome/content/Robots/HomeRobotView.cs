@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Project.Scripts.Game;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Robots;
@@ -21,19 +22,51 @@ public static class HomeRobotView
     public static GameObject? Show()
     {
         var stand = GameObject.Find(StandName);
-        var tables = ConfigMergeSettings.Instance;
-        if (stand is null || tables is null)
+        if (stand is null || ConfigMergeSettings.Instance is null)
         {
             return null;
         }
 
-        RobotContent.Register();
-        for (var i = 0; i < stand.Transform.ChildCount; i++)
+        // Built on its first frame, or at once when the save system is already there.
+        var view = Attach(stand.Transform);
+        if (_Project.Scripts.DataManagement.DataManager.Instance is not null)
         {
-            stand.Transform.GetChild(i).GameObject.SetActive(false);
+            view.Setup();
         }
 
-        return Build(stand.Transform, tables.PlayerBottom(), tables.PlayerTop(), tables.PlayerGun());
+        return view.GameObject;
+    }
+
+    /// <summary>
+    /// The showcase robot on <paramref name="stand"/>: the one already there, or a new, not yet built one; the
+    /// stand's other models (the stand-in) are hidden.
+    /// </summary>
+    public static PlayerRobotView Attach(Transform stand)
+    {
+        ArgumentNullException.ThrowIfNull(stand);
+        RobotContent.Register();
+        PlayerRobotView? view = null;
+        for (var i = 0; i < stand.ChildCount; i++)
+        {
+            var child = stand.GetChild(i);
+            if (child.GameObject.GetComponent<PlayerRobotView>() is { } existing)
+            {
+                view = existing;
+            }
+            else
+            {
+                child.GameObject.SetActive(false);
+            }
+        }
+
+        if (view is null)
+        {
+            var root = new GameObject("PlayerRobotView");
+            root.Transform.SetParent(stand, worldPositionStays: false);
+            view = root.AddComponent<PlayerRobotView>();
+        }
+
+        return view;
     }
 
     /// <summary>A bottom, a top and the gun's barrels of the given configurations under <paramref name="parent"/>.</summary>

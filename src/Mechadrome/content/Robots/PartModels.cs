@@ -37,6 +37,8 @@ public static class PartModels
             BuildLegs(root, pieces, part, level);
         }
 
+        // Effects aimed at the legs (a merge on the robot) sit at the pelvis, whatever the bottom is built of.
+        Node("Pelvis", root, new Vector3(0f, SeatHeight * 0.6f, 0f));
         part._anchor = Node("TopAnchor", root, new Vector3(0f, SeatHeight, 0f)).Transform;
         part.AnchorPoint = part._anchor;
         part._flyingEffectPoint = Node("FlyingEffectPoint", root, new Vector3(0f, 0.1f, 0f)).Transform;

@@ -15,12 +15,19 @@ using Mechadrome.Match.Arenas;
 using Mechadrome.Shell.Audio;
 using Mechadrome.Shell.Tweens;
 using Quorvex.Common.Ads;
+using _Project.Scripts.Game.Pools;
+using Mechadrome.Hangar.MergeGrid;
+using Mechadrome.Shell.Windows;
+using Quorvex.Common.Analytics;
 
 namespace Mechadrome.Content.Scenes;
 
 /// <summary>Builds the game scene the player gets, for the program and the tests alike: its managers in the order their creation hooks rely on, then the arena behind the UI.</summary>
 public static class GameScene
 {
+    /// <summary>Income markers made ahead; the pool grows when more show at once.</summary>
+    public const int EarnMarkersPoolSize = 12;
+
     /// <summary>The scene's name in the host's scene list.</summary>
     public const string SceneName = "Game";
 
@@ -38,11 +45,13 @@ public static class GameScene
         GameSounds.Register(host.Audio.Clips);
         GameLayers.Define(host.Physics.Layers);
         RobotContent.Register();
+        HomeShowcase.Register();
         ArenaTemplates.Builder = ArenaBuilder.Build;
         host.Scenes.RegisterScene(SceneName, _ =>
         {
             BuildManagers(configs.Master);
             HomeArena.Build();
+            HomeShowcase.Build();
         });
     }
 
@@ -56,14 +65,28 @@ public static class GameScene
         new GameObject(nameof(VibrationManager)).AddComponent<VibrationManager>();
         new GameObject(nameof(FeelManager)).AddComponent<FeelManager>();
         new GameObject(nameof(TweenManager)).AddComponent<TweenManager>();
+        new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
-        GameUi.Build();
+        var windows = GameUi.Build();
 
         // The level manager starts before the game controller, which reads its map progress; the camera
         // manager subscribes after the game controller, whose reaction to a message it relies on.
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
+        BuildMergeGrid(gameManager, windows);
         BattleManagers.Build(master._configCameraManager);
+    }
+
+    // The merge grid starts after the game controller, whose services (the UI raycast) and pools it uses.
+    private static void BuildMergeGrid(GameManager gameManager, UIManager windows)
+    {
+        if (windows._earnMarkerPrefab is { } marker)
+        {
+            gameManager.PoolsService.CoinsPool = new ObjectsPool<EarnMarker>(marker, EarnMarkersPoolSize, "Earn Markers", false);
+        }
+
+        var merge = new GameObject(nameof(MergeManager)).AddComponent<MergeManager>();
+        merge.Views = new MergeGridViews(windows._dragLayer?.Transform);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -50,6 +51,11 @@ public static class GameUi
         manager.levelCounter = home.LevelLabel;
         manager._mergeGrid = home.Grid;
         manager._buttleButton = home.BattleButton;
+        WireMergeScreen(manager, home);
+        var raycaster = root.AddComponent<GraphicRaycaster>();
+        var raycastView = root.AddComponent<UiRaycastView>();
+        raycastView._graphicRaycaster = raycaster;
+        manager._uiRaycastView = raycastView;
         manager._currencyGroup = topBar.Currencies;
         manager._settings = topBar.SettingsButton;
         manager._constantParent = overlayCanvas;
@@ -65,6 +71,34 @@ public static class GameUi
 
         root.SetActive(true);
         return manager;
+    }
+
+    private static void WireMergeScreen(UIManager manager, HomeScreen.Parts home)
+    {
+        manager._mergeGridFrame = home.GridFrame;
+        manager._dragLayer = home.DragLayer;
+        manager._buttonTapToEarn = home.TapArea;
+        manager._buttonTapToEarnAndApplyPart = home.TapArea;
+        manager._applyArea = home.ApplyArea;
+        manager._earnMarkersArea = home.MarkersArea;
+        manager._earnMarkerPrefab = home.MarkerTemplate;
+        manager._lowerButtonsContainer = home.LowerButtons;
+        manager._buttonBuyPart = home.BuyButton;
+        manager._textBuyPartPrice = home.BuyPrice;
+        manager._buttonUpgradeIncome = home.IncomeButton;
+        manager._textIncomeNextLevelPrice = home.IncomePrice;
+        manager._textIncome = home.Income;
+        manager._incomeContainerUpgradeAvailable = home.IncomeUpgradeAvailable;
+        manager._incomeContainerMaxLevel = home.IncomeMaxLevel;
+        manager._downgradeInfoAnchor = home.TapArea.Transform;
+        manager._sellContainerView = home.SellPanel;
+        manager._sellArea = home.SellArea;
+        manager._sellText = home.SellPrice;
+        manager._buttonAutoTap = home.AutoTapButton;
+        manager._textAutoTap = home.AutoTapLabel;
+        manager._tapMultiplier = home.MultiplierButton;
+        manager._tapMultiplierText = home.MultiplierLabel;
+        manager._buyPartTutorialAnchor = home.BuyButton.Transform;
     }
 
     private static GameObject BuildBlocker(Transform root)

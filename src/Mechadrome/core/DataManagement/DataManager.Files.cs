@@ -7,6 +7,7 @@ using _Project.Scripts.Game.OnlineRewardsModule.Data;
 using _Project.Scripts.Game.RateUsModule.Data;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Platform;
+using Mechadrome.Hangar.Data;
 using Mechadrome.Match.Data;
 using Mechadrome.Monetisation.Data;
 using Mechadrome.Progression.Data;
@@ -131,10 +132,11 @@ public sealed partial class DataManager
         set => WriteFeature(_rateUsDataFilePath, value);
     }
 
-    /// <summary>The merge grid's cells; the grid of a new game when there is no file.</summary>
+    /// <summary>The merge grid's cells; the grid of a new game, keeping the cells already bought, when there is no file.</summary>
+    /// <remarks>A file that parses but holds damaged cells is repaired cell by cell and rewritten, its original kept aside.</remarks>
     public MergeGridState MergeGridSavedState
     {
-        get => ReadWholeRecord(MergeGridStateSavePath, GetDefaultMergeGrid);
+        get => ReadMergeGrid();
         set => WriteWholeRecord(MergeGridStateSavePath, value);
     }
 
@@ -229,6 +231,23 @@ public sealed partial class DataManager
         MergeManager.Instance is { } merge
             ? merge.GetDefaultSaveData()
             : MergeManager.BuildDefaultSaveData(_masterConfig._configGridCellPrices, BuyGridCellLevel);
+
+    private MergeGridState ReadMergeGrid()
+    {
+        var path = WholeRecordPath(MergeGridStateSavePath);
+        if (!_files.TryRead<MergeGridState>(path, SaveForm.Compact, out var grid))
+        {
+            return GetDefaultMergeGrid();
+        }
+
+        var repaired = MergeGridRepair.Repair(grid, _masterConfig._configGridCellPrices, BuyGridCellLevel);
+        if (repaired > 0 && _files.KeepCopyAside(path, $"{repaired} cell(s) held no sound record."))
+        {
+            WriteWholeRecord(MergeGridStateSavePath, grid);
+        }
+
+        return grid;
+    }
 
     private BattlePassState GetDefaultBattlePassState() =>
         BattlePassManager.Instance is { } battlePass

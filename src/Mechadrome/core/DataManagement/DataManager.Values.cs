@@ -180,6 +180,9 @@ public sealed partial class DataManager
         set => _store.SetInt("AchievementNotifications", value);
     }
 
+    /// <summary>True once the key "TutorialCompleted" exists, whatever its value: the home grid is then built at start.</summary>
+    public bool HasTutorialCompleted => _store.HasKey("TutorialCompleted");
+
     /// <summary>1 once the basic tutorial (merge grid and first battle) is over.</summary>
     public int BaseTutorialState
     {

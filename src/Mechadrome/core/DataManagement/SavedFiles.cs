@@ -104,6 +104,23 @@ internal sealed class SavedFiles
         }
     }
 
+    /// <summary>Keeps a copy of a file that parsed but held damaged data as ".corrupt" before its repaired record replaces it.</summary>
+    /// <returns>False, logged, when no copy could be made; the caller then leaves the file as it is.</returns>
+    public bool KeepCopyAside(string path, string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.MoveAside(path, CorruptSuffix);
+            Log.Warning($"Saved data {path} was damaged: {reason} It was repaired and the original kept as {aside}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LeaveAlone(path, $"{reason} Keeping a copy aside failed: {e.Message}");
+            return false;
+        }
+    }
+
     private void SetAside(string path, string reason)
     {
         string? aside;

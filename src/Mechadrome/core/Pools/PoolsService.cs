@@ -3,6 +3,7 @@ using Mechadrome.Combat.Projectiles;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Hangar.MergeGrid;
 
 namespace _Project.Scripts.Game.Pools;
 
@@ -13,6 +14,9 @@ namespace _Project.Scripts.Game.Pools;
 /// </remarks>
 public sealed class PoolsService
 {
+    /// <summary>The merge screen's income markers; its own screen clears it, not <see cref="ClearPools"/>.</summary>
+    public ObjectsPool<EarnMarker>? CoinsPool { get; set; }
+
     /// <summary>Bullets and hit-scan bullets of the default mechanic.</summary>
     public ProjectilesPool? ProjectilesPool { get; set; }
 

@@ -32,7 +32,7 @@ namespace Mechadrome.Shell.Windows;
 /// parked in the save, then shows its default window. It is also the registry through which other features reach
 /// the scene's UI objects.
 /// </remarks>
-public sealed class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
+public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISubscriber
 {
     private const string FightText = "FIGHT!";
 

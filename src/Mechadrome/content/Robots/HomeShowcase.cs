@@ -1,0 +1,275 @@
+using System.Numerics;
+using _Project.Scripts.Game;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Combat.Parts;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using static Mechadrome.Content.Robots.ModelKit;
+
+namespace Mechadrome.Content.Robots;
+
+/// <summary>
+/// The home screen's robot corner: the showcase robot on the backdrop's stand, its stats panel beside it and the
+/// scrolling scenery under it, linked to each other and handed to the merge grid.
+/// </summary>
+public static class HomeShowcase
+{
+    /// <summary>The name of the scenery template of a region when the region names none.</summary>
+    public const string DefaultSceneryName = "MergeMenuMap.Scrapyard";
+
+    private const float TileLength = 10f;
+
+    // The yard the backdrop builds stands in for the scenery; the scenery's own ground replaces it.
+    private static readonly string[] YardPieces = ["Floor", "Wall North", "Wall South", "Wall East", "Wall West", "Cover Left", "Cover Right"];
+
+    /// <summary>What the merge grid links to.</summary>
+    public sealed class Parts
+    {
+        public required PlayerRobotView View { get; init; }
+
+        public required Transform ViewContainer { get; init; }
+
+        public required RobotViewStats Stats { get; init; }
+
+        public required MergeMenuView Scenery { get; init; }
+    }
+
+    /// <summary>Lets the showcase's templates be found by the names the configuration gives them; safe to call again.</summary>
+    public static void Register()
+    {
+        RobotContent.Register();
+        RobotTemplates.AddBuilder(BuildTemplate);
+    }
+
+    /// <summary>
+    /// Builds the showcase into the active scene and, when the merge grid is there, gives it the parts; nothing when
+    /// the scene has no robot stand (a scene without backdrop).
+    /// </summary>
+    public static Parts? Build()
+    {
+        var stand = GameObject.Find(HomeRobotView.StandName);
+        if (stand is null || ConfigMergeSettings.Instance is null)
+        {
+            return null;
+        }
+
+        Register();
+        foreach (var name in YardPieces)
+        {
+            GameObject.Find(name)?.SetActive(false);
+        }
+
+        // The robot walks towards the viewer on the spot, so the stand no longer turns it.
+        if (stand.GetComponent<Spinner>() is { } spinner)
+        {
+            spinner.Enabled = false;
+        }
+
+        var scenery = new GameObject("MergeMenuView").AddComponent<MergeMenuView>();
+        scenery._animeVFX = SpeedLines(scenery.GameObject);
+        var template = RobotTemplates.Get(DefaultSceneryName)?.GetComponent<MergeMenuMap>();
+        if (template is not null)
+        {
+            scenery.Init(template);
+        }
+
+        var view = HomeRobotView.Attach(stand.Transform);
+        var stats = StatsPanel(view);
+        view.Stats = stats;
+        view.Scenery = scenery;
+        view.AddMergeFeedback(RobotPartType.Bottom, Sparkle("MergeFeedbackBottom", view.GameObject, 0.5f, new Color(120, 220, 255)));
+        view.AddMergeFeedback(RobotPartType.Top, Sparkle("MergeFeedbackTop", view.GameObject, 1.3f, new Color(255, 220, 120)));
+        view.AddMergeFeedback(RobotPartType.Guns, Sparkle("MergeFeedbackGun", view.GameObject, 1.8f, new Color(255, 140, 90)));
+        var parts = new Parts { View = view, ViewContainer = stand.Transform, Stats = stats, Scenery = scenery };
+        scenery.GameObject.AddComponent<GridLink>().Parts = parts;
+        return parts;
+    }
+
+    // Hands the parts to the merge grid once the scene's objects exist (their creation hooks run after the
+    // scene builder); the robot builds itself on its first frame, when the saves are there.
+    private sealed class GridLink : Behaviour
+    {
+        public Parts? Parts { get; set; }
+
+        protected override void Start()
+        {
+            if (Parts is not { } parts || MergeManager.Instance is not { } grid)
+            {
+                return;
+            }
+
+            grid._playerRobotView = parts.View;
+            grid._playerRobotViewContainer = parts.ViewContainer;
+            grid.RobotViewStats = parts.Stats;
+            grid._container = parts.Scenery;
+            grid.PartApplier = new RobotPartApplier(parts.View);
+        }
+    }
+
+    /// <summary>The template of a showcase name, or null for a name that is not the showcase's.</summary>
+    public static GameObject? BuildTemplate(string name)
+    {
+        var sceneryConfig = ConfigMergeSettings.Instance?.MergeMenuViewConfig;
+        if (sceneryConfig is not null && name == sceneryConfig.StatsPointer)
+        {
+            var pointer = Node(name, null);
+            Ball("Dot", pointer, Vector3.Zero, 0.16f, new Color(255, 255, 255));
+            return pointer;
+        }
+
+        if (ConfigReferences.Instance is { } references && name == references._mergeVfxPrefab)
+        {
+            var effect = Node(name, null);
+            var burst = RobotEffects.Burst("Burst", effect, new Color(255, 230, 120), 24);
+            burst.Transform.LocalPosition = Vector3.Zero;
+            burst.PlayOnEnable = true;
+            return effect;
+        }
+
+        return name.StartsWith("MergeMenuMap.", StringComparison.Ordinal) ? Scenery(name) : null;
+    }
+
+    // One region's scenery: a stretch of road with kerbs and crates that slides away under the robot, and a row of
+    // distant blocks that drifts past behind.
+    private static GameObject Scenery(string name)
+    {
+        var root = Node(name, null);
+        var map = root.AddComponent<MergeMenuMap>();
+        var environment = Node("Environment", root);
+        Shape("Ground", environment, MeshShape.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 1f, TileLength / 10f), new Color(92, 98, 106));
+        Box("Stripe", environment, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.02f, 1.5f), new Color(200, 190, 120));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box("Kerb", environment, new Vector3(side * 3.6f, 0.12f, 0f), new Vector3(0.4f, 0.24f, TileLength), new Color(150, 156, 164));
+            Box("Crate", environment, new Vector3(side * 5f, 0.45f, side * 2f), new Vector3(0.9f, 0.9f, 0.9f), new Color(125, 118, 110));
+            Box("Post", environment, new Vector3(side * 4.3f, 0.9f, -side * 3f), new Vector3(0.18f, 1.8f, 0.18f), new Color(70, 70, 80));
+        }
+
+        var background = Node("Background", root, new Vector3(0f, 0f, 20f));
+        for (var i = 0; i < 2; i++)
+        {
+            var height = 3f + (2f * i);
+            Box($"Block{i}", background, new Vector3((i * 7f) - 3.5f, height / 2f, 0f), new Vector3(5f, height, 3f), new Color(60, 66, 80));
+        }
+
+        map._environment = environment.Transform;
+        map._background = background.Transform;
+        return root;
+    }
+
+    // A short burst of sparks at one height of the robot, played when a part merges there.
+    private static ParticleSystem Sparkle(string name, GameObject parent, float height, Color colour)
+    {
+        var node = SceneNode(name, parent, new Vector3(0f, height, 0f));
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.PlayOnEnable = false;
+        particles.Duration = 0.3f;
+        particles.BurstCount = 18;
+        particles.Rate = 0f;
+        particles.Lifetime = 0.7f;
+        particles.Speed = 3f;
+        particles.StartSize = 0.2f;
+        particles.EndSize = 0.04f;
+        particles.StartColor = colour;
+        particles.EndColor = colour.WithAlpha(0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.5f;
+        return particles;
+    }
+
+    private static GameObject SceneNode(string name, GameObject parent, Vector3 position)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        node.Transform.LocalPosition = position;
+        return node;
+    }
+
+    private static ParticleSystem SpeedLines(GameObject parent)
+    {
+        var node = SceneNode("SpeedLines", parent, new Vector3(0f, 1.5f, 2f));
+        var particles = node.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.PlayOnEnable = false;
+        particles.Rate = 30f;
+        particles.Lifetime = 0.5f;
+        particles.Speed = 12f;
+        particles.StartSize = 0.08f;
+        particles.EndSize = 0.02f;
+        particles.StartColor = new Color(255, 255, 255, 200);
+        particles.EndColor = new Color(255, 255, 255, 0);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 3f;
+        return particles;
+    }
+
+    // The panel floats above the robot's right shoulder; its texts are the figures alone, the captions beside them.
+    private static RobotViewStats StatsPanel(PlayerRobotView view)
+    {
+        var root = new GameObject("RobotViewStats");
+        root.Transform.Position = view.Transform.Position + new Vector3(1.95f, 2.6f, 0.4f);
+        var stats = root.AddComponent<RobotViewStats>();
+        var data = new PartsStatsData();
+        var row = 0;
+        data.GunLevelStatsText = Figure(root, "GUN", ref row, out _);
+        data.GunDamageStatsText = Figure(root, "DMG", ref row, out _);
+        data.GunAttackSpeedStatsText = Figure(root, "RELOAD", ref row, out _);
+        data.GunLineRenderer = Line(root, row);
+        data.BodyLevelStatsText = Figure(root, "BODY", ref row, out _);
+        data.BodyArmorStatsText = Figure(root, "ARMOR", ref row, out _);
+        data.BodyLineRenderer = Line(root, row);
+        data.LegsLevelStatsText = Figure(root, "LEGS", ref row, out _);
+        data.LegsSpeedStatsText = Figure(root, "SPEED", ref row, out _);
+        data.LegsLineRenderer = Line(root, row);
+        stats.PartsStatsData = data;
+        stats.RobotView = view;
+        stats.Bounds = [Corner(root, -0.75f, 0.15f), Corner(root, 0.7f, -(row * RowHeight) + 0.1f)];
+        return stats;
+    }
+
+    private const float RowHeight = 0.26f;
+
+    private static WorldText Figure(GameObject panel, string caption, ref int row, out WorldText captionText)
+    {
+        var y = -row * RowHeight;
+        row++;
+        captionText = Text(panel, caption, new Vector3(-0.3f, y, 0f), new Color(200, 205, 215));
+        return Text(panel, string.Empty, new Vector3(0.45f, y, 0f), Color.White);
+    }
+
+    private static WorldText Text(GameObject panel, string value, Vector3 position, Color colour)
+    {
+        var node = new GameObject("Text");
+        node.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        node.Transform.LocalPosition = position;
+        var text = node.AddComponent<WorldText>();
+        text.Text = value;
+        text.Size = 0.2f;
+        text.Color = colour;
+        text.FacesCamera = false;
+        return text;
+    }
+
+    private static LineRenderer Line(GameObject panel, int row)
+    {
+        var node = new GameObject("Line");
+        node.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        node.Transform.LocalPosition = new Vector3(-0.75f, -(row - 1) * RowHeight, 0f);
+        var line = node.AddComponent<LineRenderer>();
+        line.Width = 0.025f;
+        line.Color = new Color(255, 255, 255, 150);
+        return line;
+    }
+
+    private static Transform Corner(GameObject panel, float x, float y)
+    {
+        var node = new GameObject("Bound");
+        node.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        node.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return node.Transform;
+    }
+}
