@@ -1,4 +1,5 @@
-using Mechadrome.Content.Scenes;
+using Mechadrome.Combat.Enums;
+using Mechadrome.Combat.Parts;
 using Mechadrome.Desktop;
 using Mechadrome.Engine.Rendering;
 
@@ -12,6 +13,11 @@ public sealed class DesktopWindowTests
         var directory = Directory.CreateTempSubdirectory("mechadrome-window-");
         try
         {
+            // Saved levels whose part colours differ in hue, so each part of the robot built from them is found.
+            const int bottom = 2, top = 4, gun = 5;
+            File.WriteAllText(
+                Path.Combine(directory.FullName, "prefs.json"),
+                $$$"""{"PlayerBottom":{"type":"int","value":{{{bottom}}}},"PlayerTop":{"type":"int","value":{{{top}}}},"PlayerGun":{"type":"int","value":{{{gun}}}}}""");
             var shot = Path.Combine(directory.FullName, "shot.png");
 
             var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.FullName);
@@ -20,9 +26,9 @@ public sealed class DesktopWindowTests
             var image = PngImage.Load(shot);
             Assert.True(image.Width > 0 && image.Height > image.Width, $"a portrait frame, got {image.Width}x{image.Height}");
             Assert.True(CountDistinctColours(image) >= 8, "the frame looks blank");
-            AssertHuePresent(image, HomeArena.BottomColor, "bottom");
-            AssertHuePresent(image, HomeArena.TopColor, "top");
-            AssertHuePresent(image, HomeArena.GunColor, "gun");
+            AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Bottom, bottom), "bottom");
+            AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Top, top), "top");
+            AssertHuePresent(image, PartPalette.ForLevel(RobotPartType.Guns, gun), "gun");
         }
         finally
         {

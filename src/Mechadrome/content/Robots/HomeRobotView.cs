@@ -14,6 +14,9 @@ public static class HomeRobotView
     /// <summary>The object the scene's backdrop places for the home screen's robot.</summary>
     public const string StandName = "Robot";
 
+    /// <summary>The name of the built robot under the stand.</summary>
+    public const string ViewName = "PlayerRobotView";
+
     /// <summary>
     /// Puts the player's robot on the backdrop's robot stand, in place of the stand-in model there; nothing when
     /// the scene has no stand (a scene without backdrop).
@@ -28,9 +31,19 @@ public static class HomeRobotView
         }
 
         RobotContent.Register();
-        for (var i = 0; i < stand.Transform.ChildCount; i++)
+        for (var i = stand.Transform.ChildCount - 1; i >= 0; i--)
         {
-            stand.Transform.GetChild(i).GameObject.SetActive(false);
+            var child = stand.Transform.GetChild(i).GameObject;
+            if (child.Name == ViewName)
+            {
+                // The robot of older levels goes; its replacement is built below.
+                child.SetActive(false);
+                GameObject.Destroy(child);
+            }
+            else
+            {
+                child.SetActive(false);
+            }
         }
 
         return Build(stand.Transform, tables.PlayerBottom(), tables.PlayerTop(), tables.PlayerGun());
@@ -39,7 +52,7 @@ public static class HomeRobotView
     /// <summary>A bottom, a top and the gun's barrels of the given configurations under <paramref name="parent"/>.</summary>
     public static GameObject Build(Transform parent, ConfigBottom bottomConfig, ConfigTop topConfig, ConfigGun gunConfig)
     {
-        var root = new GameObject("PlayerRobotView");
+        var root = new GameObject(ViewName);
         root.Transform.SetParent(parent, worldPositionStays: false);
         var bottom = RobotTemplates.Spawn(bottomConfig._partBottomPrefab, root.Transform)!.GetComponent<PartBottom>()!;
         bottom.Init(bottomConfig);

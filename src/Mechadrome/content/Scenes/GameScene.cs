@@ -43,6 +43,7 @@ public static class GameScene
         {
             BuildManagers(configs.Master);
             HomeArena.Build();
+            new GameObject(nameof(HomeRobotPresenter)).AddComponent<HomeRobotPresenter>();
         });
     }
 
