@@ -15,7 +15,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> corners = new(32);
     private NavigationWorld? world;
     private int nextCorner;
     private float speed = 3.5f;
@@ -94,6 +94,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>True when the agent did not move as it wanted last frame (avoidance, a wall), so its way needs checking.</summary>
     internal bool Deflected { get; set; }
 
+    /// <summary>True while the agent waits its turn to plan again after carving changed its way.</summary>
+    internal bool ReplanQueued { get; set; }
+
     /// <summary>Where the object stood after the last navigation update, to tell how fast something else moves it.</summary>
     internal Vector3 LastPosition { get; set; }
 
@@ -152,6 +155,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Plans afresh to the point last asked for; false (and no path) when it cannot be reached.</summary>
     internal bool Plan(NavigationWorld navigation)
     {
+        ReplanQueued = false;
         nextCorner = 0;
         if (!navigation.BuildPath(Transform.Position, RequestedDestination, corners))
         {
@@ -240,7 +244,8 @@ public sealed class NavMeshAgent : Behaviour
                 nextCorner++;
             }
 
-            if (!grid.LineOfSight(position, corners[nextCorner]) && (!Plan(navigation) || !HasPath))
+            // Out of sight of its corner: it plans again when its turn comes, heading for the corner until then.
+            if (!grid.LineOfSight(position, corners[nextCorner]) && navigation.RequestReplan(this) && !HasPath)
             {
                 return Vector3.Zero;
             }

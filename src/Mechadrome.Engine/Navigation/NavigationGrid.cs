@@ -18,7 +18,15 @@ internal sealed class NavigationGrid
 
     private readonly bool[] staticBlocked;
     private readonly ushort[] carved;
+    private readonly bool[] blocked;
+
+    // The walkable cells again as bits, by row and by column, so the search scans a straight run a word at a time.
+    private readonly ulong[] rowBits;
+    private readonly ulong[] columnBits;
+    private readonly int rowWords;
+    private readonly int columnWords;
     private readonly int[] region;
+    private readonly int[] staticRegion;
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
@@ -30,6 +38,7 @@ internal sealed class NavigationGrid
     private int searchId;
     private int heapCount;
     private bool regionsDirty = true;
+    private bool staticRegionsDirty = true;
 
     public NavigationGrid(NavigationBakeSettings settings)
     {
@@ -42,7 +51,17 @@ internal sealed class NavigationGrid
         var count = Width * Depth;
         staticBlocked = new bool[count];
         carved = new ushort[count];
+        blocked = new bool[count];
+        rowWords = (Width + 63) >> 6;
+        columnWords = (Depth + 63) >> 6;
+        rowBits = new ulong[Depth * rowWords];
+        columnBits = new ulong[Width * columnWords];
+        for (var cell = 0; cell < count; cell++)
+        {
+            SetOpenBits(cell, true);
+        }
         region = new int[count];
+        staticRegion = new int[count];
         cost = new float[count];
         parent = new int[count];
         seen = new int[count];
@@ -67,11 +86,18 @@ internal sealed class NavigationGrid
 
     public float FloorHeight { get; }
 
-    public bool IsWalkable(int cell) => !staticBlocked[cell] && carved[cell] == 0;
+    public bool IsWalkable(int cell) => !blocked[cell];
 
-    public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && IsWalkable(x + (z * Width));
+    public bool IsWalkable(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && !blocked[x + (z * Width)];
 
-    public void SetStaticBlocked(int cell) => staticBlocked[cell] = true;
+    public void SetStaticBlocked(int cell)
+    {
+        staticBlocked[cell] = true;
+        blocked[cell] = true;
+        SetOpenBits(cell, false);
+        staticRegionsDirty = true;
+        regionsDirty = true;
+    }
 
     public void AddCarve(int cell)
     {
@@ -80,6 +106,8 @@ internal sealed class NavigationGrid
             carved[cell]++;
         }
 
+        blocked[cell] = true;
+        SetOpenBits(cell, false);
         regionsDirty = true;
     }
 
@@ -90,6 +118,8 @@ internal sealed class NavigationGrid
             carved[cell]--;
         }
 
+        blocked[cell] = staticBlocked[cell] || carved[cell] > 0;
+        SetOpenBits(cell, !blocked[cell]);
         regionsDirty = true;
     }
 
@@ -111,18 +141,32 @@ internal sealed class NavigationGrid
     public bool IsWalkableAt(Vector3 position) => CellAt(position) is var cell and >= 0 && IsWalkable(cell);
 
     /// <summary>The connected area of a walkable cell; cells of different areas have no path between them.</summary>
+    /// <remarks>Labelling the whole grid is dear and carving makes it stale, so callers try <see cref="StaticRegionOf"/> first.</remarks>
     public int RegionOf(int cell)
     {
         if (regionsDirty)
         {
-            LabelRegions();
+            LabelRegions(region, carving: true);
+            regionsDirty = false;
         }
 
         return region[cell];
     }
 
-    /// <summary>The walkable cell nearest <paramref name="position"/> (within <paramref name="maxDistance"/>, optionally in one area) and the point of it nearest the position.</summary>
-    public int FindNearestWalkable(Vector3 position, float maxDistance, int requiredRegion, out Vector3 nearest)
+    /// <summary>The connected area of a cell counting only the baked walls: carving may split it further, never join two.</summary>
+    public int StaticRegionOf(int cell)
+    {
+        if (staticRegionsDirty)
+        {
+            LabelRegions(staticRegion, carving: false);
+            staticRegionsDirty = false;
+        }
+
+        return staticRegion[cell];
+    }
+
+    /// <summary>The walkable cell nearest <paramref name="position"/> (within <paramref name="maxDistance"/>, optionally in one area, baked or carved) and the point of it nearest the position.</summary>
+    public int FindNearestWalkable(Vector3 position, float maxDistance, int requiredRegion, bool carvedRegions, out Vector3 nearest)
     {
         nearest = position;
         var originX = Math.Clamp(CellX(position.X), 0, Width - 1);
@@ -152,7 +196,7 @@ internal sealed class NavigationGrid
                     }
 
                     var cell = x + (z * Width);
-                    if (!IsWalkable(cell) || (requiredRegion >= 0 && RegionOf(cell) != requiredRegion))
+                    if (!IsWalkable(cell) || (requiredRegion >= 0 && (carvedRegions ? RegionOf(cell) : StaticRegionOf(cell)) != requiredRegion))
                     {
                         continue;
                     }
@@ -241,13 +285,24 @@ internal sealed class NavigationGrid
         return true;
     }
 
-    /// <summary>A* over the 8-connected cells; writes the cells from start to goal into <paramref name="path"/>.</summary>
+    /// <summary>The shortest 8-connected way between two cells (no corner cutting); writes its cells from start to goal into <paramref name="path"/>.</summary>
     /// <returns>The number of cells, 0 when the goal cannot be reached.</returns>
+    /// <remarks>
+    /// A* over jump points: straight and diagonal runs through open floor are scanned rather than queued, so only the
+    /// cells where the way may turn (beside a wall's end) enter the open list. The result is as short as a search of
+    /// every cell; only which of several equally short ways it takes may differ.
+    /// </remarks>
     public int Search(int start, int goal, int[] path)
     {
-        if (!IsWalkable(start) || !IsWalkable(goal) || RegionOf(start) != RegionOf(goal))
+        if (!IsWalkable(start) || !IsWalkable(goal) || StaticRegionOf(start) != StaticRegionOf(goal))
         {
             return 0;
+        }
+
+        if (start == goal)
+        {
+            path[0] = start;
+            return 1;
         }
 
         if (searchId == int.MaxValue)
@@ -276,47 +331,247 @@ internal sealed class NavigationGrid
             closed[current] = searchId;
             var cx = current % Width;
             var cz = current / Width;
-            for (var i = 0; i < 8; i++)
+            var from = parent[current];
+            if (from < 0)
             {
-                var nx = cx + StepX[i];
-                var nz = cz + StepZ[i];
-                if (!IsWalkable(nx, nz))
+                for (var i = 0; i < 8; i++)
                 {
-                    continue;
+                    Expand(current, cx, cz, StepX[i], StepZ[i], goalX, goalZ);
                 }
 
-                var diagonal = i >= 4;
-                if (diagonal && (!IsWalkable(nx, cz) || !IsWalkable(cx, nz)))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var next = nx + (nz * Width);
-                if (closed[next] == searchId)
-                {
-                    continue;
-                }
-
-                var newCost = cost[current] + (diagonal ? Diagonal : 1f);
-                if (seen[next] != searchId)
-                {
-                    seen[next] = searchId;
-                    cost[next] = newCost;
-                    parent[next] = current;
-                    Push(next, newCost + Heuristic(nx, nz, goalX, goalZ));
-                }
-                else if (newCost < cost[next] - 1e-5f)
-                {
-                    cost[next] = newCost;
-                    parent[next] = current;
-                    heapKey[next] = newCost + Heuristic(nx, nz, goalX, goalZ);
-                    SiftUp(heapSlot[next]);
-                }
+            var dx = Math.Sign(cx - (from % Width));
+            var dz = Math.Sign(cz - (from / Width));
+            if (dx != 0 && dz != 0)
+            {
+                // Along a diagonal nothing is forced: corners may not be cut, so a wall beside it hides no shorter way.
+                Expand(current, cx, cz, dx, 0, goalX, goalZ);
+                Expand(current, cx, cz, 0, dz, goalX, goalZ);
+                Expand(current, cx, cz, dx, dz, goalX, goalZ);
+            }
+            else if (dx != 0)
+            {
+                Expand(current, cx, cz, dx, 0, goalX, goalZ);
+                ExpandSide(current, cx, cz, dx, 0, 0, 1, goalX, goalZ);
+                ExpandSide(current, cx, cz, dx, 0, 0, -1, goalX, goalZ);
+            }
+            else
+            {
+                Expand(current, cx, cz, 0, dz, goalX, goalZ);
+                ExpandSide(current, cx, cz, 0, dz, 1, 0, goalX, goalZ);
+                ExpandSide(current, cx, cz, 0, dz, -1, 0, goalX, goalZ);
             }
         }
 
         return 0;
     }
+
+    private void ExpandSide(int current, int cx, int cz, int dx, int dz, int sideX, int sideZ, int goalX, int goalZ)
+    {
+        // A straight run stops where a wall beside it ends: the way may turn round that end, straight or ahead.
+        if (IsWalkable(cx + sideX, cz + sideZ))
+        {
+            Expand(current, cx, cz, sideX, sideZ, goalX, goalZ);
+            Expand(current, cx, cz, dx + sideX, dz + sideZ, goalX, goalZ);
+        }
+    }
+
+    private void Expand(int current, int cx, int cz, int dx, int dz, int goalX, int goalZ)
+    {
+        var next = Jump(cx, cz, dx, dz, goalX, goalZ);
+        if (next < 0 || closed[next] == searchId)
+        {
+            return;
+        }
+
+        var nx = next % Width;
+        var nz = next / Width;
+        var newCost = cost[current] + Octile(Math.Abs(nx - cx), Math.Abs(nz - cz));
+        if (seen[next] != searchId)
+        {
+            seen[next] = searchId;
+            cost[next] = newCost;
+            parent[next] = current;
+            Push(next, newCost + Heuristic(nx, nz, goalX, goalZ));
+        }
+        else if (newCost < cost[next] - 1e-5f)
+        {
+            cost[next] = newCost;
+            parent[next] = current;
+            heapKey[next] = newCost + Heuristic(nx, nz, goalX, goalZ);
+            SiftUp(heapSlot[next]);
+        }
+    }
+
+    /// <summary>From (x, z) along (dx, dz) to the next cell where the way may turn, the goal, or -1 at a wall.</summary>
+    private int Jump(int x, int z, int dx, int dz, int goalX, int goalZ)
+    {
+        if (dx == 0 || dz == 0)
+        {
+            return JumpStraight(x, z, dx, dz, goalX, goalZ);
+        }
+
+        while (true)
+        {
+            if (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz))
+            {
+                return -1;
+            }
+
+            x += dx;
+            z += dz;
+            if (!IsWalkable(x, z))
+            {
+                return -1;
+            }
+
+            // A diagonal cell is a turning point when a straight run out of it finds one.
+            if ((x == goalX && z == goalZ) || JumpStraight(x, z, dx, 0, goalX, goalZ) >= 0 || JumpStraight(x, z, 0, dz, goalX, goalZ) >= 0)
+            {
+                return x + (z * Width);
+            }
+        }
+    }
+
+    /// <summary>The first cell past (x, z) along a straight (dx, dz) that is the goal or forced (an open side cell whose neighbour behind is blocked), before a wall; else -1.</summary>
+    private int JumpStraight(int x, int z, int dx, int dz, int goalX, int goalZ)
+    {
+        if (dz == 0)
+        {
+            var found = Scan(rowBits, rowWords, Depth, z, x, dx > 0, z == goalZ ? goalX : -1);
+            return found < 0 ? -1 : found + (z * Width);
+        }
+
+        var along = Scan(columnBits, columnWords, Width, x, z, dz > 0, x == goalX ? goalZ : -1);
+        return along < 0 ? -1 : x + (along * Width);
+    }
+
+    /// <summary>Scans one line of <paramref name="bits"/> from <paramref name="from"/> forward or back; the index found or -1.</summary>
+    private static int Scan(ulong[] bits, int words, int lines, int line, int from, bool forward, int goal)
+    {
+        var own = line * words;
+        var left = line + 1 < lines ? (line + 1) * words : -1;
+        var right = line > 0 ? (line - 1) * words : -1;
+        if (forward)
+        {
+            for (var w = (from + 1) >> 6; w < words; w++)
+            {
+                // A side cell open where the one before it on that side is not: the way may bend round there.
+                var forced = ForcedForward(bits, left, w) | ForcedForward(bits, right, w);
+                var stops = ~bits[own + w];
+                if (goal >> 6 == w)
+                {
+                    forced |= 1UL << goal;
+                }
+
+                if (w == (from + 1) >> 6)
+                {
+                    var keep = ~0UL << ((from + 1) & 63);
+                    forced &= keep;
+                    stops &= keep;
+                }
+
+                var stop = BitOperations.TrailingZeroCount(stops);
+                var hit = BitOperations.TrailingZeroCount(forced);
+                if (hit < stop)
+                {
+                    return (w << 6) + hit;
+                }
+
+                if (stops != 0)
+                {
+                    return -1;
+                }
+            }
+
+            return -1;
+        }
+
+        if (from <= 0)
+        {
+            return -1;
+        }
+
+        for (var w = (from - 1) >> 6; w >= 0; w--)
+        {
+            var forced = ForcedBack(bits, left, w, words) | ForcedBack(bits, right, w, words);
+            var stops = ~bits[own + w];
+            if (goal >= 0 && goal >> 6 == w)
+            {
+                forced |= 1UL << goal;
+            }
+
+            if (w == (from - 1) >> 6)
+            {
+                var keep = ~0UL >> (63 - ((from - 1) & 63));
+                forced &= keep;
+                stops &= keep;
+            }
+
+            // Highest set bit, or -1 for none.
+            var stop = 63 - BitOperations.LeadingZeroCount(stops);
+            var hit = 63 - BitOperations.LeadingZeroCount(forced);
+            if (hit > stop)
+            {
+                return (w << 6) + hit;
+            }
+
+            if (stops != 0)
+            {
+                return -1;
+            }
+        }
+
+        return -1;
+    }
+
+    private static ulong ForcedForward(ulong[] bits, int side, int w)
+    {
+        if (side < 0)
+        {
+            return 0UL;
+        }
+
+        var open = bits[side + w];
+        var before = (open << 1) | (w > 0 ? bits[side + w - 1] >> 63 : 0UL);
+        return open & ~before;
+    }
+
+    private static ulong ForcedBack(ulong[] bits, int side, int w, int words)
+    {
+        if (side < 0)
+        {
+            return 0UL;
+        }
+
+        var open = bits[side + w];
+        var before = (open >> 1) | (w + 1 < words ? bits[side + w + 1] << 63 : 0UL);
+        return open & ~before;
+    }
+
+    private void SetOpenBits(int cell, bool open)
+    {
+        var x = cell % Width;
+        var z = cell / Width;
+        SetBit(rowBits, (z * rowWords) + (x >> 6), x & 63, open);
+        SetBit(columnBits, (x * columnWords) + (z >> 6), z & 63, open);
+    }
+
+    private static void SetBit(ulong[] bits, int word, int bit, bool value)
+    {
+        if (value)
+        {
+            bits[word] |= 1UL << bit;
+        }
+        else
+        {
+            bits[word] &= ~(1UL << bit);
+        }
+    }
+
+    private static float Octile(int dx, int dz) => dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz));
 
     private Vector3 ClampIntoCell(Vector3 position, int x, int z)
     {
@@ -336,28 +591,45 @@ internal sealed class NavigationGrid
         var dz = Math.Abs(z - goalZ);
 
         // A hair above the true distance, so among equally short routes the one heading for the goal is tried first.
-        return (dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz))) * 1.001f;
+        return Octile(dx, dz) * 1.001f;
     }
 
     private int WritePath(int goal, int[] path)
     {
+        // Jump points are joined by straight or diagonal runs; every cell of each run is written, goal first.
         var count = 0;
         for (var cell = goal; cell >= 0; cell = parent[cell])
         {
             path[count++] = cell;
+            var up = parent[cell];
+            if (up < 0)
+            {
+                break;
+            }
+
+            var x = cell % Width;
+            var z = cell / Width;
+            var dx = Math.Sign((up % Width) - x);
+            var dz = Math.Sign((up / Width) - z);
+            var steps = Math.Max(Math.Abs((up % Width) - x), Math.Abs((up / Width) - z));
+            for (var k = 1; k < steps; k++)
+            {
+                path[count++] = x + (k * dx) + ((z + (k * dz)) * Width);
+            }
         }
 
         Array.Reverse(path, 0, count);
         return count;
     }
 
-    private void LabelRegions()
+    private void LabelRegions(int[] labels, bool carving)
     {
-        Array.Fill(region, -1);
+        var walls = carving ? blocked : staticBlocked;
+        Array.Fill(labels, -1);
         var next = 0;
-        for (var cell = 0; cell < region.Length; cell++)
+        for (var cell = 0; cell < labels.Length; cell++)
         {
-            if (region[cell] >= 0 || !IsWalkable(cell))
+            if (labels[cell] >= 0 || walls[cell])
             {
                 continue;
             }
@@ -365,7 +637,7 @@ internal sealed class NavigationGrid
             // Flood with the same moves the search makes, so one area means one reachable set.
             var top = 0;
             scratch[top++] = cell;
-            region[cell] = next;
+            labels[cell] = next;
             while (top > 0)
             {
                 var current = scratch[--top];
@@ -375,15 +647,15 @@ internal sealed class NavigationGrid
                 {
                     var nx = cx + StepX[i];
                     var nz = cz + StepZ[i];
-                    if (!IsWalkable(nx, nz) || (i >= 4 && (!IsWalkable(nx, cz) || !IsWalkable(cx, nz))))
+                    if (!Open(walls, nx, nz) || (i >= 4 && (!Open(walls, nx, cz) || !Open(walls, cx, nz))))
                     {
                         continue;
                     }
 
                     var neighbour = nx + (nz * Width);
-                    if (region[neighbour] < 0)
+                    if (labels[neighbour] < 0)
                     {
-                        region[neighbour] = next;
+                        labels[neighbour] = next;
                         scratch[top++] = neighbour;
                     }
                 }
@@ -391,9 +663,9 @@ internal sealed class NavigationGrid
 
             next++;
         }
-
-        regionsDirty = false;
     }
+
+    private bool Open(bool[] walls, int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && !walls[x + (z * Width)];
 
     private bool Before(int a, int b)
     {

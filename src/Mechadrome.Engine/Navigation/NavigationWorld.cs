@@ -20,12 +20,18 @@ public sealed class NavigationWorld : IFrameSystem
     // Speeds above this between two frames mean the object was placed, not moved.
     private const float PlacedSpeed = 50f;
 
+    // Carving flips cells whenever a robot stops or walks on; the agents it affects plan again a few a frame,
+    // the rest walking on toward their next corner meanwhile, so a busy frame costs no more than a quiet one.
+    private const int ReplansPerFrame = 2;
+
     private static readonly float[] DodgeAngles = { 15f, -15f, 30f, -30f, 45f, -45f, 60f, -60f, 90f, -90f, 120f, -120f };
     private static readonly float[] DodgeSpeeds = { 1f, 0.5f };
 
     private readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshObstacle> obstacles = new();
     private readonly List<NavigationFootprint> freed = new();
+    private readonly List<NavMeshAgent> replanQueue = new();
+    private int replansLeft;
     private NavigationGrid? grid;
     private float bakedRadius;
     private int[] cellPath = Array.Empty<int>();
@@ -166,7 +172,7 @@ public sealed class NavigationWorld : IFrameSystem
         }
 
         var across = MathF.Sqrt((maxDistance * maxDistance) - (height * height));
-        return grid.FindNearestWalkable(position, across, -1, out nearest) >= 0;
+        return grid.FindNearestWalkable(position, across, -1, false, out nearest) >= 0;
     }
 
     /// <summary>The host moves the agents at <see cref="FramePhase.Update"/>, after the components' frame updates.</summary>
@@ -181,6 +187,7 @@ public sealed class NavigationWorld : IFrameSystem
         }
 
         RefreshCarving();
+        replansLeft = ReplansPerFrame;
         ReplanAffected();
 
         var count = agents.Count;
@@ -243,7 +250,7 @@ public sealed class NavigationWorld : IFrameSystem
             return true;
         }
 
-        return grid.FindNearestWalkable(position, float.MaxValue, -1, out nearest) >= 0;
+        return grid.FindNearestWalkable(position, float.MaxValue, -1, false, out nearest) >= 0;
     }
 
     internal bool BuildPath(Vector3 from, Vector3 to, List<Vector3> corners)
@@ -262,7 +269,7 @@ public sealed class NavigationWorld : IFrameSystem
         if (startCell < 0 || !grid.IsWalkable(startCell))
         {
             // Standing on blocked cells (inside its own carving, or pushed into a wall), first step off them.
-            startCell = grid.FindNearestWalkable(start, float.MaxValue, -1, out var stepOff);
+            startCell = grid.FindNearestWalkable(start, float.MaxValue, -1, false, out var stepOff);
             if (startCell < 0)
             {
                 return false;
@@ -272,37 +279,96 @@ public sealed class NavigationWorld : IFrameSystem
             start = stepOff;
         }
 
-        var region = grid.RegionOf(startCell);
         var goal = new Vector3(to.X, grid.FloorHeight, to.Z);
         var goalCell = grid.CellAt(goal);
-        if (goalCell < 0 || !grid.IsWalkable(goalCell))
+        var goalWalkable = goalCell >= 0 && grid.IsWalkable(goalCell);
+
+        // A clear straight line is the shortest way there is: no search needed.
+        if (goalWalkable && grid.LineOfSight(start, goal))
         {
-            goalCell = grid.FindNearestWalkable(goal, float.MaxValue, region, out goal);
-            if (goalCell < 0)
-            {
-                corners.Clear();
-                return false;
-            }
+            corners.Add(start);
+            corners.Add(goal);
+            return true;
         }
 
-        var length = grid.Search(startCell, goalCell, cellPath);
+        // Carving only ever splits the baked areas, so the baked ones serve until a search says otherwise;
+        // labelling the carved grid costs a sweep of every cell, paid only when carving walls a place off.
+        var length = 0;
+        var requested = goal;
+        for (var pass = 0; pass < 2 && length == 0; pass++)
+        {
+            var carved = pass == 1;
+            if (carved && goalWalkable)
+            {
+                // Its cell is open yet no way leads there: walled off by carving.
+                break;
+            }
+
+            goal = requested;
+            goalCell = grid.CellAt(goal);
+            if (!goalWalkable)
+            {
+                var region = carved ? grid.RegionOf(startCell) : grid.StaticRegionOf(startCell);
+                goalCell = grid.FindNearestWalkable(goal, float.MaxValue, region, carved, out goal);
+                if (goalCell < 0)
+                {
+                    break;
+                }
+            }
+
+            length = grid.Search(startCell, goalCell, cellPath);
+        }
+
         if (length == 0)
         {
             corners.Clear();
             return false;
         }
 
-        // String pulling: keep a cell centre only where the straight line from the last corner stops seeing past it.
+        // String pulling: from each corner, the furthest cell of the path still in sight becomes the next corner.
+        // Sight along a path mostly holds up to a point and then fails, so the furthest is found by doubling the
+        // stride and halving back; every leg is still checked clear, so the corners never cut through a wall.
         corners.Add(start);
         var anchor = start;
-        for (var k = 1; k < length - 1; k++)
+        var at = 0;
+        var last = length - 1;
+        while (!grid.LineOfSight(anchor, goal))
         {
-            var following = k + 1 == length - 1 ? goal : grid.CellCenter(cellPath[k + 1]);
-            if (!grid.LineOfSight(anchor, following))
+            var seen = at;
+            var unseen = last;
+            for (var stride = 1; seen + stride < last; stride *= 2)
             {
-                anchor = grid.CellCenter(cellPath[k]);
-                corners.Add(anchor);
+                if (!grid.LineOfSight(anchor, grid.CellCenter(cellPath[seen + stride])))
+                {
+                    unseen = seen + stride;
+                    break;
+                }
+
+                seen += stride;
             }
+
+            while (unseen - seen > 1)
+            {
+                var middle = (seen + unseen) / 2;
+                if (grid.LineOfSight(anchor, grid.CellCenter(cellPath[middle])))
+                {
+                    seen = middle;
+                }
+                else
+                {
+                    unseen = middle;
+                }
+            }
+
+            // The next cell along is a neighbour; going on from it keeps the corners moving even off a cell's centre.
+            at = Math.Max(seen, at + 1);
+            if (at >= last)
+            {
+                break;
+            }
+
+            anchor = grid.CellCenter(cellPath[at]);
+            corners.Add(anchor);
         }
 
         corners.Add(goal);
@@ -317,7 +383,11 @@ public sealed class NavigationWorld : IFrameSystem
         }
     }
 
-    internal void Unregister(NavMeshAgent agent) => agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent)
+    {
+        agents.Remove(agent);
+        agent.ReplanQueued = false;
+    }
 
     internal void Register(NavMeshObstacle obstacle)
     {
@@ -390,37 +460,91 @@ public sealed class NavigationWorld : IFrameSystem
         return new Vector3((v.X * cos) + (v.Z * sin), 0f, (v.Z * cos) - (v.X * sin));
     }
 
-    /// <summary>Plans again the walking agents whose way carving blocked, or whose detour it freed.</summary>
-    private void ReplanAffected()
+    /// <summary>Plans <paramref name="agent"/> again now if this frame's share of re-planning allows, else queues it.</summary>
+    /// <returns>True when it was planned now.</returns>
+    internal bool RequestReplan(NavMeshAgent agent)
     {
-        if (!replanAll && !carvedMore && freed.Count == 0)
+        if (replansLeft > 0 && !agent.ReplanQueued)
         {
-            return;
+            replansLeft--;
+            agent.Plan(this);
+            return true;
         }
 
-        for (var i = 0; i < agents.Count; i++)
+        Enqueue(agent);
+        return false;
+    }
+
+    private void Enqueue(NavMeshAgent agent)
+    {
+        if (!agent.ReplanQueued)
         {
-            var agent = agents[i];
-            if (!agent.HasPath)
+            agent.ReplanQueued = true;
+            replanQueue.Add(agent);
+        }
+    }
+
+    /// <summary>Queues the walking agents whose way carving blocked, or whose detour it freed, and plans the first few.</summary>
+    private void ReplanAffected()
+    {
+        if (replanAll || carvedMore || freed.Count > 0)
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var agent = agents[i];
+                if (!agent.HasPath)
+                {
+                    continue;
+                }
+
+                // A new bake changes everything at once and is rare: everyone plans now.
+                if (replanAll)
+                {
+                    agent.Plan(this);
+                    continue;
+                }
+
+                if (agent.ReplanQueued)
+                {
+                    continue;
+                }
+
+                var affected = carvedMore && !agent.RemainingPathIsClear(grid!);
+                for (var f = 0; !affected && f < freed.Count; f++)
+                {
+                    affected = agent.RemainingPathPasses(freed[f], 2f * grid!.CellSize);
+                }
+
+                if (affected)
+                {
+                    Enqueue(agent);
+                }
+            }
+
+            replanAll = false;
+            carvedMore = false;
+            freed.Clear();
+        }
+
+        // First come, first planned; an agent that planned meanwhile (a new destination) or stopped walking drops out.
+        var taken = 0;
+        while (taken < replanQueue.Count && replansLeft > 0)
+        {
+            var agent = replanQueue[taken++];
+            if (!agent.ReplanQueued)
             {
                 continue;
             }
 
-            var affected = replanAll || (carvedMore && !agent.RemainingPathIsClear(grid!));
-            for (var f = 0; !affected && f < freed.Count; f++)
+            agent.ReplanQueued = false;
+            if (agent.HasPath && agents.Contains(agent))
             {
-                affected = agent.RemainingPathPasses(freed[f], 2f * grid!.CellSize);
-            }
-
-            if (affected)
-            {
+                replansLeft--;
                 agent.Plan(this);
             }
         }
 
-        replanAll = false;
-        carvedMore = false;
-        freed.Clear();
+        replanQueue.RemoveRange(0, taken);
     }
 
     /// <summary>Stamps or gives back every carving obstacle whose footprint changed.</summary>

@@ -458,6 +458,12 @@ public sealed partial class GameManager : ISubscriber
             _ => throw new ArgumentOutOfRangeException(nameof(_gameMode), _gameMode, "No controller for this mode yet"),
         };
 
+        // The covers read the robots of the match from this controller's own list.
+        if (global::Mechadrome.Match.Battle.CoverManager.Instance is { } covers)
+        {
+            covers.Robots = _currentRobots;
+        }
+
         var controller = _currentGameModeController;
         controller.Init();
         controller.SetupMatchDuration(GetMatchDuration());

@@ -204,6 +204,208 @@ public sealed class NavigationTests
         Assert.Equal(first, second);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheSearchFindsAsShortAWayAsVisitingEveryCellWouldOverScatteredWallsAndCarving(int seed)
+    {
+        var grid = new NavigationGrid(new NavigationBakeSettings { MinX = 0f, MaxX = 20f, MinZ = 0f, MaxZ = 17.5f, CellSize = 0.25f });
+        var random = new Random(seed);
+        for (var i = 0; i < 60; i++)
+        {
+            // Wall strips and carved blots, some touching: corridors, dead ends and diagonal gaps.
+            var x = random.Next(grid.Width);
+            var z = random.Next(grid.Depth);
+            var horizontal = random.Next(2) == 0;
+            var length = random.Next(3, 25);
+            for (var k = 0; k < length; k++)
+            {
+                var cx = horizontal ? x + k : x;
+                var cz = horizontal ? z : z + k;
+                if (cx < grid.Width && cz < grid.Depth)
+                {
+                    var cell = cx + (cz * grid.Width);
+                    if (i % 3 == 0)
+                    {
+                        grid.AddCarve(cell);
+                    }
+                    else
+                    {
+                        grid.SetStaticBlocked(cell);
+                    }
+                }
+            }
+        }
+
+        var path = new int[grid.CellCount];
+        var reached = 0;
+        for (var trial = 0; trial < 40; trial++)
+        {
+            var start = random.Next(grid.CellCount);
+            var goal = random.Next(grid.CellCount);
+            if (!grid.IsWalkable(start) || !grid.IsWalkable(goal))
+            {
+                continue;
+            }
+
+            var shortest = ShortestLength(grid, start, goal);
+            var count = grid.Search(start, goal, path);
+            if (float.IsPositiveInfinity(shortest))
+            {
+                Assert.Equal(0, count);
+                continue;
+            }
+
+            reached++;
+            Assert.True(count > 0, $"no way found from {start} to {goal}");
+            Assert.Equal(start, path[0]);
+            Assert.Equal(goal, path[count - 1]);
+            var length = 0f;
+            for (var k = 1; k < count; k++)
+            {
+                length += StepLength(grid, path[k - 1], path[k]);
+            }
+
+            Assert.InRange(length, shortest - 1e-3f, shortest + 1e-3f);
+        }
+
+        Assert.True(reached > 10);
+    }
+
+    [Fact]
+    public void ARoomWhoseDoorIsCarvedShutHasNoWayInUntilTheDoorIsFreed()
+    {
+        // A room around (6, 6) with a door in its west wall at z = 6; a robot standing in the door shuts it.
+        Bake(
+            new NavigationBox(new Vector3(6f, 1f, 4f), new Vector3(2.5f, 1f, 0.25f)),
+            new NavigationBox(new Vector3(6f, 1f, 8f), new Vector3(2.5f, 1f, 0.25f)),
+            new NavigationBox(new Vector3(4f, 1f, 4.5f), new Vector3(0.25f, 1f, 0.5f)),
+            new NavigationBox(new Vector3(4f, 1f, 7.5f), new Vector3(0.25f, 1f, 0.5f)),
+            new NavigationBox(new Vector3(8f, 1f, 6f), new Vector3(0.25f, 1f, 2.5f)));
+        var corners = new List<Vector3>();
+        var outside = new Vector3(-5f, 0f, 6f);
+        var inside = new Vector3(6f, 0f, 6f);
+        Assert.True(host.Navigation.FindPath(outside, inside, corners));
+
+        var door = new GameObject("Door keeper").AddComponent<NavMeshObstacle>();
+        door.Transform.Position = new Vector3(4f, 0f, 6f);
+        door.Radius = 0.6f;
+        door.Carve = true;
+
+        // Shut: an open cell inside has no way to it, and a point in the door's wall, nearer the inside, is brought
+        // to this side of the wall.
+        var inWall = new Vector3(4.1f, 0f, 4.5f);
+        Assert.False(host.Navigation.FindPath(outside, inside, corners));
+        Assert.Empty(corners);
+        Assert.True(host.Navigation.FindPath(outside, inWall, corners));
+        Assert.True(corners[^1].X < 3.5f, $"ended at {corners[^1]}");
+
+        door.Enabled = false;
+        Assert.True(host.Navigation.FindPath(outside, inside, corners));
+        Assert.Equal(inside, corners[^1]);
+        Assert.True(host.Navigation.FindPath(outside, inWall, corners));
+        Assert.True(corners[^1].X > 4.5f, $"ended at {corners[^1]}");
+    }
+
+    [Fact]
+    public void ARobotStoppingAcrossManyPathsSendsEveryWalkerAroundItWithinAFewFrames()
+    {
+        Bake();
+        var walkers = new List<NavMeshAgent>();
+        for (var i = 0; i < 4; i++)
+        {
+            var z = -2.25f + (i * 1.5f);
+            var walker = CreateAgent($"Walker {i}", new Vector3(-8f, 0f, z));
+            Assert.True(walker.SetDestination(new Vector3(8f, 0f, z)));
+            walkers.Add(walker);
+        }
+
+        var standing = new GameObject("Standing").AddComponent<NavMeshObstacle>();
+        standing.Radius = 2.5f;
+        standing.Carve = true;
+
+        // A few plan again each frame, the rest walking on meanwhile toward their next corner: all turn in time.
+        var closest = float.MaxValue;
+        Assert.True(host.RunUntil(
+            () =>
+            {
+                foreach (var walker in walkers)
+                {
+                    closest = Math.Min(closest, Flat(walker.Transform.Position).Length());
+                }
+
+                return walkers.TrueForAll(walker => !walker.HasPath);
+            },
+            1200));
+        Assert.True(closest >= 2.5f + AgentRadius - 0.2f, $"came within {closest}");
+        foreach (var walker in walkers)
+        {
+            Assert.True(Vector3.Distance(walker.Transform.Position, walker.Destination) <= 0.05f);
+        }
+    }
+
+    private static float StepLength(NavigationGrid grid, int from, int to)
+    {
+        var dx = Math.Abs((from % grid.Width) - (to % grid.Width));
+        var dz = Math.Abs((from / grid.Width) - (to / grid.Width));
+        Assert.True(dx <= 1 && dz <= 1 && dx + dz > 0, $"{from} to {to} is no single step");
+        if (dx == 1 && dz == 1)
+        {
+            // No corner cutting: both cells beside a diagonal step are open.
+            Assert.True(grid.IsWalkable(to % grid.Width, from / grid.Width) && grid.IsWalkable(from % grid.Width, to / grid.Width));
+        }
+
+        Assert.True(grid.IsWalkable(to));
+        return dx + dz == 2 ? 1.41421356f : 1f;
+    }
+
+    private static float ShortestLength(NavigationGrid grid, int start, int goal)
+    {
+        // Plain Dijkstra over every cell with the same moves.
+        var distance = new float[grid.CellCount];
+        Array.Fill(distance, float.PositiveInfinity);
+        distance[start] = 0f;
+        var queue = new PriorityQueue<int, float>();
+        queue.Enqueue(start, 0f);
+        while (queue.TryDequeue(out var cell, out var at))
+        {
+            if (at > distance[cell])
+            {
+                continue;
+            }
+
+            if (cell == goal)
+            {
+                return at;
+            }
+
+            var x = cell % grid.Width;
+            var z = cell / grid.Width;
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(x + dx, z + dz) ||
+                        (dx != 0 && dz != 0 && (!grid.IsWalkable(x + dx, z) || !grid.IsWalkable(x, z + dz))))
+                    {
+                        continue;
+                    }
+
+                    var next = x + dx + ((z + dz) * grid.Width);
+                    var through = at + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
+                    if (through < distance[next] - 1e-5f)
+                    {
+                        distance[next] = through;
+                        queue.Enqueue(next, through);
+                    }
+                }
+            }
+        }
+
+        return float.PositiveInfinity;
+    }
+
     private static List<Vector3> RunCrowd()
     {
         var host = new EngineHost();

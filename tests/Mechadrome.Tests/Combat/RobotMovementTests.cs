@@ -59,6 +59,26 @@ public sealed class RobotMovementTests
         Assert.Equal(new Vector3(5f, 0f, 5f), bot.Agent.Destination);
     }
 
+    [Fact]
+    public void A_standing_bot_ordered_every_frame_walks_after_the_first_wait_to_the_latest_destination()
+    {
+        using var scene = new RobotScene();
+        var bot = scene.Robot(1);
+        bot.BotMovementType = BotMovementType.NavigationAgent;
+        bot.Stop();
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(bot.Agent!.Enabled);
+            bot.Input_SetDestination(true, new Vector3(5f, 0f, i), immediate: false);
+            scene.Step();
+        }
+
+        Assert.True(bot.Agent!.Enabled);
+        Assert.False(bot.HasPendingDestination);
+        Assert.Equal(new Vector3(5f, 0f, 2f), bot.Agent.Destination);
+    }
+
     [Theory]
     [InlineData(-179f, 179f, 1f, 180f, true)]
     [InlineData(179f, -179f + 360f, 1f, 180f, true)]

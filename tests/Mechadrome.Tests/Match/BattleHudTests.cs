@@ -16,6 +16,7 @@ public sealed class BattleHudTests
         using var match = new MatchScene(matchSeconds: 20f);
         match.PressBattle();
         match.Test.Step();
+        match.HoldBots();
         var windows = UIManager.Instance!;
         var hud = windows.GameplayWindow!;
         var timer = hud.CurrentTimePanelView!.TimerLabel!;

@@ -23,24 +23,9 @@ public sealed class MatchEndScreenTests
         return window;
     }
 
-    private static void Tap(MatchScene match, string button)
-    {
-        var point = GameUiScene.CentreOf(GameUiScene.Find(button));
-        match.Test.Host.Input.SetPointer(point, true);
-        match.Test.Step();
-        match.Test.Host.Input.SetPointer(point, false);
-        match.Test.Step();
-    }
+    private static void Tap(MatchScene match, string button) => match.Tap(button);
 
-    private static ScriptedAdManager UseScriptedAds(MatchScene match, AdStatuses answer)
-    {
-        GameObject.Destroy(AdManager.Instance!.GameObject);
-        match.Test.Step();
-        var ads = new GameObject(nameof(ScriptedAdManager)).AddComponent<ScriptedAdManager>();
-        ads.Answer = answer;
-        Assert.Same(ads, AdManager.Instance);
-        return ads;
-    }
+    private static ScriptedAdManager UseScriptedAds(MatchScene match, AdStatuses answer) => match.UseScriptedAds(answer);
 
     [Theory]
     // No thanks: the plain reward; the deathmatch gems reached the wallet at pickup, so none more.

@@ -10,6 +10,8 @@ using Mechadrome.Match;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Tests.Support;
+using Mechadrome.Tests.Windows;
+using Quorvex.Common.Ads;
 
 namespace Mechadrome.Tests.Match;
 
@@ -69,6 +71,42 @@ public sealed class MatchScene : IDisposable
         }
 
         Assert.True(victim.IsDead);
+    }
+
+    /// <summary>Taps the centre of the named UI object through the pointer input, as a player would.</summary>
+    public void Tap(string name)
+    {
+        var point = GameUiScene.CentreOf(GameUiScene.Find(name));
+        Test.Host.Input.SetPointer(point, true);
+        Test.Step();
+        Test.Host.Input.SetPointer(point, false);
+        Test.Step();
+    }
+
+    /// <summary>Replaces the game's ad manager with one whose rewarded video ends with <paramref name="answer"/>.</summary>
+    public ScriptedAdManager UseScriptedAds(AdStatuses answer)
+    {
+        GameObject.Destroy(AdManager.Instance!.GameObject);
+        Test.Step();
+        var ads = new GameObject(nameof(ScriptedAdManager)).AddComponent<ScriptedAdManager>();
+        ads.Answer = answer;
+        Assert.Same(ads, AdManager.Instance);
+        return ads;
+    }
+
+    /// <summary>The saved file's text as it is on disk now.</summary>
+    public string ReadSave(string fileName) => File.ReadAllText(Path.Combine(Test.DataDirectory, fileName));
+
+    /// <summary>Switches every robot's AI off, so only the test's own kills happen.</summary>
+    public void HoldBots()
+    {
+        foreach (var robot in Game.CurrentRobots)
+        {
+            if (robot.GetComponent<Mechadrome.Combat.AI.RobotAI>() is { } ai)
+            {
+                ai.Enabled = false;
+            }
+        }
     }
 
     public void Post(Message message) => EventManager.Instance!.Event(message, EventManager.NoParameters);

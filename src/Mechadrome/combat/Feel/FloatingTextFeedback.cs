@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
-using Mechadrome.Engine.Tweening;
 
 namespace Mechadrome.Combat.Feel;
 
@@ -10,6 +9,8 @@ namespace Mechadrome.Combat.Feel;
 /// <remarks>The labels are reused once faded, so frequent hits do not pile up objects.</remarks>
 public sealed class FloatingTextFeedback : Feedback
 {
+    private static readonly string?[] NumberTexts = new string?[10000];
+
     private readonly List<WorldText> labels = new();
 
     /// <summary>The text shown; with <see cref="UseIntensityAsValue"/> the rounded intensity is shown instead.</summary>
@@ -57,25 +58,13 @@ public sealed class FloatingTextFeedback : Feedback
     /// <inheritdoc />
     public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
     {
-        var text = UseIntensityAsValue
-            ? MathF.Round(intensity, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture)
-            : Text;
+        var text = UseIntensityAsValue ? NumberText(MathF.Round(intensity, MidpointRounding.ToEven)) : Text;
         LastShownText = text;
 
         var label = IdleLabel();
         label.Text = text;
-        label.Color = Color;
         label.Size = Size;
-        var transform = label.Transform;
-        var start = position + Offset;
-        transform.Position = start;
-        label.GameObject.SetActive(true);
-
-        var faded = Color.WithAlpha(0f);
-        Tweener.To(() => label.Color, value => label.Color = value, faded, Lifetime).SetTarget(label).SetLink(label);
-        transform.DoMove(start + new Vector3(0f, RiseDistance, 0f), Lifetime)
-            .SetLink(label)
-            .OnComplete(() => label.GameObject.SetActive(false));
+        label.GetComponent<FloatingTextMotion>()!.Begin(label, position + Offset, new Vector3(0f, RiseDistance, 0f), Color, Lifetime);
     }
 
     /// <inheritdoc />
@@ -85,11 +74,21 @@ public sealed class FloatingTextFeedback : Feedback
         {
             if (labels[i] is { IsDestroyed: false } label)
             {
-                Tweener.Kill(label);
-                label.Transform.DoKill();
                 label.GameObject.SetActive(false);
             }
         }
+    }
+
+    // Damage numbers repeat, so each whole number is formatted once.
+    private static string NumberText(float rounded)
+    {
+        if (rounded >= 0f && rounded < NumberTexts.Length)
+        {
+            var index = (int)rounded;
+            return NumberTexts[index] ??= index.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return rounded.ToString("0", CultureInfo.InvariantCulture);
     }
 
     private WorldText IdleLabel()
@@ -110,6 +109,7 @@ public sealed class FloatingTextFeedback : Feedback
         }
 
         var created = new GameObject("FloatingText").AddComponent<WorldText>();
+        created.GameObject.AddComponent<FloatingTextMotion>();
         labels.Add(created);
         return created;
     }

@@ -9,6 +9,7 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Match.Hud;
 
 namespace Mechadrome.Combat.Guns;
 
@@ -23,6 +24,7 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
     private readonly PartGun[] _partGuns;
     private readonly ConfigGun _configGun;
     private readonly ParticleSystem? _particlesSelf;
+    private readonly AmmoInfo? _ammoInfo;
     private bool _isCanShoot = true;
     private bool _isCanReload = true;
     private float _currentAmmo;
@@ -30,9 +32,10 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
     private float _delayLeft;
 
     /// <summary>Binds the mechanic to its robot, gun, barrels and configuration.</summary>
-    public DefaultShootingMechanic(Robot robot, RobotGun robotGun, PartGun[] partGuns, ConfigGun configGun, ParticleSystem? particlesSelf)
+    public DefaultShootingMechanic(Robot robot, RobotGun robotGun, PartGun[] partGuns, AmmoInfo? ammoInfo, ConfigGun configGun, ParticleSystem? particlesSelf)
         : base(robotGun)
     {
+        _ammoInfo = ammoInfo;
         _robot = robot;
         _partGuns = partGuns;
         _configGun = configGun;
@@ -115,7 +118,8 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
         _currentGunID = (_currentGunID + 1) % _partGuns.Length;
         if (_robot.IsPlayerRobot)
         {
-            FeelManager.Instance?.PlayGunShotSound(_configGun._level, RobotGun.Transform.Position);
+            // The starter gun (level 0) shares the first gun's sound rather than having none.
+            FeelManager.Instance?.PlayGunShotSound(Math.Max(1, _configGun._level), RobotGun.Transform.Position);
         }
     }
 
@@ -161,6 +165,8 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
             var reloadSpeed = _configGun._reloadSpeed + RobotGun.GetBonusReloadSpeed();
             _currentAmmo = MathF.Min(_currentAmmo + (reloadSpeed * deltaTime), _configGun._ammoPerMagazine);
         }
+
+        _ammoInfo?.SetInfo(_currentAmmo);
     }
 
     /// <inheritdoc />
@@ -170,5 +176,10 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
         _isCanReload = true;
         _delayLeft = 0f;
         _currentAmmo = _configGun._ammoPerMagazine;
+        if (_ammoInfo is { } markers && markers)
+        {
+            markers.GameObject.SetActive(true);
+            markers.Reset();
+        }
     }
 }

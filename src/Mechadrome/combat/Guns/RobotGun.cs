@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mechadrome.Combat.Configs;
+using Mechadrome.Combat.Damage;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Robots;
@@ -7,6 +8,7 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Match.Hud;
 
 namespace Mechadrome.Combat.Guns;
 
@@ -22,6 +24,7 @@ public sealed class RobotGun : Part
     private int _currentGunID = 0;
     private ParticleSystem? _particlesSelf;
     private IShootingMechanic? _shootingMechanic;
+    private AmmoInfo? _ammoInfo;
     private ConfigShootingMechanicReferences? _configShootingMechanicReferences;
 
     /// <summary>Raised after every call of <see cref="Shoot"/>, whether or not the mechanic fired.</summary>
@@ -39,12 +42,16 @@ public sealed class RobotGun : Part
     /// <summary>The owner.</summary>
     public Robot Robot => _robot;
 
+    /// <summary>The ammunition markers over the player's robot; none for a bot.</summary>
+    public AmmoInfo? AmmoInfo => _ammoInfo;
+
     /// <summary>Builds the barrels on the robot's top, the shot particles and the mechanic, then resets the gun.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The configuration names no known mechanic.</exception>
     public void Init(Robot robot, ConfigGun config)
     {
         _robot = robot;
         _config = config;
+        SetupAmmoInfo(robot, config);
         _defaultMaterial = PartPalette.ForLevel(RobotPartType.Guns, config._level);
         BuildBarrels(robot.Top);
         SetupGuns();
@@ -85,12 +92,12 @@ public sealed class RobotGun : Part
     /// <exception cref="ArgumentOutOfRangeException">The type is not a known mechanic.</exception>
     public IShootingMechanic SetupShootingMechanic(ShootingMechanicTypes type) => type switch
     {
-        ShootingMechanicTypes.Default => new DefaultShootingMechanic(_robot, this, _partGuns, _config, _particlesSelf),
+        ShootingMechanicTypes.Default => new DefaultShootingMechanic(_robot, this, _partGuns, _ammoInfo, _config, _particlesSelf),
 
         // The flame and grenade mechanics are not built yet; their guns fire plain bullets meanwhile.
         ShootingMechanicTypes.FlameThrower1 or ShootingMechanicTypes.FlameThrower2 or
         ShootingMechanicTypes.GrenadeLauncher1 or ShootingMechanicTypes.GrenadeLauncher2 =>
-            new DefaultShootingMechanic(_robot, this, _partGuns, _config, _particlesSelf),
+            new DefaultShootingMechanic(_robot, this, _partGuns, _ammoInfo, _config, _particlesSelf),
         _ => throw new ArgumentOutOfRangeException(
             nameof(type),
             type,
@@ -185,6 +192,32 @@ public sealed class RobotGun : Part
         }
 
         _partGuns = [.. barrels];
+    }
+
+    // Only the player sees its charges; the markers hide with a destroyed robot and the mechanic's reset shows them again.
+    private void SetupAmmoInfo(Robot robot, ConfigGun config)
+    {
+        if (!robot.IsPlayerRobot || _ammoInfo is not null)
+        {
+            return;
+        }
+
+        _ammoInfo = RobotTemplates.Spawn(ConfigReferences.Instance?._ammoInfoPrefab)?.GetComponent<AmmoInfo>();
+        if (_ammoInfo is null)
+        {
+            return;
+        }
+
+        _ammoInfo.Init(robot, config._ammoPerMagazine);
+        robot.Destroyed += HideAmmoInfo;
+    }
+
+    private void HideAmmoInfo(IDamageSource? killer, IReadOnlyList<IDamageSource>? assistants)
+    {
+        if (_ammoInfo is { } markers && markers)
+        {
+            markers.GameObject.SetActive(false);
+        }
     }
 
     private static Transform SideAnchor(PartTop top, int index) =>

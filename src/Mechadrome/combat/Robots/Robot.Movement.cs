@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Engine.Loop;
@@ -21,7 +20,12 @@ public sealed partial class Robot
     private Vector3 _destination;
     private Vector3 _movement;
     private bool _aimingAtTarget;
-    private RoutineHandle? _setDestinationRoutine;
+    // Frame ends left before a deferred destination is taken; 0 when none waits. A counter rather than a routine
+    // per order: a bot may order every frame, and each order must neither allocate nor start the wait over.
+    private int _pendingDestinationFrames;
+
+    /// <summary>Frame ends a standing robot waits before its agent takes a new destination.</summary>
+    public const int DeferredDestinationFrames = 3;
 
     /// <summary>The length of the player's stick, 0 to 1; the player controller sets it with each order.</summary>
     public float InputMagnitude { get; set; } = 1f;
@@ -33,7 +37,7 @@ public sealed partial class Robot
     public Vector3 Movement => _movement;
 
     /// <summary>True while a deferred destination waits for its three frames.</summary>
-    public bool HasPendingDestination => _setDestinationRoutine is { IsRunning: true };
+    public bool HasPendingDestination => _pendingDestinationFrames > 0;
 
     /// <inheritdoc />
     protected override void Update()
@@ -112,24 +116,27 @@ public sealed partial class Robot
         }
 
         // Standing as an obstacle: the carve is lifted first and the agent comes back a few frames later,
-        // so the agent does not path around the hole its own robot made.
+        // so the agent does not path around the hole its own robot made. A newer order while one waits only
+        // replaces its destination; the wait goes on.
         if (Obstacle is { } standing)
         {
             standing.Enabled = false;
         }
 
-        CancelDestination();
-        _setDestinationRoutine = StartRoutine(SetDestinationAsync());
+        if (_pendingDestinationFrames <= 0)
+        {
+            _pendingDestinationFrames = DeferredDestinationFrames;
+        }
     }
 
-    private IEnumerator SetDestinationAsync()
+    // Called at every frame end, alive or not; the order is dropped with the robot's death or stop.
+    private void TickPendingDestination()
     {
-        for (var i = 0; i < 3; i++)
+        if (_pendingDestinationFrames <= 0 || --_pendingDestinationFrames > 0)
         {
-            yield return WaitForEndOfFrame.Instance;
+            return;
         }
 
-        _setDestinationRoutine = null;
         if (Agent is { } agent)
         {
             agent.Enabled = true;
@@ -165,14 +172,8 @@ public sealed partial class Robot
     /// <summary>Drops a pending deferred destination; true when one was pending.</summary>
     public bool CancelDestination()
     {
-        if (_setDestinationRoutine is null)
-        {
-            return false;
-        }
-
-        var pending = _setDestinationRoutine.IsRunning;
-        StopRoutine(_setDestinationRoutine);
-        _setDestinationRoutine = null;
+        var pending = _pendingDestinationFrames > 0;
+        _pendingDestinationFrames = 0;
         return pending;
     }
 

@@ -139,6 +139,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private bool _isShieldActive;
     private bool _shootingBlockedByAI;
     private bool _invincible;
+    private bool _matchEndImmune;
     private float _defaultMaxHp;
     private float _hp;
     private float _moveSpeed;
@@ -150,8 +151,9 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private RoutineHandle? _invincibilityRoutine;
     private RoutineHandle? _fadeRoutine;
 
-    /// <summary>The pending end of the shot reveal.</summary>
-    public RoutineHandle? ResetInvisibilityCoroutine { get; private set; }
+    // Seconds of game time left in the shot reveal; a robot asks to fire every frame it stands aimed, so the
+    // reveal is a timer restarted by each request rather than a delayed call per request.
+    private float _shotRevealLeft;
 
     /// <summary>The part levels the match keeps for this robot; read on every reset (levels 1, 1, 1 when unset).</summary>
     public RobotPartLevelsData? KeptPartLevels { get; set; }
@@ -492,11 +494,12 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>Spawns the range ring under the player's robot.</summary>
     public void SetupAttackVisualization()
     {
-        var ring = RobotTemplates.Spawn(_configReferences?._attackVisualizationPrefab);
+        // The player's controller asks for the ring before the robot is built, so the settings are read here.
+        var ring = RobotTemplates.Spawn((_configReferences ?? ConfigReferences.Instance)?._attackVisualizationPrefab);
         _attackVisualization = ring?.GetComponent<AttackVisualization>();
         if (_attackVisualization is not null)
         {
-            _attackVisualization.SetRadii(_configSettings._detectRadiusPlayer);
+            _attackVisualization.SetRadii((_configSettings ?? ConfigSettings.Instance)?._detectRadiusPlayer ?? 0f);
             _attackVisualization.UpdateBones();
             _attackVisualization.SetTransformToFollow(Transform);
             _attackVisualization.Transform.LocalPosition = Vector3.Zero;
@@ -676,7 +679,9 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private void EndRespawnInvincibility()
     {
         _invincibilityRoutine = null;
-        _invincible = false;
+
+        // The match-end immunity outlasts the respawn's: the figures of a finished match stay frozen.
+        _invincible = _matchEndImmune;
         _detectArea?.GameObject.SetActive(true);
         SetLayer(RobotLayers.RobotName);
         if (_invincibilityShieldVFX)
@@ -783,18 +788,23 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         }
 
         _shotRecently = true;
-        if (ResetInvisibilityCoroutine is not null)
-        {
-            StopRoutine(ResetInvisibilityCoroutine);
-        }
 
-        ResetInvisibilityCoroutine = ExecuteWithDelay(EndShotReveal, rules._resetInvisibilityAfterShot);
+        // A reveal time of 0 still lasts until the next frame end.
+        _shotRevealLeft = Math.Max(rules._resetInvisibilityAfterShot, float.Epsilon);
     }
 
-    private void EndShotReveal()
+    private void TickShotReveal()
     {
-        _shotRecently = false;
-        ResetInvisibilityCoroutine = null;
+        if (_shotRevealLeft <= 0f)
+        {
+            return;
+        }
+
+        _shotRevealLeft -= Time.DeltaTime;
+        if (_shotRevealLeft <= 0f)
+        {
+            _shotRecently = false;
+        }
     }
 
     /// <summary>Sets the cover the robot stands in (none outside covers).</summary>
@@ -831,6 +841,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>Match end: the robot becomes immune and its labels fade out.</summary>
     public void FadeOutInternalUI(float duration)
     {
+        _matchEndImmune = true;
         _invincible = true;
         if (_fadeRoutine is not null)
         {
@@ -946,6 +957,9 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <inheritdoc />
     protected override void LateUpdate()
     {
+        TickPendingDestination();
+        TickShotReveal();
+
         // The trailing fill eases down to the main one, so a hit shows what it took for a moment.
         if (_healthInfo is not null && _healthInfo.TrailFill != _healthInfo.Fill)
         {

@@ -15,6 +15,9 @@ public static class HomeRobotView
     /// <summary>The object the scene's backdrop places for the home screen's robot.</summary>
     public const string StandName = "Robot";
 
+    /// <summary>The name of the built robot under the stand.</summary>
+    public const string ViewName = "PlayerRobotView";
+
     /// <summary>
     /// Puts the player's robot on the backdrop's robot stand, in place of the stand-in model there; nothing when
     /// the scene has no stand (a scene without backdrop).
@@ -72,7 +75,7 @@ public static class HomeRobotView
     /// <summary>A bottom, a top and the gun's barrels of the given configurations under <paramref name="parent"/>.</summary>
     public static GameObject Build(Transform parent, ConfigBottom bottomConfig, ConfigTop topConfig, ConfigGun gunConfig)
     {
-        var root = new GameObject("PlayerRobotView");
+        var root = new GameObject(ViewName);
         root.Transform.SetParent(parent, worldPositionStays: false);
         var bottom = RobotTemplates.Spawn(bottomConfig._partBottomPrefab, root.Transform)!.GetComponent<PartBottom>()!;
         bottom.Init(bottomConfig);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Match.Hud;
 using static Mechadrome.Content.Robots.ModelKit;
 
 namespace Mechadrome.Content.Robots;
@@ -95,6 +96,7 @@ public static class RobotEffects
         var root = Node(name, null);
         var markers = root.AddComponent<WorldMarkers>();
         markers.MarkerSize = 0.12f;
+        root.AddComponent<AmmoInfo>()._ammoMarkersContainer = markers;
         return root;
     }
 

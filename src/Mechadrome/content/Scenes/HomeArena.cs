@@ -1,21 +1,13 @@
 using System.Numerics;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Content.Robots;
 using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Content.Scenes;
 
-/// <summary>The arena the game scene shows behind the home screen until the game's own arenas exist: a slowly turning robot in a walled yard.</summary>
+/// <summary>The yard the game scene shows behind the home screen: walls, light, camera and the turning stand of the player's robot.</summary>
 public static class HomeArena
 {
-    /// <summary>The robot's bottom (tracks and chassis).</summary>
-    public static readonly Color BottomColor = new(40, 60, 160);
-
-    /// <summary>The robot's top (body and head).</summary>
-    public static readonly Color TopColor = new(240, 140, 30);
-
-    /// <summary>The robot's gun.</summary>
-    public static readonly Color GunColor = new(210, 40, 40);
-
     /// <summary>The arena floor.</summary>
     public static readonly Color FloorColor = new(92, 98, 106);
 
@@ -28,7 +20,7 @@ public static class HomeArena
     private const float ArenaHalfWidth = 4.5f;
     private const float ArenaHalfDepth = 7f;
 
-    /// <summary>Builds the arena, its light and camera and the robot stand-in into the active scene.</summary>
+    /// <summary>Builds the yard, its light and camera and the robot's stand into the active scene.</summary>
     public static void Build()
     {
         BuildArena();
@@ -70,43 +62,12 @@ public static class HomeArena
         camera.Background = BackgroundColor;
     }
 
+    // The stand turns slowly; the player's robot is built onto it from the saved part levels (HomeShowcase).
     private static void BuildRobot()
     {
-        var robot = new GameObject("Robot");
-        robot.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f);
-        robot.AddComponent<Spinner>();
-
-        // Bottom: two tracks with end wheels under a low chassis.
-        var bottom = Group("Bottom", robot);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            Part("Track", MeshShape.Box, bottom, new Vector3(side * 0.75f, 0.35f, 0f), new Vector3(0.45f, 0.6f, 1.9f), BottomColor);
-            for (var end = -1; end <= 1; end += 2)
-            {
-                var wheel = Part("Wheel", MeshShape.Cylinder, bottom, new Vector3(side * 0.75f, 0.35f, end * 0.85f), new Vector3(0.7f, 0.26f, 0.7f), BottomColor);
-                wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            }
-        }
-
-        Part("Chassis", MeshShape.Box, bottom, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 0.4f, 1.5f), BottomColor);
-
-        // Top: a broad body with a head on it.
-        var top = Group("Top", robot);
-        Part("Body", MeshShape.Box, top, new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 0.8f, 1.2f), TopColor);
-        Part("Head", MeshShape.Box, top, new Vector3(-0.2f, 1.85f, -0.1f), new Vector3(0.65f, 0.5f, 0.6f), TopColor);
-
-        // Gun: a mount beside the head and a long barrel reaching past the body.
-        var gun = Group("Gun", robot);
-        Part("Mount", MeshShape.Box, gun, new Vector3(0.45f, 1.8f, 0.1f), new Vector3(0.4f, 0.4f, 0.5f), GunColor);
-        var barrel = Part("Barrel", MeshShape.Cylinder, gun, new Vector3(0.45f, 1.8f, 0.95f), new Vector3(0.26f, 0.7f, 0.26f), GunColor);
-        barrel.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-    }
-
-    private static GameObject Group(string name, GameObject parent)
-    {
-        var group = new GameObject(name);
-        group.Transform.SetParent(parent.Transform, false);
-        return group;
+        var stand = new GameObject(HomeRobotView.StandName);
+        stand.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f);
+        stand.AddComponent<Spinner>();
     }
 
     private static GameObject Part(string name, MeshShape shape, GameObject? parent, Vector3 position, Vector3 scale, Color color)

@@ -62,6 +62,13 @@ public sealed class ObjectsPool<T> : IPool<T> where T : Component
     public void Return(T item)
     {
         item.GameObject.SetActive(false);
+
+        // While the scene is torn down the pool's parent may go first; the item goes with the scene then.
+        if (_poolParent.IsDestroyed)
+        {
+            return;
+        }
+
         item.Transform.SetParent(_poolParent);
         item.Transform.LocalPosition = Vector3.Zero;
     }

@@ -7,7 +7,9 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Hangar.Configs;
+using Mechadrome.Match.Battle;
 using Mechadrome.Match.Configs;
+using Mechadrome.Match.Enums;
 using Mechadrome.Shell.Windows;
 
 namespace Mechadrome.Match.GameModes;
@@ -93,6 +95,11 @@ public sealed class DeathMatchController : GameModeController, IComparer<RobotRa
         {
             var isPlayer = i == playerSlot;
             CreateRobot(i + 1, isPlayer, isPlayer, nicknames[i], i + 1, _avaiableSpawnPoints[i], isPlayer ? GetTraitByRobotStatus(true) : null);
+        }
+
+        if (CameraManager.Instance?.GetCameraByGameMode(GameMode.DeathMatch) is { } rig)
+        {
+            rig.Enabled = true;
         }
 
         foreach (var entry in _robotRating)

@@ -2,6 +2,7 @@ using System.Collections;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using _Project.Scripts.Mechadrome.Statistics;
+using Mechadrome.Combat.AI;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Combat.Configs;
 using Mechadrome.Core;
@@ -10,6 +11,7 @@ using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Match.Battle;
 using Mechadrome.Match.Enums;
 using Mechadrome.Talents;
 
@@ -283,6 +285,8 @@ public abstract class GameModeController : MyBehaviour
         {
             robot.IsPlayerRobot = true;
             GameManager.SetupPlayerRobotPartLevelsData(robot);
+            var player = Player.Instance;
+            player?.SetRobot(robot);
             robot.SetNickname(DataManager.Instance?.PlayerNickname ?? nickname);
             robot.ControlsEnabled = false;
             if (robot.Agent is { } agent)
@@ -292,6 +296,7 @@ public abstract class GameModeController : MyBehaviour
 
             var tables = ConfigMergeSettings.Instance!;
             robot.Init(tables.PlayerBottom(), tables.PlayerTop(), tables.PlayerGun());
+            player?.SetupRobotSkin();
             robot.SetFriendly(true);
         }
         else
@@ -305,6 +310,7 @@ public abstract class GameModeController : MyBehaviour
             GameManager.AutoLevelRobot(robot);
             robot.SetFriendly(isFriendly);
             robot.ControlsEnabled = false;
+            robot.GameObject.AddComponent<RobotAI>().Initialize(BotLogics);
         }
 
         robot.GameObject.Name = robot._nickname;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Project.Scripts.Game;
 using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Shell.Widgets;
@@ -8,6 +9,7 @@ namespace Mechadrome.Shell.Widgets;
 public sealed class CustomJoystick : VirtualJoystick
 {
     private Vector2 _restPosition;
+    private GameManager? _gameManager;
 
     /// <inheritdoc />
     protected override Vector2 PressCentre(PointerEventData eventData)
@@ -45,6 +47,30 @@ public sealed class CustomJoystick : VirtualJoystick
     }
 
     /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+
+        // A finger still on the stick when the match ends must not keep driving a robot into the next one.
+        _gameManager = GameManager.Instance;
+        if (_gameManager is not null)
+        {
+            _gameManager.OnMatchEnd += OnMatchEnd;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_gameManager is not null)
+        {
+            _gameManager.OnMatchEnd -= OnMatchEnd;
+            _gameManager = null;
+        }
+    }
+
+    /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
@@ -64,6 +90,8 @@ public sealed class CustomJoystick : VirtualJoystick
             background.GameObject.SetActive(held);
         }
     }
+
+    private void OnMatchEnd(int place) => Release();
 
     // Where the ring's anchor sits in the area's space: the anchored position is measured from there.
     private Vector2 AnchorPoint(RectTransform background)

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Mechadrome.Benchmarks;
+
+/// <summary>The benchmark's command line, parsed and checked.</summary>
+public sealed class BenchOptions
+{
+    /// <summary>The most matches one run plays; a typo of a few more digits should not run all night.</summary>
+    public const int MaxMatches = 1000;
+
+    /// <summary>The seed of the first match when none is given, so two plain runs play the same matches.</summary>
+    public const int DefaultSeed = 1;
+
+    /// <summary>The help text printed by --help and after a command-line error.</summary>
+    public const string Usage =
+        "Usage: dotnet run -c Release --project bench/Mechadrome.Benchmarks -- [options]\n" +
+        "  --matches N  play N deathmatches (1-1000, default 1)\n" +
+        "  --seed N     seed of the first match (integer, default 1); match i plays with seed N + i - 1\n" +
+        "  --json       print one JSON object per match on standard output instead of the table\n" +
+        "  --help       show this help and exit";
+
+    /// <summary>The number of measured matches.</summary>
+    public int Matches { get; private set; } = 1;
+
+    /// <summary>The seed of the first measured match.</summary>
+    public int Seed { get; private set; } = DefaultSeed;
+
+    /// <summary>True for one JSON object per match instead of the readable report.</summary>
+    public bool Json { get; private set; }
+
+    /// <summary>True when the help text was asked for.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses a command line; returns the options, or null with a one-line <paramref name="error"/>.</summary>
+    public static BenchOptions? Parse(string[] args, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        error = string.Empty;
+        if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0)
+        {
+            return new BenchOptions { ShowHelp = true };
+        }
+
+        var options = new BenchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var flag = args[i];
+            if (flag is not ("--matches" or "--seed" or "--json"))
+            {
+                error = $"unknown flag '{flag}'";
+                return null;
+            }
+
+            if (!seen.Add(flag))
+            {
+                error = $"{flag} is given more than once";
+                return null;
+            }
+
+            if (flag == "--json")
+            {
+                options.Json = true;
+                continue;
+            }
+
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+
+            var value = args[++i];
+            if (flag == "--matches")
+            {
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var matches) || matches < 1 || matches > MaxMatches)
+                {
+                    error = $"--matches needs a whole number from 1 to {MaxMatches}, not '{value}'";
+                    return null;
+                }
+
+                options.Matches = matches;
+            }
+            else
+            {
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    error = $"--seed needs a whole number, not '{value}'";
+                    return null;
+                }
+
+                options.Seed = seed;
+            }
+        }
+
+        // The seeds of the later matches follow the first; they must not wrap round into other runs' seeds.
+        if ((long)options.Seed + options.Matches - 1 > int.MaxValue)
+        {
+            error = $"--seed {options.Seed} leaves no room for {options.Matches} matches (the last seed would pass {int.MaxValue})";
+            return null;
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,249 @@
+using System.Diagnostics;
+using _Project.Scripts.Game;
+using Mechadrome.Combat.AI;
+using Mechadrome.Content.Scenes;
+using Mechadrome.Core;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Match;
+using Mechadrome.Match.Arenas;
+using Mechadrome.Match.Battle;
+using Mechadrome.Match.GameModes;
+using Mechadrome.Match.MatchEnd;
+using Mechadrome.Shell.Windows;
+
+namespace Mechadrome.Benchmarks;
+
+/// <summary>Plays one deathmatch headless in a fresh game, from the Battle button to Continue, and measures every frame.</summary>
+/// <remarks>
+/// The game is started as the program starts it, in a data folder of its own that is deleted afterwards. Every
+/// robot fights under the bot AI, the player's too, so the match is a full eight-robot brawl decided by the seed.
+/// </remarks>
+public static class MatchBench
+{
+    /// <summary>Game seconds of fighting left out of the allocation figure and the profile: pools fill, first shots and respawns run once.</summary>
+    public const float WarmUpSeconds = 10f;
+
+    // Frames at home before the press, and after coming back before the idle frames are timed: the scene's
+    // start-up work and the return's transitions are not what either figure is about.
+    private const int SettleFrames = 120;
+
+    // Game seconds past the match's own length after which a match that has not shown its result is given up.
+    private const float OverrunSeconds = 60f;
+
+    private const int ContinueFrames = 600;
+
+    /// <summary>Plays the match and returns its figures.</summary>
+    /// <param name="seed">The host's seed.</param>
+    /// <param name="matchSeconds">The match length; 0 for the game's own.</param>
+    /// <param name="errorOutput">Where the game's logged errors are written.</param>
+    /// <exception cref="InvalidOperationException">The game did not start, or the match did not run to its result and back home.</exception>
+    public static MatchResult Run(int seed, float matchSeconds, TextWriter errorOutput)
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        EngineHost? host = null;
+        try
+        {
+            host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory });
+            var log = new CountingLogSink(errorOutput);
+            host.Log.Add(log);
+            var profile = new FrameProfile();
+            profile.Install(host);
+            GameScene.Register(host, GameScene.DefaultContentDirectory);
+            host.Scenes.LoadScene(GameScene.SceneName);
+            host.Step();
+            if (host.Scenes.FirstCreationFailure is { } failure)
+            {
+                throw new InvalidOperationException("the game could not start: " + failure.Message, failure);
+            }
+
+            host.RunFrames(SettleFrames);
+            return Play(host, seed, matchSeconds, log, profile);
+        }
+        finally
+        {
+            if (host is { HasQuit: false })
+            {
+                host.Quit();
+            }
+
+            DeleteFolder(dataDirectory);
+        }
+    }
+
+    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, CountingLogSink log, FrameProfile profile)
+    {
+        var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no game controller");
+        if (matchSeconds > 0f)
+        {
+            game.DebugMatchTime = matchSeconds;
+        }
+
+        var battle = GameObject.FindObjectOfType<DeathMatchStartButton>() ?? throw new InvalidOperationException("the home screen has no Battle button");
+        var window = UIManager.Instance?.Get<DeathMatchWinScreenWindow>() ?? throw new InvalidOperationException("the game has no deathmatch result screen");
+
+        var setupStart = Stopwatch.GetTimestamp();
+        battle.StartMatch();
+        var setupTicks = Stopwatch.GetTimestamp() - setupStart;
+        if (game.CurrentGameModeController is not DeathMatchController controller || game.CurrentRobots.Count == 0)
+        {
+            throw new InvalidOperationException("the Battle button started no deathmatch");
+        }
+
+        var kills = 0;
+        controller.KillInfoAdded += _ => kills++;
+        var player = Player.Instance;
+        DriveEveryRobotByAI(game, controller);
+
+        // The stick reads no input headless; left on, it would tell the player's robot to stand every frame.
+        if (player is not null)
+        {
+            player.Enabled = false;
+        }
+
+        var capacity = (int)MathF.Ceiling((game.GetMatchDuration() + OverrunSeconds) * 60f);
+        var frameTicks = new long[capacity];
+        var startTime = host.Clock.ScaledTime;
+        var frames = 0;
+        var fightStart = float.NaN;
+        long allocated = 0;
+        var allocationFrames = 0;
+        var allocatingFrames = 0;
+        while (!window.IsVisible)
+        {
+            if (frames == capacity)
+            {
+                throw new InvalidOperationException($"the match did not reach its result screen within {capacity} frames");
+            }
+
+            var fighting = game.Gameplay;
+            var now = host.Clock.ScaledTime;
+            if (fighting && float.IsNaN(fightStart))
+            {
+                fightStart = now;
+            }
+
+            var warm = fighting && now - fightStart >= WarmUpSeconds;
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            profile.BeginFrame();
+            var before = Stopwatch.GetTimestamp();
+            host.Step();
+            frameTicks[frames++] = Stopwatch.GetTimestamp() - before;
+
+            // A frame in which the match ended runs its one-off end work; the steady state is the frames around it.
+            var plain = warm && game.Gameplay;
+            profile.EndFrame(plain);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (plain)
+            {
+                allocated += bytes;
+                allocationFrames++;
+                if (bytes > 0)
+                {
+                    allocatingFrames++;
+                }
+            }
+        }
+
+        var gameSeconds = host.Clock.ScaledTime - startTime;
+        var place = controller.ResultPlace;
+        Continue(host, game, window);
+        if (player is not null)
+        {
+            player.Enabled = true;
+        }
+
+        host.RunFrames(SettleFrames);
+        var idleTicks = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var before = Stopwatch.GetTimestamp();
+            host.Step();
+            idleTicks[i] = Stopwatch.GetTimestamp() - before;
+        }
+
+        long wallTicks = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            wallTicks += frameTicks[i];
+        }
+
+        var matchTicks = frameTicks.AsSpan(0, frames);
+        matchTicks.Sort();
+        idleTicks.AsSpan().Sort();
+        return new MatchResult
+        {
+            Mode = "deathmatch",
+            Seed = seed,
+            Frames = frames,
+            GameSeconds = gameSeconds,
+            MedianMicroseconds = Microseconds(Percentile(matchTicks, 0.5)),
+            P99Microseconds = Microseconds(Percentile(matchTicks, 0.99)),
+            BytesPerFrame = allocationFrames == 0 ? 0 : (double)allocated / allocationFrames,
+            AllocationFrames = allocationFrames,
+            AllocatingFrames = allocatingFrames,
+            IdleMedianMicroseconds = Microseconds(Percentile(idleTicks, 0.5)),
+            WallMilliseconds = Microseconds(wallTicks) / 1000.0,
+            SetupMilliseconds = Microseconds(setupTicks) / 1000.0,
+            Place = place,
+            Kills = kills,
+            Errors = log.Errors,
+            Warnings = log.Warnings,
+            Profile = profile,
+        };
+    }
+
+    /// <summary>Gives every robot of the match the bot AI, the player's robot included; a robot that has one keeps it.</summary>
+    private static void DriveEveryRobotByAI(GameManager game, GameModeController controller)
+    {
+        var robots = game.CurrentRobots;
+        for (var i = 0; i < robots.Count; i++)
+        {
+            var robot = robots[i];
+            if (robot.GetComponent<RobotAI>() is not null)
+            {
+                continue;
+            }
+
+            robot.GameObject.AddComponent<RobotAI>().Initialize(controller.BotLogics, game.GameMode, robots, LevelManager.Instance?.Arena);
+        }
+    }
+
+    /// <summary>Takes the plain reward on the result screen, as a player who declines the video, and waits for home.</summary>
+    private static void Continue(EngineHost host, GameManager game, DeathMatchWinScreenWindow window)
+    {
+        var button = window._noThanksButton ?? throw new InvalidOperationException("the result screen has no Continue button");
+        button.OnClick.Invoke();
+        if (!host.RunUntil(() => !window.IsVisible && game.CurrentGameState == Message.Home, ContinueFrames))
+        {
+            throw new InvalidOperationException("Continue on the result screen did not lead back home");
+        }
+    }
+
+    /// <summary>The nearest-rank percentile of sorted values.</summary>
+    private static long Percentile(ReadOnlySpan<long> sorted, double fraction)
+    {
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    private static double Microseconds(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+
+    private static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The figures are what the run is for; a folder in the temporary directory left behind is no failure.
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using _Project.Scripts.Game;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Content.UI;
+using Mechadrome.Desktop;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Match.Arenas;
+using Mechadrome.Tests.Windows;
+
+namespace Mechadrome.Tests.Desktop;
+
+public sealed class BattleWindowTests
+{
+    // The enemy look of a robot's hit-point bar.
+    private static readonly Color EnemyBar = new(225, 65, 55);
+
+    [WindowFact]
+    public void Battle_on_the_home_screen_starts_a_deathmatch_that_the_window_shows_with_its_robots_and_hud()
+    {
+        var directory = Directory.CreateTempSubdirectory("mechadrome-battle-");
+        try
+        {
+            var shot = Path.Combine(directory.FullName, "battle.png");
+            var log = new CapturingLogSink();
+            var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
+            host.Log.Add(log);
+            var window = new ScriptedPointerBackend();
+            var frame = 0;
+            var stickDown = false;
+            var floor = default(Color);
+            var nearby = 0;
+            host.Run(window, 60 * 90, running =>
+            {
+                frame++;
+                var game = GameManager.Instance!;
+                if (frame == 30)
+                {
+                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));
+                }
+                else if (frame == 32)
+                {
+                    window.Release();
+                }
+
+                if (!game.Gameplay || game.CurrentGameModeController is not { } match)
+                {
+                    return;
+                }
+
+                // The player drags the stick toward the nearest bot until two are close, then lets go: a robot fights standing.
+                var player = PlayerRobot(game);
+                nearby = RobotsNear(game, player);
+                var driving = match.PlayTime < 15f && nearby < 2;
+                if (!stickDown && match.PlayTime >= 0.5f && driving)
+                {
+                    window.Press(StickRest(running.Input.ScreenSize));
+                    stickDown = true;
+                }
+                else if (stickDown && driving)
+                {
+                    window.Press(StickPoint(player.Transform.Position, NearestBot(game, player), running.Input.ScreenSize));
+                }
+                else if (stickDown)
+                {
+                    window.Release();
+                    stickDown = false;
+                }
+
+                if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= 40f))
+                {
+                    floor = FloorColour();
+                    window.Window.SaveScreenshot(shot);
+                    running.Quit();
+                }
+            });
+
+            Assert.True(File.Exists(shot), "the match did not run in the window");
+            Assert.True(nearby >= 2, $"only {nearby} other robots came near the player");
+            var image = PngImage.Load(shot);
+            Assert.True(Share(image, floor, 0, 0, image.Width, image.Height, 48) > 0.2, "the arena floor does not fill the view");
+            Assert.True(Count(image, EnemyBar, 0, 0, image.Width, image.Height, 24) >= 60, "no enemy's hit-point bar shows");
+
+            // The HUD over the arena: the timer at the top centre and the leaderboard at the top left.
+            Assert.True(Count(image, UiPalette.TextLight, image.Width / 3, 0, image.Width / 3, image.Height / 12, 24) >= 100, "the timer does not show");
+            Assert.True(Share(image, UiPalette.Panel, 0, image.Height / 12, image.Width / 3, image.Height / 8, 24) > 0.3, "the leaderboard does not show");
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
+    private static Robot PlayerRobot(GameManager game)
+    {
+        foreach (var robot in game.CurrentRobots)
+        {
+            if (robot.IsPlayerRobot)
+            {
+                return robot;
+            }
+        }
+
+        throw new InvalidOperationException("The match has no player's robot");
+    }
+
+    private static Vector2 StickRest(Vector2 screen) => new(screen.X * 0.5f, screen.Y * 0.75f);
+
+    // The finger lands, then drags toward the target; the camera looks along +z from behind, so up the screen is
+    // +z and right is +x.
+    private static Vector2 StickPoint(Vector3 player, Vector3 target, Vector2 screen)
+    {
+        var toTarget = new Vector2(target.X - player.X, target.Z - player.Z);
+        var direction = toTarget.LengthSquared() > 0.01f ? Vector2.Normalize(toTarget) : new Vector2(0f, 1f);
+        return StickRest(screen) + (new Vector2(direction.X, -direction.Y) * screen.X * 0.12f);
+    }
+
+    private static Vector3 NearestBot(GameManager game, Robot player)
+    {
+        var best = Vector3.Zero;
+        var bestDistance = float.MaxValue;
+        foreach (var robot in game.CurrentRobots)
+        {
+            var distance = Vector3.Distance(robot.Transform.Position, player.Transform.Position);
+            if (robot != player && robot && !robot.IsDead && distance < bestDistance)
+            {
+                best = robot.Transform.Position;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private static int RobotsNear(GameManager game, Robot player)
+    {
+        var count = 0;
+        foreach (var robot in game.CurrentRobots)
+        {
+            if (robot != player && robot && !robot.IsDead && Vector3.Distance(robot.Transform.Position, player.Transform.Position) < 9f)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static Color FloorColour()
+    {
+        var arena = LevelManager.Instance!.Arena!;
+        var renderers = new List<MeshRenderer>();
+        arena.GameObject.GetComponentsInChildren(renderers);
+        return renderers.First(r => r.GameObject.Name == "Floor").Color;
+    }
+
+    private static double Share(PngImage image, Color colour, int left, int top, int width, int height, int tolerance) =>
+        Count(image, colour, left, top, width, height, tolerance) / (double)(width * height);
+
+    private static int Count(PngImage image, Color colour, int left, int top, int width, int height, int tolerance)
+    {
+        var matching = 0;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                if (Math.Abs(image.Rgba[i] - colour.R) <= tolerance && Math.Abs(image.Rgba[i + 1] - colour.G) <= tolerance && Math.Abs(image.Rgba[i + 2] - colour.B) <= tolerance)
+                {
+                    matching++;
+                }
+            }
+        }
+
+        return matching;
+    }
+}
