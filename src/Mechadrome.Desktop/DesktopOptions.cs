@@ -16,6 +16,7 @@ public sealed class DesktopOptions
         "  --seed N           seed the game's random numbers with the integer N\n" +
         "  --ads MODE         how the simulated advertisements behave: watch, skip, unavailable, fail or silent\n" +
         "                     (default: the player decides in a window; unavailable with --headless)\n" +
+        "  --language TAG     use the language TAG (such as en-US, ar, th) instead of the system's\n" +
         "  --help             show this help and exit";
 
     /// <summary>The folder for saved data, or null for the per-user default.</summary>
@@ -35,6 +36,9 @@ public sealed class DesktopOptions
 
     /// <summary>The scripted behaviour of the simulated advertisements, or null for the default.</summary>
     public AdSimulatorMode? AdsMode { get; private set; }
+
+    /// <summary>The device language to use instead of the system's, such as "ar" or "th-TH", or null for the system's.</summary>
+    public string? Language { get; private set; }
 
     /// <summary>True when the help text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -118,6 +122,14 @@ public sealed class DesktopOptions
 
                     options.AdsMode = mode;
                     break;
+                case "--language":
+                    if (!IsLanguageTag(value))
+                    {
+                        return DesktopOptionsResult.Failure($"--language needs a language tag such as en-US, ar or th, not '{value}'");
+                    }
+
+                    options.Language = value;
+                    break;
             }
         }
 
@@ -144,7 +156,27 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnownFlag(string flag) =>
-        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed" or "--ads";
+        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed" or "--ads" or "--language";
+
+    // Letters, digits and dashes only: two or three letters, then parts of up to eight (BCP 47's shape, loosely).
+    private static bool IsLanguageTag(string value)
+    {
+        var parts = value.Split('-');
+        if (parts[0].Length is < 2 or > 3 || !parts[0].All(char.IsAsciiLetter))
+        {
+            return false;
+        }
+
+        for (var i = 1; i < parts.Length; i++)
+        {
+            if (parts[i].Length is < 1 or > 8 || !parts[i].All(char.IsAsciiLetterOrDigit))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static AdSimulatorMode? ParseAdsMode(string value) => value switch
     {

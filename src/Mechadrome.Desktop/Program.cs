@@ -54,8 +54,7 @@ public static class Program
         using var signals = new QuitSignals();
         try
         {
-            var host = CreateHost(options);
-            return options.Headless ? RunHeadless(host, options, signals) : RunWindowed(host, options, signals, error);
+            return options.Headless ? RunHeadless(CreateHost(options), options, signals) : RunWindowed(options, signals, error);
         }
         catch (ConfigValidationException exception)
         {
@@ -73,21 +72,31 @@ public static class Program
     /// <summary>The host the program runs: its options from the command line, the game scene queued.</summary>
     internal static EngineHost CreateHost(DesktopOptions options)
     {
+        var dataFolder = ResolveDataFolder(options.DataDirectory);
+        return CreateHost(options, dataFolder, ConfigLoader.Read(GameScene.DefaultContentDirectory));
+    }
+
+    /// <summary>The host the program runs, with its data folder resolved and its configuration read beforehand.</summary>
+    private static EngineHost CreateHost(DesktopOptions options, string dataFolder, ConfigSet configs)
+    {
         var host = new EngineHost(new HostOptions
         {
             Headless = options.Headless,
 
             // Without --seed every run plays differently, as players expect; --seed makes a run repeatable.
             Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = ResolveDataFolder(options.DataDirectory),
+            DataDirectory = dataFolder,
+            Language = options.Language,
         });
-        GameScene.Register(host, GameScene.DefaultContentDirectory);
+        GameScene.Register(host, configs);
         if (options.AdsMode is { } adsMode)
         {
             AdSimulator.UseMode(host, adsMode);
         }
 
-        host.Scenes.LoadScene(GameScene.SceneName);
+        // The program starts in the loading scene, which passes the consent step and then loads the game scene.
+        LoadingScene.Register(host, GameScene.SceneName);
+        host.Scenes.LoadScene(LoadingScene.SceneName);
         return host;
     }
 
@@ -127,7 +136,7 @@ public static class Program
     /// <summary>After the first frame the game scene exists: a manager whose creation failed means the game cannot run sanely.</summary>
     private static void AfterFrame(EngineHost host, int frame, QuitSignals signals)
     {
-        if (frame == 1 && host.Scenes.FirstCreationFailure is { } failure)
+        if (host.Scenes.FirstCreationFailure is { } failure)
         {
             throw new InvalidOperationException("the game could not start: " + failure.Message, failure);
         }
@@ -138,9 +147,24 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(EngineHost host, DesktopOptions options, QuitSignals signals, TextWriter error)
+    private static int RunWindowed(DesktopOptions options, QuitSignals signals, TextWriter error)
     {
+        // An unusable data folder is still refused before a window opens.
+        var dataFolder = ResolveDataFolder(options.DataDirectory);
+
+        // The first configuration read costs about as long as opening the window, so the two run side by side.
+        var reading = Task.Run(static () => ConfigLoader.Read(GameScene.DefaultContentDirectory));
         var backend = new RaylibBackend();
+        EngineHost host;
+        try
+        {
+            host = CreateHost(options, dataFolder, reading.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
 
         // Without a usable sound card the host keeps its silent device; sound never stops the game from running.
         host.Audio.UseDevice(new RaylibAudioDevice());

@@ -10,8 +10,10 @@ namespace Mechadrome.Engine.Raylib;
 /// <summary>The font all text is drawn with: the first TrueType or OpenType file (or collection) in the fonts folder, or raylib's built-in font.</summary>
 /// <remarks>
 /// The font is rasterised with exactly the characters of the engine's <see cref="GlyphSet"/>: Latin-1 at first, and
-/// whatever the game's texts add (Chinese titles, for instance). When the set grows, <see cref="Refresh"/> rebuilds
-/// the atlas from the file kept in memory, at most once a frame. It also measures text for the UI's layout.
+/// whatever the game's texts add (Chinese titles, for instance). When the set grows, <see cref="Refresh"/> rasterises
+/// just the new characters into the <see cref="GlyphAtlas"/>, at most once a frame, from the file kept in memory.
+/// <see cref="AddGlyphs"/> takes characters from another font file into the same atlas. It also measures text for
+/// the UI's layout.
 /// Font choice and glyph set live here only, so shipping a font with more scripts changes this class alone.
 /// </remarks>
 internal sealed unsafe class FontSource : IDisposable, ITextMetrics
@@ -23,10 +25,12 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     private const float LineHeightFactor = 1.2f;
 
     private readonly byte[]? fontData;
+    private readonly ScriptFallbackFonts scripts;
     private readonly Dictionary<int, int> glyphIndex = new();
     private Font font;
-    private bool ownsFont;
+    private GlyphAtlas? atlas;
     private int loadedGlyphVersion = -1;
+    private int loadedGlyphCount;
     private int fallbackIndex;
     private GlyphSet? loadedGlyphs;
     private bool disposed;
@@ -35,6 +39,7 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     {
         font = Rl.GetFontDefault();
         IndexGlyphs();
+        scripts = new ScriptFallbackFonts(Path.Combine(fontFolder, "fallback"));
         var file = FindFontFile(fontFolder);
         if (file is null)
         {
@@ -60,13 +65,18 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
         FilePath = file;
 
         // Latin-1 to begin with; the host's own set takes over at the first frame drawn.
-        Refresh(new GlyphSet());
-        if (!ownsFont)
+        atlas = new GlyphAtlas(GlyphSize);
+        if (!atlas.IsValid || atlas.Add(new GlyphSet().ToArray(), fontData) == 0)
         {
             Log.Warning($"Could not load the font \"{file}\"; using the built-in font.");
+            atlas.Dispose();
+            atlas = null;
             fontData = null;
             FilePath = null;
+            return;
         }
+
+        UseAtlas();
     }
 
     /// <summary>The folder searched for a font next to the program: content/fonts.</summary>
@@ -84,40 +94,53 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     /// <summary>Extra space between glyphs for a given text size.</summary>
     public float SpacingFor(float size) => FilePath is null ? size / 10f : 0f;
 
-    /// <summary>Rebuilds the atlas when <paramref name="glyphs"/> is another set or has grown since the last build.</summary>
+    /// <summary>Rasterises the characters <paramref name="glyphs"/> gained since the last call (all of another set's that are new).</summary>
     public void Refresh(GlyphSet glyphs)
     {
+        scripts.Refresh(glyphs);
         if (fontData is null || (ReferenceEquals(glyphs, loadedGlyphs) && loadedGlyphVersion == glyphs.Version))
         {
             return;
         }
 
+        // The set only grows and keeps its order, so the characters past the last count are the new ones.
+        var start = ReferenceEquals(glyphs, loadedGlyphs) ? loadedGlyphCount : 0;
+        var codepoints = glyphs.ToArray();
         loadedGlyphs = glyphs;
         loadedGlyphVersion = glyphs.Version;
-        var codepoints = glyphs.ToArray();
-        var loaded = Rl.LoadFontFromMemory(".ttf", fontData, GlyphSize, codepoints, codepoints.Length);
-        if (!Rl.IsFontValid(loaded) || loaded.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        loadedGlyphCount = codepoints.Length;
+        if (start < codepoints.Length)
         {
-            return;
+            AddGlyphs(codepoints.AsSpan(start), fontData);
+        }
+    }
+
+    /// <summary>Rasterises the characters the atlas lacks from <paramref name="fileData"/>, a TrueType or OpenType file; returns how many were added.</summary>
+    /// <remarks>A character already in the atlas keeps its glyph, whichever file it came from.</remarks>
+    public int AddGlyphs(ReadOnlySpan<int> codepoints, byte[] fileData)
+    {
+        if (atlas is null)
+        {
+            return 0;
         }
 
-        // Mipmaps keep large glyphs clean when the UI draws them small.
-        Rl.GenTextureMipmaps(ref loaded.Texture);
-        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        if (ownsFont)
+        var added = atlas.Add(codepoints, fileData);
+        if (added > 0)
         {
-            Rl.UnloadFont(font);
+            UseAtlas();
         }
 
-        font = loaded;
-        ownsFont = true;
-        IndexGlyphs();
-        Version++;
+        return added;
     }
 
     /// <inheritdoc />
     public float Advance(int codepoint, float size)
     {
+        if (scripts.Advance(codepoint, size) is { } scriptAdvance)
+        {
+            return scriptAdvance + SpacingFor(size);
+        }
+
         var index = IndexOf(codepoint);
         var glyph = font.Glyphs[index];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
@@ -130,6 +153,11 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
     /// <summary>Draws one character with the top-left of its cell at <paramref name="position"/>, in the current drawing space.</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float size, Raylib_cs.Color tint)
     {
+        if (scripts.TryDraw(codepoint, position, size, tint))
+        {
+            return;
+        }
+
         var index = IndexOf(codepoint);
         var rec = font.Recs[index];
         var glyph = font.Glyphs[index];
@@ -152,11 +180,10 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
         }
 
         disposed = true;
-        if (ownsFont)
-        {
-            Rl.UnloadFont(font);
-            ownsFont = false;
-        }
+        scripts.Dispose();
+        atlas?.Dispose();
+        atlas = null;
+        font = Rl.GetFontDefault();
     }
 
     /// <summary>The font data ready for raylib: a plain font file as it is, the first face of a collection as a font of its own; null for anything else.</summary>
@@ -233,7 +260,24 @@ internal sealed unsafe class FontSource : IDisposable, ITextMetrics
         return best;
     }
 
-    private int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out var index) ? index : fallbackIndex;
+    private int IndexOf(int codepoint)
+    {
+        if (atlas is not null)
+        {
+            var index = atlas.IndexOf(codepoint);
+            return index >= 0 ? index : fallbackIndex;
+        }
+
+        return glyphIndex.TryGetValue(codepoint, out var builtIn) ? builtIn : fallbackIndex;
+    }
+
+    // The atlas's tables move as it grows, so the font is taken afresh after every addition.
+    private void UseAtlas()
+    {
+        font = atlas!.Font;
+        fallbackIndex = Math.Max(0, atlas.IndexOf('?'));
+        Version++;
+    }
 
     private void IndexGlyphs()
     {

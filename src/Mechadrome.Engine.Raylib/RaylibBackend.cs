@@ -12,7 +12,7 @@ namespace Mechadrome.Engine.Raylib;
 
 /// <summary>The desktop window: draws the scene with raylib, feeds mouse and keyboard into the input state, takes screenshots.</summary>
 /// <remarks>Raylib has one window per process, so only one backend may be open at a time.</remarks>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IScreenCapture
 {
     /// <summary>The window's starting width in pixels (portrait phone proportions).</summary>
     public const int DefaultWidth = 540;
@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private readonly SceneDrawer drawer;
     private RenderContext? lastContext;
+    private (string Path, int Scale)? pendingCapture;
     private bool disposed;
     private int appliedFrameRate;
 
@@ -119,7 +120,44 @@ public sealed class RaylibBackend : IPlatformBackend
         ApplyFrameRate();
         Rl.BeginDrawing();
         drawer.Draw(context);
+        SavePendingCapture();
         Rl.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void CaptureScreenshot(string path, int scaleFactor)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        pendingCapture = (Path.GetFullPath(path), Math.Max(1, scaleFactor));
+    }
+
+    // Read back before the frame is presented, as the last-frame screenshot does.
+    private void SavePendingCapture()
+    {
+        if (pendingCapture is not { } capture)
+        {
+            return;
+        }
+
+        pendingCapture = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (capture.Scale > 1)
+            {
+                Rl.ImageResize(ref image, image.Width * capture.Scale, image.Height * capture.Scale);
+            }
+
+            if (!Rl.ExportImage(image, capture.Path))
+            {
+                Log.Error($"Could not write the screenshot \"{capture.Path}\".");
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     // The game may ask for another frame rate at any time (its application settings); 0 or less keeps ours.

@@ -169,6 +169,9 @@ public sealed class EngineHost
     /// <summary>The measurements text is laid out with: the running backend's font, an even estimate headless.</summary>
     public ITextMetrics TextMetrics => backend?.TextMetrics ?? UI.TextMetrics.Estimate;
 
+    /// <summary>The running backend's screen capture; null headless or when the backend has none.</summary>
+    public Rendering.IScreenCapture? ScreenCapture => backend as Rendering.IScreenCapture;
+
     /// <summary>The systems stepped at the phases of the frame (physics, navigation, the UI layout).</summary>
     public FrameSystems Systems { get; }
 

@@ -21,6 +21,9 @@ public sealed class HostOptions
     /// <summary>Where the game keeps its files; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The device language to report instead of the operating system's (a tag such as "ar" or "th-TH"); null for the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The screen the UI is authored for, in pixels: canvas scalers scale from it, drag distances are measured in it,
     /// and the headless screen has its size. Portrait phone proportions, 1080×1920, by default.</summary>
     public Vector2 ReferenceScreen { get; init; } = new(1080f, 1920f);

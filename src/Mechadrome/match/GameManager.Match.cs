@@ -16,6 +16,7 @@ using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
+using Mechadrome.Match.Tutorial;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Engine.UI;
 
@@ -142,6 +143,10 @@ public sealed partial class GameManager : ISubscriber
                 PoolsService.ClearPools();
                 Post(Message.Home);
                 break;
+            case Message.TutorialDeathmatchStart:
+                StartFirstBattleTutorial();
+                FeelManager.Instance?.Stop(FeelEvent.MergeMenuStart);
+                break;
             case Message.Pause:
                 Time.TimeScale = 0f;
                 break;
@@ -255,6 +260,12 @@ public sealed partial class GameManager : ISubscriber
             record.PlayedMatches++;
         }
     }
+
+    /// <summary>The clean-up after a match or the first battle: the match state, its objects and its robots.</summary>
+    public void Reset() => ResetMatch();
+
+    /// <summary>The first battle of the current run; null when none was created or it is over.</summary>
+    public TutorialManager? Tutorial { get; private set; }
 
     /// <summary>Reports the player's kill count in the match.</summary>
     public void EnemyKilled(int kills) => OnEnemyKilled?.Invoke(kills);
@@ -398,6 +409,24 @@ public sealed partial class GameManager : ISubscriber
         }
     }
 
+    // The camera manager reacts to the same message after this and reads the tutorial created here.
+    private void StartFirstBattleTutorial()
+    {
+        SetNavigationTabsVisible(false);
+        var name = ConfigReferences.Instance?._tutorialManager;
+        if (RobotTemplates.Spawn(name)?.GetComponent<TutorialManager>() is not { } tutorial)
+        {
+            Log.Error($"Template {name} doesnt exists");
+            return;
+        }
+
+        tutorial.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        tutorial.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        tutorial.Transform.LocalScale = System.Numerics.Vector3.One;
+        Tutorial = tutorial;
+        tutorial.Init();
+    }
+
     private void StartMatchSide()
     {
         GameDataContainer = DataManager.Instance?.Get<GameDataContainer>();
@@ -437,6 +466,7 @@ public sealed partial class GameManager : ISubscriber
     {
         // A match left in its countdown or end delay must not reach into this one.
         CancelMatch();
+        SetNavigationTabsVisible(false);
         Gameplay = false;
         _matchEnded = false;
         if (GameDataContainer is { } record)
@@ -536,6 +566,11 @@ public sealed partial class GameManager : ISubscriber
     private void ResetMatch()
     {
         CancelMatch();
+        if (DataManager.Instance is { HasTutorialCompleted: true })
+        {
+            SetNavigationTabsVisible(true);
+        }
+
         _currentGameModeController?.Reset();
         Gameplay = false;
         _matchEnded = false;

@@ -6,7 +6,15 @@ using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Scenes;
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game.NavigationModule;
+using _Project.Scripts.Game.SettingsModule;
+using _Project.Scripts.Game.SettingsModule.ViewModels;
+using Mechadrome.Combat.Feel;
+using Mechadrome.Shell.Tweens;
+using Quorvex.Mechadrome.BattlePass;
 using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Developer;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
@@ -51,17 +59,22 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.Start();
         StartMatchSide();
         var master = ConfigManager.Instance!._masterConfig;
+        RegisterSettingsService(master);
         _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
         _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
         if (UIManager.Instance?._uiRaycastView is { } raycastView)
         {
             _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
         }
+
+        RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)
         {
             // Only the ad manager's event keeps it: it reports for as long as the scene runs.
             _ = new RevenueTracker(ads, new AdRevenueAnalytics());
         }
+
+        DebugManager.Instance?.Init(UIManager.Instance, AdManager.Instance, MergeManager.Instance);
     }
 
     /// <inheritdoc />
@@ -80,6 +93,50 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.OnDestroy();
         EventManager.Instance?.RemoveSubscriber(this);
         _matchCancellation.Cancel();
+    }
+
+    /// <summary>What the settings window asks of the consent package; null until the scene has one.</summary>
+    public ISettingsConsent? SettingsConsent { get; set; }
+
+    /// <summary>The version text the settings window shows.</summary>
+    public Func<string> BuildVersionText { get; set; } = () => "v" + (typeof(GameManager).Assembly.GetName().Version?.ToString(3) ?? "0.0.0");
+
+    private void SetNavigationTabsVisible(bool visible)
+    {
+        foreach (var service in _servicesProcessor.Services)
+        {
+            if (service is NavigationService navigation)
+            {
+                navigation.SetNavigationTabsVisibleStatus(visible);
+                return;
+            }
+        }
+    }
+
+    private void RegisterSettingsService(MasterConfig master)
+    {
+        if (UIManager.Instance is not { SettingsView: { } view } windows || DataManager.Instance is not { } data
+            || EventManager.Instance is not { } bus || TweenManager.Instance is not { } tweens)
+        {
+            return;
+        }
+
+        var viewModel = new SettingsViewModel(tweens, data, view, master._configSettings);
+        _servicesProcessor.RegisterService(new SettingsService(
+            BuildVersionText, data, bus, windows, FeelManager.Instance, viewModel, SettingsConsent, master.ConfigNavigationTabs));
+    }
+
+    private void RegisterNavigationService(MasterConfig master)
+    {
+        if (UIManager.Instance is not { NavigationView: { } view } windows || DataManager.Instance is not { } data
+            || EventManager.Instance is not { } bus)
+        {
+            return;
+        }
+
+        var viewModel = new NavigationViewModel(windows, view, master.ConfigNavigationTabs);
+        _servicesProcessor.RegisterService(new NavigationService(
+            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, null, null));
     }
 
     // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.

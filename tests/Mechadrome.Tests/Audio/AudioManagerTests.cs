@@ -93,8 +93,9 @@ public class AudioManagerTests
         scene.Start();
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         var device = Device(scene);
+        // The shipped playlist is empty: the home theme is the merge screen's feedback, so it is not played twice.
         var musicVoices = device.ActiveVoiceCount;
-        Assert.Equal(1, musicVoices);
+        Assert.Equal(0, musicVoices);
 
         audio.Play(SoundType.ButtonPress, 0f);
         scene.Test.Step();

@@ -1,3 +1,4 @@
+using Mechadrome.Content.Scenes;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.ApplicationSettings;
@@ -20,7 +21,11 @@ public class GameSceneTests
         using (var program = new TestHost())
         {
             var options = DesktopOptions.Parse(new[] { "--headless", "--frames", "3", "--seed", "1", "--data-dir", program.DataDirectory }).Options!;
+            SavedConsent.Accept(program.DataDirectory);
             var host = Program.CreateHost(options);
+
+            // The program starts in the loading scene; compare from the game scene's own first frames.
+            Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.Name == GameScene.SceneName, 60));
             host.RunFrames(3);
             programRoots = RootNames(host);
             host.Quit();

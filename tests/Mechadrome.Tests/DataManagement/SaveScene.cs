@@ -19,7 +19,7 @@ public sealed class SaveScene : IDisposable
 {
     public SaveScene([CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        Test = new TestHost(test: test, file: file);
+        Test = new TestHost(newPlayer: true, test: test, file: file);
         Content = ConfigLoader.LoadAll(ContentFixture.ShippedContent);
     }
 

@@ -22,6 +22,11 @@ public sealed class BattleWindowTests
         try
         {
             var shot = Path.Combine(directory.FullName, "battle.png");
+
+            // A returning player: consent given and the first-battle tutorial done, so the start reaches the home screen.
+            File.WriteAllText(
+                Path.Combine(directory.FullName, "prefs.json"),
+                """{"cons":{"type":"int","value":1},"TutorialCompleted":{"type":"int","value":1}}""");
             var log = new CapturingLogSink();
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
             host.Log.Add(log);
@@ -32,8 +37,13 @@ public sealed class BattleWindowTests
             var nearby = 0;
             host.Run(window, 60 * 90, running =>
             {
+                // Counted from the first frame of the game scene, after the loading screen.
+                if (GameManager.Instance is not { } game)
+                {
+                    return;
+                }
+
                 frame++;
-                var game = GameManager.Instance!;
                 if (frame == 30)
                 {
                     window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));

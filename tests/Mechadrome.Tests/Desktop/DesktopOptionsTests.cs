@@ -28,6 +28,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot shot.png", null, "--screenshot needs --frames N")]
     [InlineData("--headless --frames 5 --screenshot shot.png", null, "--screenshot needs a window and cannot be used with --headless")]
     [InlineData("--frames 5 --screenshot shot.jpg", null, "--screenshot needs a file name ending in .png, not 'shot.jpg'")]
+    [InlineData("--language en_US", null, "--language needs a language tag such as en-US, ar or th, not 'en_US'")]
+    [InlineData("--language ../x", null, "--language needs a language tag such as en-US, ar or th, not '../x'")]
     public void CommandLineParsesOrIsRefusedWithUsageAndExitCode2(string commandLine, string? expectedOptions, string? expectedError)
     {
         var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -13,10 +13,11 @@ public sealed class DesktopWindowTests
         using var directory = new TemporaryFolder();
         var shot = Path.Combine(directory.Path, "shot.png");
 
-        // Parts of three different level colours, so each part of the home robot is told apart by its hue.
+        // Parts of three different level colours, so each part of the home robot is told apart by its hue; the consent
+        // answer is saved, so the start passes the loading scene on its own.
         File.WriteAllText(
             Path.Combine(directory.Path, "prefs.json"),
-            """{"PlayerBottom":{"type":"int","value":2},"PlayerTop":{"type":"int","value":4},"PlayerGun":{"type":"int","value":5}}""");
+            """{"cons":{"type":"int","value":1},"PlayerBottom":{"type":"int","value":2},"PlayerTop":{"type":"int","value":4},"PlayerGun":{"type":"int","value":5}}""");
 
         var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 

@@ -11,7 +11,7 @@ public sealed class HomeWindowScreenshotTests
         using var directory = new TemporaryFolder();
         // A balance of 12 500 cash with 300 left parked by an interrupted count-up: the counter must read 12.8k.
         File.WriteAllText(Path.Combine(directory.Path, "player_currency.json"), "{\"_entries\":[{\"_id\":0,\"_value\":12500},{\"_id\":1,\"_value\":40}]}");
-        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
+        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TutorialCompleted\":{\"type\":\"int\",\"value\":1},\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
         var shot = Path.Combine(directory.Path, "home.png");
 
         var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);

@@ -22,7 +22,8 @@ public sealed class QuitAndStartupFailureTests : IDisposable
             return;
         }
 
-        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
+        // The consent answer is saved, so the start passes the loading scene without its popup.
+        File.WriteAllText(Path.Combine(directory.Path, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TempSmoothAddingMoney\":{\"type\":\"int\",\"value\":300}}");
         using var process = DesktopProcess.Start("--headless", "--frames", "2000000000", "--data-dir", directory.Path);
         var error = process.StandardError.ReadToEndAsync();
 
@@ -76,7 +77,7 @@ public sealed class QuitAndStartupFailureTests : IDisposable
         };
         var error = new StringWriter();
 
-        var exitCode = Program.Run(["--headless", "--frames", "5", "--data-dir", directory.Path], new StringWriter(), error);
+        var exitCode = Program.Run(["--headless", "--frames", "30", "--data-dir", directory.Path], new StringWriter(), error);
 
         Assert.Equal(Program.ExitFailure, exitCode);
         Assert.Equal("error: the game could not start: the settings could not be opened" + Environment.NewLine, error.ToString());

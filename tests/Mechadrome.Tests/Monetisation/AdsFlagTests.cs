@@ -36,10 +36,12 @@ public sealed class AdsFlagTests
     public void The_flag_reaches_the_simulator_of_the_game_the_program_runs()
     {
         var options = DesktopOptions.Parse(["--headless", "--frames", "1", "--ads", "watch", "--data-dir", Path.Combine(Path.GetTempPath(), "mechadrome-tests", Guid.NewGuid().ToString("N"))]).Options!;
+        Mechadrome.Tests.Support.SavedConsent.Accept(options.DataDirectory!);
         var host = Program.CreateHost(options);
         try
         {
-            host.Step();
+            // Past the loading scene, whose consent answer is saved.
+            host.RunUntil(() => Quorvex.Common.Ads.AdManager.Instance is not null, 60);
             Assert.Equal(AdSimulatorMode.Watch, ((AdSimulator)Quorvex.Common.Ads.AdManager.Instance!.Sdk!).Mode);
         }
         finally

@@ -14,12 +14,21 @@ public sealed class TestHost : IDisposable
     private readonly TemporaryFolder folder;
     private readonly LogCapture log;
 
-    public TestHost(int seed = 1, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
+    /// <param name="seed">The game's random seed.</param>
+    /// <param name="newPlayer">False (the usual case) starts as a player past the first-run tutorial, so the game scene opens at home;
+    /// true starts from an empty save, as a new player's first run.</param>
+    public TestHost(int seed = 1, bool newPlayer = false, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         folder = new TemporaryFolder(test, file);
         GameStatics.Reset();
         Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
         log = new LogCapture(Host);
+        if (!newPlayer)
+        {
+            // What the first-run tutorial leaves behind: its completion and the gun it puts on the robot.
+            Host.Preferences.SetInt("TutorialCompleted", 1);
+            Host.Preferences.SetInt("PlayerGun", 1);
+        }
 
         // As the program's host has them, so scenes built piece by piece play the game's sounds too.
         GameSounds.Register(Host.Audio.Clips);

@@ -20,13 +20,17 @@ public sealed class HomeWindowInputTests
         scene.Step(GameUiScene.SettleFrames);
         Assert.True(GameUiScene.Visible(WindowType.Settings));
 
-        // With the settings open, the battle button's place belongs to the settings' dim: a click there starts nothing.
+        // With the settings open, the battle button's place belongs to the settings' dim: a click there closes the
+        // settings and starts nothing.
         events.RaycastAll(battle, hits);
         Assert.Equal("Dim", hits[0].GameObject!.Name);
         scene.Click(battle);
         scene.Step(GameUiScene.SettleFrames);
         Assert.True(GameUiScene.Visible(WindowType.MergeScreen));
+        Assert.False(GameUiScene.Visible(WindowType.Settings));
         Assert.False(GameUiScene.Visible(WindowType.Gameplay));
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Settings Button")));
+        scene.Step(GameUiScene.SettleFrames);
 
         // While a window animates, the blocker is the top-most target.
         scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Close Button")));

@@ -22,12 +22,14 @@ public sealed class WindowToggleTests
         Assert.False(GameUiScene.Visible(WindowType.Gameplay));
         Assert.False(manager.uiBlock!.ActiveSelf);
 
-        // Settings has a row in the layering data and the overlay its own order; a type without a row gets 0 and an error.
-        Assert.Equal(65, manager.GetWindow(WindowType.Settings)!.Canvas!.SortingOrder);
-        Assert.Equal(100, manager._constantParent!.SortingOrder);
+        // Settings has a row in the layering data, which its service then lifts to the overlapping windows' order;
+        // the overlay has its own order; a type without a row gets 0 and an error.
         var layering = ConfigManager.Instance!._masterConfig.ConfigNavigationTabs;
-        Assert.Equal(0, layering.GetWindowSortingOrder(WindowType.Hangar));
-        Assert.Contains(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message == "Window sort data with type Hangar not found");
+        Assert.Equal(65, layering.GetWindowSortingOrder(WindowType.Settings));
+        Assert.Equal(layering.OverlappingWindowsLayerOrder, manager.GetWindow(WindowType.Settings)!.Canvas!.SortingOrder);
+        Assert.Equal(100, manager._constantParent!.SortingOrder);
+        Assert.Equal(0, layering.GetWindowSortingOrder(WindowType.LeaderBoard));
+        Assert.Contains(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message == "Window sort data with type LeaderBoard not found");
     }
 
     [Fact]

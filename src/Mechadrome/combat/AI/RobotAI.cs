@@ -218,6 +218,13 @@ public sealed class RobotAI : MyBehaviour
         _robot.SetupBlinks();
     }
 
+    /// <summary>Gives the bot its own battle points (the first battle's patrol route).</summary>
+    public void SetBattleDestinationPoints(Transform[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        _battleDestinationPoints = points;
+    }
+
     /// <summary>Forbids a state; entering it is then silently skipped.</summary>
     public void AddIgnoredState(RobotAI_State state) => _ignoredStates.Add(state);
 

@@ -8,6 +8,7 @@ using Mechadrome.Content.Projectiles;
 using Mechadrome.Content.Robots;
 using Mechadrome.Content.Arenas;
 using Mechadrome.Content.UI;
+using Mechadrome.Content.Tutorial;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
@@ -19,6 +20,7 @@ using _Project.Scripts.Game.Pools;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Content.Scenes;
 
@@ -38,14 +40,20 @@ public static class GameScene
     /// Loads and checks the configuration, then registers the game scene with the host; load it by <see cref="SceneName"/>.
     /// </summary>
     /// <exception cref="ConfigValidationException">The content has problems; each names its file and field.</exception>
-    public static void Register(EngineHost host, string contentDirectory)
+    public static void Register(EngineHost host, string contentDirectory) => Register(host, ConfigLoader.Read(contentDirectory));
+
+    /// <summary>Registers the game scene with configuration read beforehand (<see cref="ConfigLoader.Read"/>), not yet registered.</summary>
+    public static void Register(EngineHost host, ConfigSet configs)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(configs);
         GameStatics.Reset();
-        var configs = ConfigLoader.LoadAll(contentDirectory);
+        ConfigLoader.Register(configs);
         GameSounds.Register(host.Audio.Clips);
         GameLayers.Define(host.Physics.Layers);
         RobotContent.Register();
         HomeShowcase.Register();
+        TutorialContent.Register();
         ArenaTemplates.Builder = ArenaBuilder.Build;
         host.Scenes.RegisterScene(SceneName, _ =>
         {
@@ -56,7 +64,9 @@ public static class GameScene
     }
 
     /// <summary>Creates the managers: the bus and the configuration first, since every later one reads them when created; then the save system, the tweens and the UI.</summary>
-    public static void BuildManagers(MasterConfig master)
+    /// <param name="master">The loaded configuration.</param>
+    /// <param name="moreScreens">Further screens for the UI root, as the tests stand in for screens the game does not have yet.</param>
+    public static void BuildManagers(MasterConfig master, Action<Transform>? moreScreens = null)
     {
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         ConfigManager.Create(new GameObject(nameof(ConfigManager)), master);
@@ -67,7 +77,9 @@ public static class GameScene
         new GameObject(nameof(TweenManager)).AddComponent<TweenManager>();
         new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
-        var windows = GameUi.Build();
+        new GameObject(nameof(BattlePassManager)).AddComponent<BattlePassManager>();
+        new GameObject(nameof(ParticlesManager)).AddComponent<ParticlesManager>();
+        var windows = GameUi.Build(moreScreens);
 
         // The level manager starts before the game controller, which reads its map progress; the camera
         // manager subscribes after the game controller, whose reaction to a message it relies on.

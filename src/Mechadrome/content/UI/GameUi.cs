@@ -1,11 +1,13 @@
 using System.Numerics;
 using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game.SettingsModule.Views;
 using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Match.Hud;
 using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
 
 namespace Mechadrome.Content.UI;
@@ -21,7 +23,8 @@ public static class GameUi
     public const int BlockerSortingOrder = 1000;
 
     /// <summary>Builds the UI into the active scene and returns its window manager.</summary>
-    public static UIManager Build()
+    /// <param name="moreScreens">Builds further screens under the UI root before the tab bar is sorted (screens the game does not have yet, in tests).</param>
+    public static UIManager Build(Action<Transform>? moreScreens = null)
     {
         var root = new GameObject("UI");
         root.SetActive(false);
@@ -36,14 +39,27 @@ public static class GameUi
         var hud = GameplayScreen.Build(rootRect.Transform);
         KilledByScreen.Build(rootRect.Transform);
         MatchEndScreen.Build(rootRect.Transform);
+        TutorialScreen.Build(rootRect.Transform);
         var joystick = JoystickView.Build(rootRect.Transform);
-        SettingsScreen.Build(rootRect.Transform, dataManager);
+        moreScreens?.Invoke(rootRect.Transform);
+        var windows = new List<Window>();
+        root.GetComponentsInChildren(windows, includeInactive: true);
 
         var overlay = UiKit.Stretch("Overlay", rootRect.Transform);
         var overlayCanvas = overlay.GameObject.AddComponent<Canvas>();
         overlayCanvas.OverrideSorting = true;
         var topBar = TopBar.Build(overlay.Transform);
+
+        // Above the windows the tabs open, on a canvas of its own below the popups.
+        var navigation = NavigationBar.Build(overlay.Transform, HomeScreen.NavigationHeight);
+        NavigationBar.SortTabs(navigation, windows);
         var countdown = CountdownPanel.Build(overlay.Transform);
+
+        // After the overlay: the settings window shares its layer, so it must come later to dim the top bar too.
+        var settings = SettingsScreen.Build(rootRect.Transform, dataManager);
+        DeveloperPanel.Build(rootRect.Transform);
+        var highlightMask = BuildHighlightMask(rootRect.Transform);
+        var (hand, handCanvas) = BuildTutorialHand(rootRect.Transform);
 
         var manager = root.AddComponent<UIManager>();
         manager.defaultWindow = WindowType.MergeScreen;
@@ -51,6 +67,11 @@ public static class GameUi
         manager.levelCounter = home.LevelLabel;
         manager._mergeGrid = home.Grid;
         manager._buttleButton = home.BattleButton;
+        manager._navigationView = navigation;
+        manager._settingsView = settings.GetComponent<SettingsView>();
+        manager._highlightMask = highlightMask;
+        manager._tutorialHand = hand;
+        manager._tutorialHandCanvas = handCanvas;
         WireMergeScreen(manager, home);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();
@@ -99,6 +120,53 @@ public static class GameUi
         manager._tapMultiplier = home.MultiplierButton;
         manager._tapMultiplierText = home.MultiplierLabel;
         manager._buyPartTutorialAnchor = home.BuyButton.Transform;
+    }
+
+    // A hole the size of the highlighted control with a dim panel past each of its edges; hidden until a tutorial uses it.
+    private static UIHighlightMask BuildHighlightMask(Transform root)
+    {
+        var rect = UiKit.Place("Highlight Mask", root, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f));
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        var mask = rect.GameObject.AddComponent<UIHighlightMask>();
+        mask._internalCanvas = canvas;
+        (mask._anchorLeft, mask._blockLeft) = MaskSide(rect.Transform, "Left", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(MaskReach, MaskReach * 2f));
+        (mask._anchorRight, mask._blockRight) = MaskSide(rect.Transform, "Right", new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(MaskReach, MaskReach * 2f));
+        (mask._anchorTop, mask._blockTop) = MaskSide(rect.Transform, "Top", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, MaskReach));
+        (mask._anchorBottom, mask._blockBottom) = MaskSide(rect.Transform, "Bottom", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, MaskReach));
+        return mask;
+    }
+
+    private const float MaskReach = 4000f;
+
+    private static (RectTransform Anchor, RectTransform Block) MaskSide(Transform mask, string side, Vector2 edge, Vector2 blockPivot, Vector2 blockSize)
+    {
+        var anchor = UiKit.Place("Anchor " + side, mask, edge, Vector2.Zero);
+        var block = UiKit.Place("Block " + side, mask, edge, blockSize);
+        block.Pivot = blockPivot;
+
+        // The top and bottom panels span the hole's width only, so no corner is dimmed twice.
+        if (blockSize.X == 0f)
+        {
+            block.AnchorMin = new Vector2(0f, edge.Y);
+            block.AnchorMax = new Vector2(1f, edge.Y);
+        }
+
+        UiKit.Fill(block, UiPalette.Dim, raycast: true);
+        return (anchor, block);
+    }
+
+    private static (TutorialHandView Hand, Canvas Canvas) BuildTutorialHand(Transform root)
+    {
+        var rect = UiKit.Stretch("Tutorial Hand", root);
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        var pointer = UiKit.Place("Pointer", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(90f, 90f));
+        UiKit.Fill(pointer, new Color(255, 255, 255, 210), cornerRadius: 45f);
+        var hand = rect.GameObject.AddComponent<TutorialHandView>();
+        hand._internalCanvas = canvas;
+        hand._pointer = pointer.Transform;
+        return (hand, canvas);
     }
 
     private static GameObject BuildBlocker(Transform root)

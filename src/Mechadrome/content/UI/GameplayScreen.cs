@@ -45,7 +45,9 @@ public static class GameplayScreen
 
         var home = UiKit.Place("Home Button", strip.Transform, new Vector2(0f, 0.5f), new Vector2(220f, 110f), new Vector2(24f, 0f));
         UiKit.NewButton(home, "HOME", 48f, UiPalette.Button, UiPalette.TextLight);
-        home.GameObject.AddComponent<ButtonMessage>().message = Message.Home;
+        var homeMessage = home.GameObject.AddComponent<ButtonMessage>();
+        homeMessage.message = Message.Home;
+        homeMessage.sound = SoundType.ButtonPress;
 
         var pause = UiKit.Place("Pause Button", strip.Transform, new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-24f, 0f));
         UiKit.NewButton(pause, string.Empty, 0f, UiPalette.Button, UiPalette.TextLight);
@@ -55,7 +57,9 @@ public static class GameplayScreen
             UiKit.Fill(bar, UiPalette.TextLight, cornerRadius: 4f);
         }
 
-        pause.GameObject.AddComponent<ButtonMessage>().message = Message.Pause;
+        var pauseMessage = pause.GameObject.AddComponent<ButtonMessage>();
+        pauseMessage.message = Message.Pause;
+        pauseMessage.sound = SoundType.ButtonPress;
 
         var board = UiKit.Place("Leader Board", rect.Transform, new Vector2(0f, 1f), new Vector2(420f, LeaderboardRows * 52f + 20f), new Vector2(16f, -166f));
         UiKit.Fill(board, UiPalette.Panel, cornerRadius: 18f);

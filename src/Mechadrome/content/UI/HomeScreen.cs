@@ -13,7 +13,7 @@ namespace Mechadrome.Content.UI;
 /// <summary>
 /// The home screen: title, the tap area over the robot with the two bonus buttons beside it, the merge grid, the
 /// income and buy buttons either side of the battle button (the sell panel in their place while a part is dragged),
-/// and the bottom navigation.
+/// over room at the bottom for the tab bar.
 /// </summary>
 /// <remarks>The middle of the screen stays clear so the robot in the arena behind shows between the title and the grid.</remarks>
 public static class HomeScreen
@@ -32,17 +32,17 @@ public static class HomeScreen
 
     private const float CellSpacing = 16f;
     private const float GridPadding = 16f;
-    private const float NavigationHeight = 150f;
+    /// <summary>The height of the tab bar the screen leaves room for at its bottom.</summary>
+    public const float NavigationHeight = 150f;
     private const float ActionRowY = NavigationHeight + 16f;
     private const float ActionRowHeight = 140f;
     private const float GridBottom = ActionRowY + ActionRowHeight + 20f;
-
-    private static readonly string[] TabNames = ["Shop", "Hangar", "Home", "Pass", "Awards"];
 
     /// <summary>What the window manager needs to know of the home screen.</summary>
     public sealed class Parts
     {
         public required Window Window { get; init; }
+
 
         public required TextLabel LevelLabel { get; init; }
 
@@ -118,19 +118,6 @@ public static class HomeScreen
 
         var (autoTap, autoTapLabel) = BonusButton(rect.Transform, "Auto Tap Button", "AUTO", -1f);
         var (multiplier, multiplierLabel) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
-
-        var navigation = UiKit.Band("Bottom Navigation", rect.Transform, top: false, NavigationHeight);
-        UiKit.Fill(navigation, UiPalette.TopBar);
-        var tabs = navigation.GameObject.AddComponent<HorizontalLayoutGroup>();
-        tabs.Padding = new RectOffset(12, 12, 12, 12);
-        tabs.Spacing = 12f;
-        foreach (var name in TabNames)
-        {
-            var tab = RectTransform.Create("Tab " + name, navigation.Transform);
-            var isHome = name == "Home";
-            UiKit.Fill(tab, isHome ? UiPalette.Button : UiPalette.Panel, cornerRadius: 18f);
-            UiKit.Caption(tab.Transform, name, 38f, isHome ? UiPalette.TextLight : UiPalette.TextMuted);
-        }
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);

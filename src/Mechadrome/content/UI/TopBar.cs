@@ -36,7 +36,9 @@ public static class TopBar
         var settings = UiKit.Place("Settings Button", bar.Transform, new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-24f, 0f));
         var settingsButton = UiKit.NewButton(settings, string.Empty, 0f, UiPalette.Button, UiPalette.TextLight);
         UiKit.MenuIcon(settings.Transform, 60f, UiPalette.TextLight);
-        settings.GameObject.AddComponent<ButtonMessage>().windowToggle = new WindowToggle(WindowType.Settings, true);
+
+        // The settings service opens the window (pausing the game) from this button's click; the widget only sounds.
+        settings.GameObject.AddComponent<ButtonMessage>().sound = SoundType.ButtonPress;
 
         return new Parts { Currencies = group, SettingsButton = settingsButton };
     }

@@ -345,8 +345,9 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
                 _currentInterstitialDelay = DelayForTryingToShowInterstitial;
                 break;
             case Message.TutorialMergeStart:
-                // The first-run tutorial is not built yet: a first run takes its skip path.
-                SkipTutorial();
+                // The merge steps of the first-run tutorial are not built yet: a first run goes straight to
+                // their end, which sends the new player into the first battle.
+                FinishMergeTutorial();
                 break;
             case Message.SkipTutorial:
                 SkipTutorial();
@@ -592,9 +593,28 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         UpdateBuyPartButton();
     }
 
+    // The end of the merge tutorial: the home grid of a new game, then the first battle once Home has gone out.
+    private void FinishMergeTutorial()
+    {
+        _tutorialStep = 0;
+        Windows?.DisableTutorialSteps();
+        using (Saves.BeginUpdate())
+        {
+            Saves.DeleteGridState();
+            if (Saves.PlayerGun == 0)
+            {
+                Saves.PlayerGun = 1;
+            }
+        }
+
+        Reset();
+        ExecuteAtEndOfFrame(() => EventManager.Instance?.Event(Message.TutorialDeathmatchStart, EventManager.NoParameters));
+    }
+
     private void SkipTutorial()
     {
-        if (_started && Saves.HasTutorialCompleted)
+        // Only the merge steps are skipped here; once they are over, the first battle answers the skip itself.
+        if (_tutorialStep == 0 || (_started && Saves.HasTutorialCompleted))
         {
             return;
         }

@@ -5,6 +5,7 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Enums;
+using Mechadrome.Match.Tutorial;
 
 namespace Mechadrome.Match.Battle;
 
@@ -71,6 +72,10 @@ public sealed class CameraManager : SceneSingleton<CameraManager>, ISubscriber
                 break;
             case Message.GameStart:
                 SetConfineCollider(LevelManager.Instance?.Arena?.CameraConfineCollider);
+                SetBattleViewShown(true);
+                break;
+            case Message.TutorialDeathmatchStart:
+                SetConfineCollider(GameObject.FindObjectOfType<TutorialManager>()?.CameraConfineCollider);
                 SetBattleViewShown(true);
                 break;
         }

@@ -1,6 +1,7 @@
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Progression.Configs;
+using Quorvex.Mechadrome.Rewards;
 
 namespace Quorvex.Mechadrome.BattlePass;
 
@@ -8,6 +9,16 @@ namespace Quorvex.Mechadrome.BattlePass;
 /// <remarks>For now it answers what the save system asks of it; the pass itself grows here.</remarks>
 public sealed class BattlePassManager : SerializedSceneSingleton<BattlePassManager>
 {
+    /// <summary>Raised at the end of every claim with the rewards just granted (empty when there was nothing to claim).</summary>
+    public event Action<IReadOnlyList<Reward>>? OnRewardClaimed;
+
+    /// <summary>Ends a claim: tells the listeners (the navigation tabs among them) which rewards were granted.</summary>
+    public void CompleteClaim(IReadOnlyList<Reward> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        OnRewardClaimed?.Invoke(rewards);
+    }
+
     /// <summary>The item states of a new game: one per battle-pass item, all locked (−1) or all unlocked (1).</summary>
     public BattlePassState GetDefaultBattlePassState() => BuildDefaultBattlePassState(ConfigBattlePassManager.Instance!);
 

@@ -50,6 +50,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
     private int appliedSoundState = -1;
     private int appliedMusicState = -1;
 
+    // Between Pause and Unpause the music stays quiet, even when the settings switch it on meanwhile.
+    private bool musicHeld;
+
     /// <summary>True once the manager's first frame has passed; sounds asked for before are dropped.</summary>
     public bool IsReady => notFirstFrame;
 
@@ -122,10 +125,13 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         switch (message)
         {
             case Message.Pause:
+                musicHeld = true;
                 SetLevel(VolumeMusicParameter, false);
                 break;
             case Message.Unpause:
-                SetLevel(VolumeMusicParameter, SavedMusicState() == 1);
+                musicHeld = false;
+                appliedMusicState = SavedMusicState();
+                SetLevel(VolumeMusicParameter, appliedMusicState == 1);
                 break;
             case Message.ToggleSounds:
                 var soundOn = parameters.Get<bool>(0);
@@ -198,7 +204,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         if (force || musicState != appliedMusicState)
         {
             appliedMusicState = musicState;
-            SetLevel(VolumeMusicParameter, musicState == 1);
+            SetLevel(VolumeMusicParameter, musicState == 1 && !musicHeld);
         }
     }
 

@@ -30,6 +30,9 @@ public sealed class UserConsentSettings : ConfigAsset, IValidatedConfig
     /// <summary>Name of the popup template.</summary>
     public string popupPrefab = string.Empty;
 
+    /// <summary>The address the reachability check sends its HEAD request to: an absolute http or https address.</summary>
+    public string reachabilityLink = string.Empty;
+
     /// <summary>Day of the flow's start date.</summary>
     public int cmpDay;
 
@@ -60,6 +63,9 @@ public sealed class UserConsentSettings : ConfigAsset, IValidatedConfig
     /// <summary>Name of the popup template.</summary>
     public string PopupPrefab => popupPrefab;
 
+    /// <summary>The reachability check's address.</summary>
+    public string ReachabilityLink => reachabilityLink;
+
     /// <summary>Whether the flow ignores its start date.</summary>
     public bool IgnoreCmpDate => ignoreCMPDate;
 
@@ -74,6 +80,20 @@ public sealed class UserConsentSettings : ConfigAsset, IValidatedConfig
         if (cmpYear < 1 || cmpYear > 9999 || cmpMonth < 1 || cmpMonth > 12 || cmpDay < 1 || cmpDay > DateTime.DaysInMonth(cmpYear, cmpMonth))
         {
             check.Fail(nameof(cmpDay), $"{cmpYear}-{cmpMonth}-{cmpDay} is not a date");
+        }
+
+        // The check is sent to this address and nowhere else, so it must be a plain web address.
+        if (!Quorvex.UserConsent.NetworkStatusProvider.IsCheckableAddress(reachabilityLink))
+        {
+            check.Fail(nameof(reachabilityLink), $"\"{reachabilityLink}\" is not an absolute http or https address");
+        }
+
+        foreach (var (field, link) in new[] { (nameof(termsLink), termsLink), (nameof(privacyLink), privacyLink) })
+        {
+            if (link.Length > 0 && !Quorvex.UserConsent.NetworkStatusProvider.IsCheckableAddress(link))
+            {
+                check.Fail(field, $"\"{link}\" is not an absolute http or https address");
+            }
         }
     }
 }

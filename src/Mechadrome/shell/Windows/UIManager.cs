@@ -19,6 +19,10 @@ using Mechadrome.Shell.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Tweens;
 using Mechadrome.Combat.Feel;
+using Mechadrome.Match.Configs;
+using Mechadrome.Shell.Widgets;
+using _Project.Scripts.Game.NavigationModule.Views;
+using _Project.Scripts.Game.SettingsModule.Views;
 using Quorvex.Common.Currencies;
 using Quorvex.Mechadrome.Rewards;
 
@@ -71,7 +75,16 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     public Canvas? _tutorialHandCanvas;
 
     /// <summary>The tutorial hand.</summary>
-    public GameObject? _tutorialHand;
+    public TutorialHandView? _tutorialHand;
+
+    /// <summary>The mask that dims everything but the control a tutorial highlights.</summary>
+    public UIHighlightMask? _highlightMask;
+
+    /// <summary>The bottom tab bar of the home screen.</summary>
+    public NavigationView? _navigationView;
+
+    /// <summary>The settings window's widgets.</summary>
+    public SettingsView? _settingsView;
 
     /// <summary>Animators of the home screen's buttons, which keep their state while hidden.</summary>
     public Animator[] _buttonAnimators = [];
@@ -150,6 +163,12 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
 
     /// <summary>The cash and gem counters.</summary>
     public CurrencyGroup? CurrencyGroup => _currencyGroup;
+
+    /// <summary>The bottom tab bar of the home screen.</summary>
+    public NavigationView? NavigationView => _navigationView;
+
+    /// <summary>The settings window's widgets.</summary>
+    public SettingsView? SettingsView => _settingsView;
 
     /// <summary>Every window under the manager, in hierarchy order.</summary>
     public IReadOnlyList<Window> Windows => _windows;
@@ -399,8 +418,48 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         }
     }
 
+    /// <summary>Shows the tutorial hand pointing at <paramref name="target"/>.</summary>
+    public void ShowTutorialHand(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (_tutorialHand is null)
+        {
+            return;
+        }
+
+        _tutorialHand.GameObject.SetActive(true);
+        _tutorialHand.Init(target);
+    }
+
     /// <summary>Hides the tutorial hand.</summary>
-    public void HideTutorialHand() => _tutorialHand?.SetActive(false);
+    public void HideTutorialHand() => _tutorialHand?.GameObject.SetActive(false);
+
+    /// <summary>Shows the popup that introduces a newly unlocked game mode; completes when the player has dismissed it.</summary>
+    /// <remarks>
+    /// Without the popup in the scene it warns and completes at once: the mode is unlocked either way, and the claim
+    /// that awaits this must not wait for ever.
+    /// </remarks>
+    public async Task ShowUnlockGameModeAsync(GameMode mode)
+    {
+        var data = ConfigGameModes.Instance?.GetData(mode);
+        ToggleWindow(WindowType.GameModeIntroduce, true);
+        if (GameModeIntroduceWindow is not { } window)
+        {
+            return;
+        }
+
+        if (window.GetComponent<IGameModeIntroduction>() is { } introduction)
+        {
+            await introduction.ShowAsync(data?.GameModeIcon ?? string.Empty, data?.GameModeName ?? mode.ToString());
+        }
+        else
+        {
+            // A plain popup is dismissed by its own close button.
+            await FrameTasks.WaitUntil(() => !window || !window.IsVisible);
+        }
+
+        ToggleWindow(WindowType.GameModeIntroduce, false);
+    }
 
     /// <summary>The battle pass's window fits the width or height exactly while it is open; the other screens expand.</summary>
     public void EditCanvasSettingsForBPWindow(bool entered)
@@ -519,6 +578,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         }
 
         _buttonHangar?.OnClick.AddListener(OpenHangar);
+        _highlightMask?.Init();
     }
 
     /// <inheritdoc />

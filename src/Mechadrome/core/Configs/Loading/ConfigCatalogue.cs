@@ -45,6 +45,7 @@ internal static class ConfigCatalogue
         ConfigKind.One<ConfigVibrationManager>(),
         ConfigKind.One<ConfigApplicationSettings>(),
         ConfigKind.One<UserConsentSettings>(),
+        ConfigKind.One<UserConsentLocalization>(),
         ConfigKind.One<ConfigNavigationTabs>(),
 
         // Combat.

@@ -33,6 +33,22 @@ public static class ConfigLoader
     /// <exception cref="ConfigValidationException">Any file is missing, unreadable or holds a bad value.</exception>
     public static ConfigSet LoadAll(string contentDirectory)
     {
+        var configs = Read(contentDirectory);
+        Register(configs);
+        return configs;
+    }
+
+    /// <summary>
+    /// Reads, links and checks every record under <paramref name="contentDirectory"/>/config without
+    /// registering any; <see cref="Register"/> does that on the host's thread.
+    /// </summary>
+    /// <remarks>
+    /// Needs no host and touches nothing shared, so the program runs it on another thread while the window
+    /// opens: the first read costs about as long, most of it the serializer's own set-up.
+    /// </remarks>
+    /// <exception cref="ConfigValidationException">Any file is missing, unreadable or holds a bad value.</exception>
+    public static ConfigSet Read(string contentDirectory)
+    {
         ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDirectory));
         var folder = Path.Combine(root, ConfigFolder);
@@ -98,13 +114,21 @@ public static class ConfigLoader
         var loaded = new List<ConfigAsset>(records.Count);
         foreach (var file in files)
         {
-            var record = records[Path.GetFileName(file)];
-            Assets.Load(record);
-            Assets.KeepLoaded(record);
-            loaded.Add(record);
+            loaded.Add(records[Path.GetFileName(file)]);
         }
 
         return new ConfigSet(master, records, loaded);
+    }
+
+    /// <summary>Registers every record of a read with the current host's asset registry, kept loaded for the whole run.</summary>
+    public static void Register(ConfigSet configs)
+    {
+        ArgumentNullException.ThrowIfNull(configs);
+        foreach (var record in configs.Records)
+        {
+            Assets.Load(record);
+            Assets.KeepLoaded(record);
+        }
     }
 
     private static void CreateRecords(

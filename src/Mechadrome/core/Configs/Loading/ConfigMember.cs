@@ -13,8 +13,6 @@ namespace Mechadrome.Core.Configs.Loading;
 /// </remarks>
 internal sealed class ConfigMember
 {
-    private static readonly NullabilityInfoContext nullability = new();
-
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
 
@@ -53,6 +51,9 @@ internal sealed class ConfigMember
     public static Dictionary<string, ConfigMember> Of(Type recordType)
     {
         var members = new Dictionary<string, ConfigMember>(StringComparer.Ordinal);
+
+        // One per call: the context caches without locks, and loads may run on several threads (tests, start-up).
+        var nullability = new NullabilityInfoContext();
         const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var type = recordType; type is not null && type != typeof(ConfigAsset); type = type.BaseType)
         {

@@ -31,6 +31,9 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
     private static EngineHost? _modeHost;
     private static AdSimulatorMode _modeForHost;
 
+    // Consent is given in the loading scene, before the game scene creates the simulator.
+    private static EngineHost? _consentHost;
+
     private readonly bool[] _ready = new bool[2];
     private readonly float[] _loadLeft = [-1f, -1f];
     private float _initializeLeft = -1f;
@@ -73,6 +76,13 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
         ArgumentNullException.ThrowIfNull(host);
         _modeHost = host;
         _modeForHost = mode;
+    }
+
+    /// <summary>Records that the player of <paramref name="host"/> agreed; the simulator that host creates starts with the consent flag set.</summary>
+    public static void GrantConsent(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _consentHost = host;
     }
 
     /// <summary>The mode for a host: the one chosen for it, else interactive in a window and unavailable headless.</summary>
@@ -156,6 +166,7 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
     {
         base.Awake();
         Mode = ModeFor(EngineHost.Current);
+        HasUserConsent |= EngineHost.Current is { } host && ReferenceEquals(host, _consentHost);
     }
 
     /// <inheritdoc />

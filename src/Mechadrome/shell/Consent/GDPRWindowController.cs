@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Mechadrome.Core;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Platform;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+
+namespace Quorvex.UserConsent;
+
+/// <summary>The consent popup: logos, header, main text, terms and privacy links and one accept button.</summary>
+/// <remarks>
+/// Every script is drawn by the renderer's font for it, so the popup picks no fonts itself; Thai gets its sizes.
+/// Hindi texts are converted to the legacy Kruti Dev encoding only for a template drawn with such a font
+/// (<see cref="useLegacyHindiFont"/>); the shipped one draws Unicode Devanagari, which its font covers.
+/// </remarks>
+public sealed class GDPRWindowController : MyBehaviour
+{
+#pragma warning disable IDE1006, CA1051 // the template's established field names
+    /// <summary>The header.</summary>
+    public TextLabel? _headerText;
+
+    /// <summary>The main text.</summary>
+    public TextLabel? _gdprText;
+
+    /// <summary>The terms button's text.</summary>
+    public TextLabel? _termsText;
+
+    /// <summary>The privacy button's text.</summary>
+    public TextLabel? _privacyText;
+
+    /// <summary>The accept button's text.</summary>
+    public TextLabel? _acceptText;
+
+    /// <summary>Accepts and closes.</summary>
+    public Button? _acceptButton;
+
+    /// <summary>Opens the terms.</summary>
+    public Button? _termsButton;
+
+    /// <summary>Opens the privacy policy.</summary>
+    public Button? _privacyButton;
+
+    /// <summary>Replaces the main text in the Hindi layout.</summary>
+    public HindiBlockController? hindiBlockController;
+
+    /// <summary>The company's logo.</summary>
+    public Image? logoImage;
+
+    /// <summary>The second logo.</summary>
+    public Image? secondaryLogoImage;
+
+    /// <summary>True for a template whose Hindi labels use a legacy-encoded font.</summary>
+    public bool useLegacyHindiFont;
+
+    /// <summary>Starts the browser for the links; replaced in tests.</summary>
+    public IProcessLauncher launcher = SystemProcessLauncher.Instance;
+#pragma warning restore IDE1006, CA1051
+
+    /// <summary>Fills the popup and wires its buttons.</summary>
+    public void Initialize(
+        Action acceptAction,
+        string header,
+        string gdprText,
+        string termsText,
+        string privacyText,
+        string linkTerms,
+        string linkPrivacy,
+        string acceptText,
+        bool isHindi,
+        bool isOverflowRequired,
+        bool isThai,
+        string companyName,
+        string companyLogo,
+        string secondaryLogo)
+    {
+        ArgumentNullException.ThrowIfNull(acceptAction);
+        if (logoImage is not null)
+        {
+            logoImage.Sprite = companyLogo;
+        }
+
+        if (secondaryLogoImage is not null)
+        {
+            if (string.IsNullOrEmpty(secondaryLogo))
+            {
+                secondaryLogoImage.GameObject.SetActive(false);
+            }
+            else
+            {
+                secondaryLogoImage.Sprite = secondaryLogo;
+            }
+        }
+
+        if (isHindi)
+        {
+            if (useLegacyHindiFont)
+            {
+                header = UnicodeToKruti.Convert(header);
+                termsText = UnicodeToKruti.Convert(termsText);
+                privacyText = UnicodeToKruti.Convert(privacyText);
+                acceptText = UnicodeToKruti.Convert(acceptText);
+            }
+
+            if (hindiBlockController is not null)
+            {
+                hindiBlockController.GameObject.SetActive(true);
+                hindiBlockController.SetCompanyName(companyName);
+            }
+
+            _gdprText?.GameObject.SetActive(false);
+        }
+        else if (isThai)
+        {
+            SetMaxSize(_headerText, 80f);
+            SetMaxSize(_gdprText, 60f);
+            SetMaxSize(_acceptText, 80f);
+            SetSize(_termsText, 80f);
+            SetSize(_privacyText, 80f);
+        }
+
+        if (isOverflowRequired && _gdprText is not null)
+        {
+            _gdprText.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        }
+
+        SetText(_headerText, header);
+        SetText(_gdprText, gdprText);
+        SetText(_termsText, termsText);
+        SetText(_privacyText, privacyText);
+        SetText(_acceptText, acceptText);
+        _acceptButton?.OnClick.AddListener(acceptAction);
+        _privacyButton?.OnClick.AddListener(() => OpenLink(linkPrivacy));
+        _termsButton?.OnClick.AddListener(() => OpenLink(linkTerms));
+    }
+
+    /// <summary>Adds <paramref name="callback"/> to the accept button, after what is there.</summary>
+    public void AddOnClickListener(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        _acceptButton?.OnClick.AddListener(callback);
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void SetMaxSize(TextLabel? label, float size)
+    {
+        if (label is not null)
+        {
+            label.MaxFontSize = size;
+        }
+    }
+
+    private static void SetSize(TextLabel? label, float size)
+    {
+        if (label is not null)
+        {
+            label.FontSize = size;
+        }
+    }
+
+    // The links come from data: only a web address is handed to the system, never a file or a command.
+    private void OpenLink(string link)
+    {
+        if (link.Length == 0)
+        {
+            return;
+        }
+
+        if (!NetworkStatusProvider.IsCheckableAddress(link))
+        {
+            Log.Warning(UserConsentManager.LogPrefix + "The link \"" + link + "\" is not a web address; nothing is opened.");
+            return;
+        }
+
+        try
+        {
+            launcher.Start(new ProcessStartInfo(link) { UseShellExecute = true });
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException)
+        {
+            Log.Warning(UserConsentManager.LogPrefix + "Could not open \"" + link + "\": " + exception.Message);
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using Mechadrome.Content.Scenes;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Storage;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Support;
+using Mechadrome.Tests.Windows;
+using Quorvex.Common.Ads;
+using Quorvex.Common.Ads.Simulator;
+using Quorvex.Mechadrome.Loading;
+using Quorvex.UserConsent;
+
+namespace Mechadrome.Tests.Shell;
+
+public class ConsentStartupTests
+{
+    private const int MaxStartFrames = 600;
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(-1, false)]
+    public void ASavedAnswerSkipsThePopupAndTheStartReachesTheHomeScreen(int savedAnswer, bool hasConsent)
+    {
+        using var test = new TestHost();
+        test.Host.Preferences.SetInt(UserConsentManager.ConsentKey, savedAnswer);
+
+        StartFromLoadingScene(test);
+
+        Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
+        Assert.Null(FindPopup());
+        Assert.Equal(hasConsent, UserConsentManager.Instance.HasUserConsent);
+        Assert.Equal(savedAnswer, ReadSavedAnswer(test));
+
+        // Agreeing to the start-up step is what tells the advertisements the player consented.
+        Assert.True(((AdSimulator)AdManager.Instance!.Sdk!).HasUserConsent);
+        AssertNoErrors(test);
+    }
+
+    [Fact]
+    public void TheFirstStartWaitsOnThePopupOnceAndSavesItsAnswer()
+    {
+        using var test = new TestHost();
+        StartFromLoadingScene(test);
+        test.Step(120);
+
+        // Nothing goes on behind the popup: the game scene is not loaded and the bar stays empty.
+        var popup = FindPopup();
+        Assert.NotNull(popup);
+        Assert.Equal(LoadingScene.SceneName, test.Host.Scenes.ActiveScene.Name);
+        Assert.Null(Loader().Load);
+        Assert.Equal(0f, Loader()._loadingScreen!.BarValue);
+        Assert.False(test.Host.Preferences.HasKey(UserConsentManager.ConsentKey));
+
+        Click(test, popup._acceptButton!.RectTransform);
+
+        Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
+        Assert.Equal(1, ReadSavedAnswer(test));
+        Assert.True(UserConsentManager.Instance.HasUserConsent);
+
+        // The next start finds the answer and goes straight through.
+        test.Host.Quit();
+        using var again = new TestHost();
+        again.Host.Preferences.SetInt(UserConsentManager.ConsentKey, ReadSavedAnswer(test));
+        StartFromLoadingScene(again);
+        again.Step(3);
+        Assert.Null(FindPopup());
+        Assert.True(again.Host.RunUntil(IsHome, MaxStartFrames));
+        AssertNoErrors(test);
+        AssertNoErrors(again);
+    }
+
+    [Fact]
+    public void TheLoadingBarReportsHalfThenFullAndNeverMovesBack()
+    {
+        using var test = new TestHost();
+        test.Host.Preferences.SetInt(UserConsentManager.ConsentKey, 1);
+        StartFromLoadingScene(test);
+        test.Step(2);
+        var screen = Loader()._loadingScreen!;
+        var last = 0f;
+        for (var frame = 0; frame < 20 && !screen.IsDestroyed; frame++)
+        {
+            Assert.True(screen.BarValue >= last);
+            last = screen.BarValue;
+            test.Step();
+        }
+
+        // The game scene activates while the bar is still filling: the load does not wait for it.
+        Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
+        Assert.True(last is > 0f and < 1f);
+        AssertNoErrors(test);
+    }
+
+    private static void StartFromLoadingScene(TestHost test)
+    {
+        GameScene.Register(test.Host, ContentFixture.ShippedContent);
+        LoadingScene.Register(test.Host, GameScene.SceneName);
+        test.Host.Scenes.LoadScene(LoadingScene.SceneName);
+    }
+
+    private static bool IsHome() =>
+        UIManager.Instance is { } windows && windows.GetWindow(WindowType.MergeScreen) is { IsVisible: true };
+
+    private static SceneLoader Loader() => Mechadrome.Engine.Scenes.GameObject.FindObjectOfType<SceneLoader>()!;
+
+    private static GDPRWindowController? FindPopup() => Mechadrome.Engine.Scenes.GameObject.FindObjectOfType<GDPRWindowController>();
+
+    // Read back from the file, so the answer is known to be on disk, not only in memory.
+    private static int ReadSavedAnswer(TestHost test) =>
+        new KeyValueStore(new DataFolder(test.DataDirectory)).GetInt(UserConsentManager.ConsentKey, 0);
+
+    private static void Click(TestHost test, Mechadrome.Engine.UI.RectTransform rect)
+    {
+        var point = GameUiScene.CentreOf(rect);
+        test.Host.Input.SetPointer(point, true);
+        test.Step();
+        test.Host.Input.SetPointer(point, false);
+        test.Step();
+    }
+
+    private static void AssertNoErrors(TestHost test) => Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
+}
