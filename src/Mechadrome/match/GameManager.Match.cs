@@ -192,7 +192,7 @@ public sealed partial class GameManager : ISubscriber
         _robotsComponentsData[robot.GameObject] = robot;
     }
 
-    /// <summary>The target a hit object stands for: a robot of the match, else an arena wall; null for anything else.</summary>
+    /// <summary>The target a hit object stands for: a robot of the match, the gem chest, else an arena wall; null for anything else.</summary>
     public ITarget? GetTargetComponent(GameObject? hit)
     {
         if (hit is null)
@@ -205,7 +205,7 @@ public sealed partial class GameManager : ISubscriber
             return robot;
         }
 
-        return LevelManager.Instance?.GetWallsTargetComponent(hit);
+        return GemsService?.GetTarget(hit) ?? LevelManager.Instance?.GetWallsTargetComponent(hit);
     }
 
     /// <summary>Destroys the object at the next clean-up.</summary>
@@ -455,6 +455,7 @@ public sealed partial class GameManager : ISubscriber
         _currentGameModeController = _gameMode switch
         {
             GameMode.DeathMatch => GameObject.AddComponent<DeathMatchController>(),
+            GameMode.TeamDeathMatch => GameObject.AddComponent<TeamDeathMatchController>(),
             _ => throw new ArgumentOutOfRangeException(nameof(_gameMode), _gameMode, "No controller for this mode yet"),
         };
 
@@ -462,6 +463,7 @@ public sealed partial class GameManager : ISubscriber
         if (global::Mechadrome.Match.Battle.CoverManager.Instance is { } covers)
         {
             covers.Robots = _currentRobots;
+            covers.InitCovers();
         }
 
         var controller = _currentGameModeController;
@@ -470,6 +472,7 @@ public sealed partial class GameManager : ISubscriber
         controller.Reset();
         controller.GameSetup();
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
+        GemsService?.FadeOutGemsView();
         OnMatchStart?.Invoke();
     }
 
@@ -491,6 +494,7 @@ public sealed partial class GameManager : ISubscriber
 
         Gameplay = true;
         controller.GameStart();
+        StartMatchPickupsAndAnnouncers();
     }
 
     private IEnumerator EndStepAfterDelay(float delay, CancellationToken match)
@@ -541,6 +545,7 @@ public sealed partial class GameManager : ISubscriber
         _matchEnded = false;
         IsNotDamagedInMatch = IsNotDamageDealtInMatch = true;
         _numberOrDestroyedWallsInMatch = 0;
+        EndMatchPickupsAndAnnouncers();
         ClearResetObjects();
         ClearBots();
         _damagedEnemiesInMatch.Clear();

@@ -51,6 +51,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.Start();
         StartMatchSide();
         var master = ConfigManager.Instance!._masterConfig;
+        RegisterMatchServices(master);
         _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
         _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
         if (UIManager.Instance?._uiRaycastView is { } raycastView)

@@ -38,9 +38,13 @@ public sealed class BattleWindowTests
                 {
                     window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));
                 }
-                else if (frame == 32)
+                else if (frame == 32 || frame == 92)
                 {
                     window.Release();
+                }
+                else if (frame == 90)
+                {
+                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Deathmatch Start Button")));
                 }
 
                 if (!game.Gameplay || game.CurrentGameModeController is not { } match)

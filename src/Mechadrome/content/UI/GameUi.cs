@@ -36,6 +36,8 @@ public static class GameUi
         var hud = GameplayScreen.Build(rootRect.Transform);
         KilledByScreen.Build(rootRect.Transform);
         MatchEndScreen.Build(rootRect.Transform);
+        TeamMatchEndScreen.Build(rootRect.Transform);
+        SelectGameModeScreen.Build(rootRect.Transform);
         var joystick = JoystickView.Build(rootRect.Transform);
         SettingsScreen.Build(rootRect.Transform, dataManager);
 
