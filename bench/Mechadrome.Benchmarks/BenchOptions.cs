@@ -14,7 +14,8 @@ public sealed class BenchOptions
     /// <summary>The help text printed by --help and after a command-line error.</summary>
     public const string Usage =
         "Usage: dotnet run -c Release --project bench/Mechadrome.Benchmarks -- [options]\n" +
-        "  --matches N  play N deathmatches (1-1000, default 1)\n" +
+        "  --matches N  play N matches (1-1000, default 1)\n" +
+        "  --mode M     dm (deathmatch, the default), tdm (team deathmatch) or both (alternating, deathmatch first)\n" +
         "  --seed N     seed of the first match (integer, default 1); match i plays with seed N + i - 1\n" +
         "  --json       print one JSON object per match on standard output instead of the table\n" +
         "  --help       show this help and exit";
@@ -24,6 +25,9 @@ public sealed class BenchOptions
 
     /// <summary>The seed of the first measured match.</summary>
     public int Seed { get; private set; } = DefaultSeed;
+
+    /// <summary>The modes played, in turn: match i plays Modes[(i - 1) % Modes.Count].</summary>
+    public IReadOnlyList<BenchMode> Modes { get; private set; } = [BenchMode.DeathMatch];
 
     /// <summary>True for one JSON object per match instead of the readable report.</summary>
     public bool Json { get; private set; }
@@ -46,7 +50,7 @@ public sealed class BenchOptions
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
-            if (flag is not ("--matches" or "--seed" or "--json"))
+            if (flag is not ("--matches" or "--seed" or "--json" or "--mode"))
             {
                 error = $"unknown flag '{flag}'";
                 return null;
@@ -71,7 +75,24 @@ public sealed class BenchOptions
             }
 
             var value = args[++i];
-            if (flag == "--matches")
+            if (flag == "--mode")
+            {
+                IReadOnlyList<BenchMode>? modes = value switch
+                {
+                    "dm" => [BenchMode.DeathMatch],
+                    "tdm" => [BenchMode.TeamDeathMatch],
+                    "both" => [BenchMode.DeathMatch, BenchMode.TeamDeathMatch],
+                    _ => null,
+                };
+                if (modes is null)
+                {
+                    error = $"--mode needs dm, tdm or both, not '{value}'";
+                    return null;
+                }
+
+                options.Modes = modes;
+            }
+            else if (flag == "--matches")
             {
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var matches) || matches < 1 || matches > MaxMatches)
                 {

@@ -8,16 +8,18 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Match;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Battle;
+using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.MatchEnd;
 using Mechadrome.Shell.Windows;
 
 namespace Mechadrome.Benchmarks;
 
-/// <summary>Plays one deathmatch headless in a fresh game, from the Battle button to Continue, and measures every frame.</summary>
+/// <summary>Plays one match headless in a fresh game, from the mode selection's start to Continue, and measures every frame.</summary>
 /// <remarks>
 /// The game is started as the program starts it, in a data folder of its own that is deleted afterwards. Every
-/// robot fights under the bot AI, the player's too, so the match is a full eight-robot brawl decided by the seed.
+/// robot fights under the bot AI, the player's too, so the match is a full eight-robot brawl decided by the seed:
+/// a deathmatch on the first map, or a team deathmatch on the first team arena.
 /// </remarks>
 public static class MatchBench
 {
@@ -38,7 +40,7 @@ public static class MatchBench
     /// <param name="matchSeconds">The match length; 0 for the game's own.</param>
     /// <param name="errorOutput">Where the game's logged errors are written.</param>
     /// <exception cref="InvalidOperationException">The game did not start, or the match did not run to its result and back home.</exception>
-    public static MatchResult Run(int seed, float matchSeconds, TextWriter errorOutput)
+    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
@@ -59,7 +61,7 @@ public static class MatchBench
             }
 
             host.RunFrames(SettleFrames);
-            return Play(host, seed, matchSeconds, log, profile);
+            return Play(host, seed, matchSeconds, mode, log, profile);
         }
         finally
         {
@@ -72,7 +74,7 @@ public static class MatchBench
         }
     }
 
-    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, CountingLogSink log, FrameProfile profile)
+    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile)
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no game controller");
         if (matchSeconds > 0f)
@@ -80,15 +82,21 @@ public static class MatchBench
             game.DebugMatchTime = matchSeconds;
         }
 
-        var battle = GameObject.FindObjectOfType<DeathMatchStartButton>() ?? throw new InvalidOperationException("the home screen has no Battle button");
-        var window = UIManager.Instance?.Get<DeathMatchWinScreenWindow>() ?? throw new InvalidOperationException("the game has no deathmatch result screen");
+        var levels = LevelManager.Instance ?? throw new InvalidOperationException("the game scene has no level manager");
+        var windows = UIManager.Instance ?? throw new InvalidOperationException("the game scene has no window manager");
+        var team = mode == BenchMode.TeamDeathMatch;
+        BaseWinScreenWindow window = team
+            ? windows.Get<TeamDeathMatchVictoryWindow>() ?? throw new InvalidOperationException("the game has no team result screen")
+            : windows.Get<DeathMatchWinScreenWindow>() ?? throw new InvalidOperationException("the game has no deathmatch result screen");
+        var gameMode = team ? GameMode.TeamDeathMatch : GameMode.DeathMatch;
+        var arena = team ? levels.TeamArenas.Arenas[0].Data : levels.GetDeathMatchArena();
 
         var setupStart = Stopwatch.GetTimestamp();
-        battle.StartMatch();
+        game.SetGameMode(gameMode, arena);
         var setupTicks = Stopwatch.GetTimestamp() - setupStart;
-        if (game.CurrentGameModeController is not DeathMatchController controller || game.CurrentRobots.Count == 0)
+        if (game.CurrentGameModeController is not { } controller || game.GameMode != gameMode || game.CurrentRobots.Count == 0)
         {
-            throw new InvalidOperationException("the Battle button started no deathmatch");
+            throw new InvalidOperationException($"starting a {ModeName(mode)} started no match");
         }
 
         var kills = 0;
@@ -147,7 +155,7 @@ public static class MatchBench
         }
 
         var gameSeconds = host.Clock.ScaledTime - startTime;
-        var place = controller.ResultPlace;
+        var place = controller.GetPlayerTeamPlace();
         Continue(host, game, window);
         if (player is not null)
         {
@@ -174,7 +182,7 @@ public static class MatchBench
         idleTicks.AsSpan().Sort();
         return new MatchResult
         {
-            Mode = "deathmatch",
+            Mode = ModeName(mode),
             Seed = seed,
             Frames = frames,
             GameSeconds = gameSeconds,
@@ -211,7 +219,7 @@ public static class MatchBench
     }
 
     /// <summary>Takes the plain reward on the result screen, as a player who declines the video, and waits for home.</summary>
-    private static void Continue(EngineHost host, GameManager game, DeathMatchWinScreenWindow window)
+    private static void Continue(EngineHost host, GameManager game, BaseWinScreenWindow window)
     {
         var button = window._noThanksButton ?? throw new InvalidOperationException("the result screen has no Continue button");
         button.OnClick.Invoke();
@@ -220,6 +228,8 @@ public static class MatchBench
             throw new InvalidOperationException("Continue on the result screen did not lead back home");
         }
     }
+
+    private static string ModeName(BenchMode mode) => mode == BenchMode.TeamDeathMatch ? "team_deathmatch" : "deathmatch";
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>
     private static long Percentile(ReadOnlySpan<long> sorted, double fraction)

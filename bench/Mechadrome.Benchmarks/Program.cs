@@ -4,7 +4,7 @@ using Mechadrome.Core.Configs.Loading;
 
 namespace Mechadrome.Benchmarks;
 
-/// <summary>Plays whole deathmatches headless and prints what each frame of them costs.</summary>
+/// <summary>Plays whole matches headless and prints what each frame of them costs.</summary>
 public static class Program
 {
     /// <summary>The run ended normally.</summary>
@@ -48,15 +48,15 @@ public static class Program
         Console.SetError(TextWriter.Null);
         try
         {
-            var warmUps = WarmUp(options.Seed, error);
+            var warmUps = WarmUp(options.Seed, options.Modes, error);
             if (!options.Json)
             {
-                output.WriteLine($"Mechadrome benchmark: {options.Matches} deathmatch(es) of 8 robots under the bot AI from seed {options.Seed}, after {warmUps} unreported warm-up matches");
+                output.WriteLine($"Mechadrome benchmark: {options.Matches} match(es) of 8 robots ({ModeNames(options.Modes)}) under the bot AI from seed {options.Seed}, after {warmUps} unreported warm-up matches");
             }
 
             for (var i = 0; i < options.Matches; i++)
             {
-                var result = MatchBench.Run(options.Seed + i, 0f, error);
+                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error);
                 output.WriteLine(options.Json ? ToJson(result) : ToText(result, i + 1));
                 output.Flush();
             }
@@ -81,14 +81,17 @@ public static class Program
         }
     }
 
+    private static string ModeNames(IReadOnlyList<BenchMode> modes) =>
+        modes.Count > 1 ? "deathmatch and team deathmatch in turn" : modes[0] == BenchMode.TeamDeathMatch ? "team deathmatch" : "deathmatch";
+
     /// <summary>Plays unreported matches until the runtime's compilation has settled; returns how many.</summary>
-    private static int WarmUp(int seed, TextWriter error)
+    private static int WarmUp(int seed, IReadOnlyList<BenchMode> modes, TextWriter error)
     {
         var previous = double.NaN;
         for (var played = 1; ; played++)
         {
             // Seeds below the first measured one, so the warm-up never replays a reported match.
-            var median = MatchBench.Run(unchecked(seed - played), 0f, error).MedianMicroseconds;
+            var median = MatchBench.Run(unchecked(seed - played), 0f, modes[(played - 1) % modes.Count], error).MedianMicroseconds;
             var settled = played >= MinWarmUpMatches && Math.Abs(median - previous) <= SettledShare * previous;
             if (settled || played == MaxWarmUpMatches)
             {

@@ -69,11 +69,13 @@ public static class AtomicFile
         try
         {
             FaultHook?.Invoke(FileStep.WriteTemporary, temp);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A bare handle rather than a stream: the write is one call, and a stream's buffer would cost 4 KB a
+            // save (the wallet is saved at every payment, every second in a match too).
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 opened = true;
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
 
             FaultHook?.Invoke(FileStep.Rename, path);

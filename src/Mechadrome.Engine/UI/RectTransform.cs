@@ -105,7 +105,13 @@ public sealed class RectTransform : Component
 
             anchoredPosition = value;
             Place();
-            MarkLayoutDirty();
+
+            // The move is done once placed; only a layout group above puts the rectangle somewhere else, so only
+            // then does the canvas need a new layout (a label rising every frame would otherwise lay it all out).
+            if (ParentRect?.Role<LayoutGroup>() is { IsActiveAndEnabled: true })
+            {
+                MarkLayoutDirty();
+            }
         }
     }
 

@@ -197,7 +197,7 @@ public sealed partial class GameManager : ISubscriber
         _robotsComponentsData[robot.GameObject] = robot;
     }
 
-    /// <summary>The target a hit object stands for: a robot of the match, else an arena wall; null for anything else.</summary>
+    /// <summary>The target a hit object stands for: a robot of the match, the gem chest, else an arena wall; null for anything else.</summary>
     public ITarget? GetTargetComponent(GameObject? hit)
     {
         if (hit is null)
@@ -210,7 +210,7 @@ public sealed partial class GameManager : ISubscriber
             return robot;
         }
 
-        return LevelManager.Instance?.GetWallsTargetComponent(hit);
+        return GemsService?.GetTarget(hit) ?? LevelManager.Instance?.GetWallsTargetComponent(hit);
     }
 
     /// <summary>Destroys the object at the next clean-up.</summary>
@@ -485,6 +485,7 @@ public sealed partial class GameManager : ISubscriber
         _currentGameModeController = _gameMode switch
         {
             GameMode.DeathMatch => GameObject.AddComponent<DeathMatchController>(),
+            GameMode.TeamDeathMatch => GameObject.AddComponent<TeamDeathMatchController>(),
             _ => throw new ArgumentOutOfRangeException(nameof(_gameMode), _gameMode, "No controller for this mode yet"),
         };
 
@@ -492,6 +493,7 @@ public sealed partial class GameManager : ISubscriber
         if (global::Mechadrome.Match.Battle.CoverManager.Instance is { } covers)
         {
             covers.Robots = _currentRobots;
+            covers.InitCovers();
         }
 
         var controller = _currentGameModeController;
@@ -500,6 +502,7 @@ public sealed partial class GameManager : ISubscriber
         controller.Reset();
         controller.GameSetup();
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
+        GemsService?.FadeOutGemsView();
         OnMatchStart?.Invoke();
     }
 
@@ -521,6 +524,7 @@ public sealed partial class GameManager : ISubscriber
 
         Gameplay = true;
         controller.GameStart();
+        StartMatchPickupsAndAnnouncers();
     }
 
     private IEnumerator EndStepAfterDelay(float delay, CancellationToken match)
@@ -576,6 +580,7 @@ public sealed partial class GameManager : ISubscriber
         _matchEnded = false;
         IsNotDamagedInMatch = IsNotDamageDealtInMatch = true;
         _numberOrDestroyedWallsInMatch = 0;
+        EndMatchPickupsAndAnnouncers();
         ClearResetObjects();
         ClearBots();
         _damagedEnemiesInMatch.Clear();

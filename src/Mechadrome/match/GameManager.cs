@@ -59,6 +59,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.Start();
         StartMatchSide();
         var master = ConfigManager.Instance!._masterConfig;
+        RegisterMatchServices(master);
         RegisterSettingsService(master);
         _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
         _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));

@@ -145,6 +145,29 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void AMovedRectangleIsPlacedAtOnceAndOnlyALayoutGroupAboveItLaysItOutAgain()
+    {
+        var canvas = UiFixture.Canvas();
+        var free = RectTransform.Create("Free", canvas.Transform);
+        var child = RectTransform.Create("Child", free.Transform);
+        var row = RectTransform.Create("Row", canvas.Transform).GameObject.AddComponent<HorizontalLayoutGroup>();
+        var cell = RectTransform.Create("Cell", row.Transform);
+        host.Step();
+        var cellPlace = cell.AnchoredPosition;
+
+        free.AnchoredPosition += new Vector2(0f, 30f);
+        Assert.False(canvas.LayoutDirty);
+        Assert.Equal(30f, free.Transform.LocalPosition.Y, 3);
+        Assert.Equal(free.Transform.Position.Y, child.Transform.Position.Y, 3);
+
+        cell.AnchoredPosition += new Vector2(0f, 30f);
+        Assert.True(canvas.LayoutDirty);
+        host.Step();
+        Assert.Equal(cellPlace, cell.AnchoredPosition);
+        Assert.Equal(30f, free.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void OnlyCanvasesWhoseTreeChangedAreLaidOutAgain()
     {
         var first = UiFixture.Canvas("First");

@@ -23,10 +23,7 @@ public sealed class BattleWindowTests
         {
             var shot = Path.Combine(directory.FullName, "battle.png");
 
-            // A returning player: consent given and the first-battle tutorial done, so the start reaches the home screen.
-            File.WriteAllText(
-                Path.Combine(directory.FullName, "prefs.json"),
-                """{"cons":{"type":"int","value":1},"TutorialCompleted":{"type":"int","value":1}}""");
+            ReturningPlayer.Prepare(directory.FullName);
             var log = new CapturingLogSink();
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
             host.Log.Add(log);
@@ -48,9 +45,13 @@ public sealed class BattleWindowTests
                 {
                     window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));
                 }
-                else if (frame == 32)
+                else if (frame == 32 || frame == 92)
                 {
                     window.Release();
+                }
+                else if (frame == 90)
+                {
+                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Deathmatch Start Button")));
                 }
 
                 if (!game.Gameplay || game.CurrentGameModeController is not { } match)

@@ -8,6 +8,8 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match;
 using Mechadrome.Match.Arenas;
+using Mechadrome.Match.Configs;
+using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
@@ -51,9 +53,24 @@ public sealed class MatchScene : IDisposable
     /// <summary>Presses the home screen's Battle button and records the new match's kill feed, respawns and result.</summary>
     public void PressBattle()
     {
-        GameObject.FindObjectOfType<DeathMatchStartButton>()!.StartMatch();
-        Controller.KillInfoAdded += KillFeed.Add;
-        Controller.GameEnded += () => GameEnds++;
+        Game.StartDeathMatchOnCurrentMap();
+        Track();
+    }
+
+    /// <summary>Starts a match of <paramref name="mode"/> in <paramref name="arena"/>, as the mode selection screen does, and records it.</summary>
+    public void Start(GameMode mode, ArenaInfo arena)
+    {
+        Game.SetGameMode(mode, arena);
+        Track();
+    }
+
+    public TeamDeathMatchController TeamController => (TeamDeathMatchController)Game.CurrentGameModeController!;
+
+    private void Track()
+    {
+        var controller = Game.CurrentGameModeController!;
+        controller.KillInfoAdded += KillFeed.Add;
+        controller.GameEnded += () => GameEnds++;
         foreach (var robot in Game.CurrentRobots)
         {
             robot.Respawned += () => Respawns++;

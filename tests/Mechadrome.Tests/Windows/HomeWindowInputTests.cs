@@ -40,7 +40,11 @@ public sealed class HomeWindowInputTests
         scene.Step(GameUiScene.SettleFrames);
         Assert.False(GameUiScene.Visible(WindowType.Settings));
 
+        // Battle opens the mode selection, whose deathmatch start begins the match.
         scene.Click(battle);
+        scene.Step(GameUiScene.SettleFrames);
+        Assert.True(GameUiScene.Visible(WindowType.SelectGameMode));
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Deathmatch Start Button")));
         scene.Step(GameUiScene.SettleFrames);
         Assert.Equal(WindowType.Gameplay, manager.CurrentWindow);
         Assert.False(GameUiScene.Visible(WindowType.MergeScreen));

@@ -899,11 +899,17 @@ public sealed class RobotAI : MyBehaviour
         slot = value;
         if (value is not null && !_targetCallbacks.ContainsKey(value.Damageable))
         {
-            var damageable = value.Damageable;
-            Action<IDamageSource?, IReadOnlyList<IDamageSource>?> callback = (killer, _) => OnTargetDestroyed(damageable, killer);
-            _targetCallbacks.Add(damageable, callback);
-            damageable.Destroyed += callback;
+            SubscribeToDeath(value.Damageable);
         }
+    }
+
+    // Apart from SetTarget: the compiler would create a lambda's captures at the start of the method that holds
+    // it, so every target switch would allocate even when the callback exists already.
+    private void SubscribeToDeath(IDamageable damageable)
+    {
+        Action<IDamageSource?, IReadOnlyList<IDamageSource>?> callback = (killer, _) => OnTargetDestroyed(damageable, killer);
+        _targetCallbacks.Add(damageable, callback);
+        damageable.Destroyed += callback;
     }
 
     private void OnTargetDestroyed(IDamageable victim, IDamageSource? killer)

@@ -25,7 +25,10 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
 
     private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _targetsEventsData = new();
 
-    // One death callback per target for the robot's whole life, so a target walking in and out allocates once.
+    // One death callback per target for the robot's whole life, subscribed when the target is first seen and kept
+    // until the area is destroyed: a target walking in and out then allocates nothing (adding or removing a
+    // handler of an event with several handlers builds a new delegate each time). For a target out of the set
+    // the callback does nothing.
     private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _deathCallbacks = new();
     private ITarget? _mainTarget;
     private SphereCollider? _sphereCollider;
@@ -94,11 +97,6 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     /// <summary>Empties the detected set and clears the main target.</summary>
     public void Reset()
     {
-        foreach (var (target, callback) in _targetsEventsData)
-        {
-            target.Damageable.Destroyed -= callback;
-        }
-
         _targetsEventsData.Clear();
         MainTarget = null;
     }
@@ -126,6 +124,12 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     {
         base.OnDestroy();
         Reset();
+        foreach (var (target, callback) in _deathCallbacks)
+        {
+            target.Damageable.Destroyed -= callback;
+        }
+
+        _deathCallbacks.Clear();
     }
 
     private void Consider(Collider other)
@@ -173,22 +177,28 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     {
         if (!_deathCallbacks.TryGetValue(target, out var callback))
         {
-            callback = (_, _) => Remove(target);
-            _deathCallbacks.Add(target, callback);
+            callback = SubscribeToDeath(target);
         }
 
         _targetsEventsData.Add(target, callback);
+    }
+
+    // Apart from Add: the compiler creates a lambda's captures at the start of the method that holds it.
+    private Action<IDamageSource?, IReadOnlyList<IDamageSource>?> SubscribeToDeath(ITarget target)
+    {
+        Action<IDamageSource?, IReadOnlyList<IDamageSource>?> callback = (_, _) => Remove(target);
+        _deathCallbacks.Add(target, callback);
         target.Damageable.Destroyed += callback;
+        return callback;
     }
 
     private void Remove(ITarget target)
     {
-        if (!_targetsEventsData.Remove(target, out var callback))
+        if (!_targetsEventsData.Remove(target))
         {
             return;
         }
 
-        target.Damageable.Destroyed -= callback;
         if (ReferenceEquals(_mainTarget, target))
         {
             MainTarget = null;

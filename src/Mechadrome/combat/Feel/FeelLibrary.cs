@@ -84,7 +84,11 @@ public static class FeelLibrary
         for (var i = 0; i < guns.Length; i++)
         {
             var heavy = i >= 3;
-            var sound = Sound(heavy ? GameSounds.ShotHeavy : GameSounds.ShotLight, 0.35f, 0.5f);
+
+            // The flamethrower (level 4) roars for as long as its flame burns.
+            var sound = i == 3
+                ? new SoundFeedback(GameSounds.FlamethrowerBurst, 0.35f, 0.5f) { Loop = true }
+                : Sound(heavy ? GameSounds.ShotHeavy : GameSounds.ShotLight, 0.35f, 0.5f);
             sound.MinPitch = 0.95f;
             sound.MaxPitch = 1.05f;
             guns[i] = new FeedbackPlayer("GunShot" + (i + 1)).Add(sound);

@@ -40,10 +40,13 @@ public sealed class SoundFeedback : Feedback
     /// <summary>The clip is music: it loops and plays into the music group.</summary>
     public bool IsMusic { get; }
 
+    /// <summary>The clip loops on its own source until stopped (a flame's roar); music always does.</summary>
+    public bool Loop { get; init; }
+
     /// <summary>The volume of the last play.</summary>
     public float LastVolume { get; private set; }
 
-    /// <summary>True while the music of a music feedback plays.</summary>
+    /// <summary>True while the clip of a music or looping feedback plays.</summary>
     public bool IsPlaying => source is { IsDestroyed: false } && source.IsPlaying;
 
     /// <inheritdoc />
@@ -65,7 +68,7 @@ public sealed class SoundFeedback : Feedback
         var high = Math.Clamp(MaxVolume, 0f, 1f);
         LastVolume = GameRandom.Range(low, high);
         audio.Pitch = Math.Clamp(GameRandom.Range(Math.Min(MinPitch, MaxPitch), MaxPitch), 0f, AudioSource.MaxPitch);
-        if (IsMusic)
+        if (IsMusic || Loop)
         {
             audio.Volume = LastVolume;
             if (!audio.IsPlaying || audio.Clip != clip)
@@ -105,7 +108,7 @@ public sealed class SoundFeedback : Feedback
         var mixer = EngineHost.Current?.Audio.Mixer;
         source = owner.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        source.Loop = IsMusic;
+        source.Loop = IsMusic || Loop;
         source.OutputGroup = IsMusic ? mixer?.Music : mixer?.Sound;
         return source;
     }

@@ -36,6 +36,11 @@ public abstract class BaseShootingMechanic : IShootingMechanic
     public abstract void Reset();
 
     /// <inheritdoc />
+    public virtual void Stop()
+    {
+    }
+
+    /// <inheritdoc />
     public virtual bool CanFullReload() => Chances.Roll(RobotGun.GetFullReloadChance());
 
     /// <inheritdoc />

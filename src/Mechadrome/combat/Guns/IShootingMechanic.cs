@@ -18,6 +18,9 @@ public interface IShootingMechanic
     /// <summary>Full magazine, ready to fire.</summary>
     void Reset();
 
+    /// <summary>Ends what the mechanic keeps going by itself (a flame and its roar, the rest of a salvo): match end, deactivation.</summary>
+    void Stop();
+
     /// <summary>One roll of the robot's full-reload chance.</summary>
     bool CanFullReload();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using _Project.Scripts.Game;
 using Mechadrome.Combat.Configs;
 using Mechadrome.Combat.Damage;
 using Mechadrome.Combat.Enums;
@@ -93,11 +94,10 @@ public sealed class RobotGun : Part
     public IShootingMechanic SetupShootingMechanic(ShootingMechanicTypes type) => type switch
     {
         ShootingMechanicTypes.Default => new DefaultShootingMechanic(_robot, this, _partGuns, _ammoInfo, _config, _particlesSelf),
-
-        // The flame and grenade mechanics are not built yet; their guns fire plain bullets meanwhile.
-        ShootingMechanicTypes.FlameThrower1 or ShootingMechanicTypes.FlameThrower2 or
-        ShootingMechanicTypes.GrenadeLauncher1 or ShootingMechanicTypes.GrenadeLauncher2 =>
-            new DefaultShootingMechanic(_robot, this, _partGuns, _ammoInfo, _config, _particlesSelf),
+        ShootingMechanicTypes.FlameThrower1 => FlameThrower(References().ConfigFlameThrowerMechanic1),
+        ShootingMechanicTypes.FlameThrower2 => FlameThrower(References().ConfigFlameThrowerMechanic2),
+        ShootingMechanicTypes.GrenadeLauncher1 => GrenadeLauncher(References().ConfigGrenadeLauncherMechanic1),
+        ShootingMechanicTypes.GrenadeLauncher2 => GrenadeLauncher(References().ConfigGrenadeLauncherMechanic2),
         _ => throw new ArgumentOutOfRangeException(
             nameof(type),
             type,
@@ -109,6 +109,16 @@ public sealed class RobotGun : Part
     {
         _shootingMechanic?.Update(Time.DeltaTime);
     }
+
+    /// <summary>A robot that waits for its respawn, or is put away, neither burns nor roars on.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _shootingMechanic?.Stop();
+    }
+
+    /// <summary>Match end: the mechanic ends what it keeps going (the flame and its sound, the rest of a salvo).</summary>
+    public void StopShooting() => _shootingMechanic?.Stop();
 
     /// <summary>Asks the mechanic to fire, then tells the listeners that the robot pulled the trigger.</summary>
     public void Shoot()
@@ -230,6 +240,20 @@ public sealed class RobotGun : Part
         {
             barrels.Add(part);
         }
+    }
+
+    private ConfigShootingMechanicReferences References() =>
+        _configShootingMechanicReferences ?? throw new InvalidOperationException(
+            string.Format(CultureInfo.InvariantCulture, "No shooting mechanic configurations for the gun {0}", _config.Name));
+
+    private FlameThrowerShootingMechanic FlameThrower(ConfigFlameThrowerMechanic config) =>
+        new(_robot, this, _partGuns, _ammoInfo, GameManager.Instance, _config, config);
+
+    private GrenadeLauncherShootingMechanic GrenadeLauncher(ConfigGrenadeLauncherMechanic config)
+    {
+        var pools = _robot.MatchPools ?? GameManager.Instance?.PoolsService;
+        return new GrenadeLauncherShootingMechanic(
+            _robot, this, _partGuns, _ammoInfo, GameManager.Instance, pools?.BallisticProjectilesPool, pools?.ProjectileContactParticleByLevelPool, _config, config, _particlesSelf);
     }
 
     private static ConfigShootingMechanicReferences? MasterConfigReferences() =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
@@ -7,16 +6,25 @@ using Mechadrome.Engine.Rendering;
 namespace Mechadrome.Combat.Parts;
 
 /// <summary>Flashes a part's renderers for a moment when its robot is hit, then waits a cooldown before it can again.</summary>
-/// <remarks>The restore runs on the deferred runner, so a robot that dies mid-flash still gets its colours back.</remarks>
+/// <remarks>
+/// Hits land many times a second, so the flash is timed in the frame update instead of a routine per flash, which
+/// would allocate on every one. A part switched off mid-flash (its robot died) gets its colours back at once, so
+/// its flying debris never keeps the flash.
+/// </remarks>
 public sealed class Blink : MyBehaviour
 {
-    private static readonly Color DamagedColour = new(255, 255, 255);
+    /// <summary>The colour of the damage flash, on robot parts and on walls alike.</summary>
+    public static readonly Color DamagedColour = new(255, 255, 255);
 
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Color> _materials = [];
-    private Engine.Scenes.Behaviour? _runner;
-    private RoutineHandle? _currentCoroutine;
+    private float _litLeft;
+    private float _cooldownLeft;
+    private bool _lit;
     private bool _canBlink = true;
+
+    /// <summary>True while the part shows the flash.</summary>
+    public bool IsLit => _lit;
 
     /// <summary>Takes the renderers to flash and records their current colours; renderers that carry particles are left out.</summary>
     public void SetRenderers(IReadOnlyList<MeshRenderer> renderers)
@@ -41,11 +49,6 @@ public sealed class Blink : MyBehaviour
             return;
         }
 
-        if (_runner && _currentCoroutine is not null)
-        {
-            _runner!.StopRoutine(_currentCoroutine);
-        }
-
         foreach (var renderer in _renderers)
         {
             if (renderer)
@@ -55,13 +58,65 @@ public sealed class Blink : MyBehaviour
         }
 
         _canBlink = false;
-        _runner = DeferredFallback.Runner;
-        _currentCoroutine = _runner.StartRoutine(Restore(ConfigSettings.Instance?._damageBlinkDuration ?? 0.2f, ConfigSettings.Instance?._damageBlinkCooldown ?? 0.2f));
+        _lit = true;
+        _litLeft = ConfigSettings.Instance?._damageBlinkDuration ?? 0.2f;
+        _cooldownLeft = ConfigSettings.Instance?._damageBlinkCooldown ?? 0.2f;
     }
 
-    private IEnumerator Restore(float duration, float cooldown)
+    /// <inheritdoc />
+    protected override void Update()
     {
-        yield return new WaitForSeconds(duration);
+        base.Update();
+        if (_canBlink)
+        {
+            return;
+        }
+
+        var delta = Time.DeltaTime;
+        if (_lit)
+        {
+            _litLeft -= delta;
+            if (_litLeft > 0f)
+            {
+                return;
+            }
+
+            Restore();
+            return;
+        }
+
+        _cooldownLeft -= delta;
+        if (_cooldownLeft <= 0f)
+        {
+            _canBlink = true;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_lit)
+        {
+            Restore();
+        }
+
+        _canBlink = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_lit)
+        {
+            Restore();
+        }
+    }
+
+    private void Restore()
+    {
+        _lit = false;
         for (var i = 0; i < _renderers.Count; i++)
         {
             if (_renderers[i])
@@ -69,9 +124,5 @@ public sealed class Blink : MyBehaviour
                 _renderers[i].Color = _materials[i];
             }
         }
-
-        yield return new WaitForSeconds(cooldown);
-        _currentCoroutine = null;
-        _canBlink = true;
     }
 }

@@ -47,8 +47,20 @@ public class Part : MyBehaviour
     private BoxCollider[] _colliders = [];
     private Rigidbody[] _rigidbodies = [];
     private Color[] _shades = [];
-    private List<RoutineHandle>? _scaleCoroutinesData;
     private Behaviour? _scaleRunner;
+
+    // One shrink routine per part for the runner's whole life: it sleeps between deaths, so a death starts no
+    // routine and builds no curve or array. A break or a reset bumps the run, and a run no longer current stops.
+    private RoutineHandle? _shrinkRoutine;
+    private WaitUntil? _untilShrinkRequested;
+    private bool _shrinkRequested;
+    private int _shrinkRun;
+    private float _shrinkDelay;
+    private float _shrinkDuration;
+    private float _shrinkBrokenAt;
+    private Vector3[] _shrinkStarts = [];
+    private Vector2[]? _shrinkCurveKeys;
+    private AnimationCurve? _shrinkCurve;
 
     /// <summary>The part's damage blink, once <see cref="SetupBlinks"/> has run.</summary>
     protected Blink? _blink;
@@ -57,26 +69,7 @@ public class Part : MyBehaviour
     public IReadOnlyList<GameObject> Debries => _debries;
 
     /// <summary>True while a shrink tween of the pieces is running.</summary>
-    public bool IsShrinking
-    {
-        get
-        {
-            if (_scaleCoroutinesData is null)
-            {
-                return false;
-            }
-
-            foreach (var handle in _scaleCoroutinesData)
-            {
-                if (handle.IsRunning)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
+    public bool IsShrinking => _shrinkRequested && _shrinkRoutine is { IsRunning: true };
 
     /// <summary>True from <see cref="Break"/> until the pieces are put back.</summary>
     public bool IsBroken { get; private set; }
@@ -93,17 +86,16 @@ public class Part : MyBehaviour
     }
 
     /// <inheritdoc />
-    protected override void Start()
-    {
-        base.Start();
-        _scaleCoroutinesData ??= new List<RoutineHandle>(1);
-    }
-
-    /// <inheritdoc />
     protected override void OnDestroy()
     {
         base.OnDestroy();
         StopCurrentScaleCoroutines();
+        if (_scaleRunner && _shrinkRoutine is not null)
+        {
+            _scaleRunner!.StopRoutine(_shrinkRoutine);
+        }
+
+        _shrinkRoutine = null;
         foreach (var piece in _debries)
         {
             if (piece)
@@ -171,7 +163,16 @@ public class Part : MyBehaviour
     }
 
     /// <summary>Flashes the part once, unless it flashed a moment ago.</summary>
-    public void Blink() => _blink?.Activate();
+    /// <remarks>A part whose robot never changed skin (a bot keeps the default look) sets its blink up at the first hit.</remarks>
+    public void Blink()
+    {
+        if (!_blink)
+        {
+            SetupBlinks();
+        }
+
+        _blink?.Activate();
+    }
 
     /// <summary>Throws the pieces apart with the robot explosion and shrinks them away; their end puts them back.</summary>
     public void Break()
@@ -208,31 +209,42 @@ public class Part : MyBehaviour
             return;
         }
 
-        var delay = settings?._destroyedScaleTweenDelay ?? 1f;
-        var duration = settings?._destroyedScaleTweenDuration ?? 1f;
-        var curve = BuildCurve(settings?._destoyedScaleTweenCurve);
-        _scaleRunner = (Behaviour?)TweenManager.Instance ?? DeferredFallback.Runner;
-        _scaleCoroutinesData ??= new List<RoutineHandle>(1);
-        _scaleCoroutinesData.Add(_scaleRunner.StartRoutine(ShrinkPieces(delay, duration, curve)));
-    }
+        _shrinkDelay = settings?._destroyedScaleTweenDelay ?? 1f;
+        _shrinkDuration = settings?._destroyedScaleTweenDuration ?? 1f;
+        var keys = settings?._destoyedScaleTweenCurve;
+        if (!ReferenceEquals(keys, _shrinkCurveKeys))
+        {
+            _shrinkCurveKeys = keys;
+            _shrinkCurve = BuildCurve(keys);
+        }
 
-    /// <summary>Stops the running shrink tweens; nothing before the part has started.</summary>
-    public void StopCurrentScaleCoroutines()
-    {
-        if (_scaleCoroutinesData is null)
+        _shrinkBrokenAt = Time.ScaledTime;
+        _shrinkRun++;
+        _shrinkRequested = true;
+        var runner = (Behaviour?)TweenManager.Instance ?? DeferredFallback.Runner;
+        if (_shrinkRoutine is { IsRunning: true } && ReferenceEquals(runner, _scaleRunner))
         {
             return;
         }
 
-        foreach (var handle in _scaleCoroutinesData)
+        if (_scaleRunner && _shrinkRoutine is not null)
         {
-            if (_scaleRunner)
-            {
-                _scaleRunner!.StopRoutine(handle);
-            }
+            _scaleRunner!.StopRoutine(_shrinkRoutine);
         }
 
-        _scaleCoroutinesData.Clear();
+        _scaleRunner = runner;
+        _untilShrinkRequested ??= new WaitUntil(() => _shrinkRequested || IsDestroyed);
+        _shrinkRoutine = runner.StartRoutine(ShrinkPieces());
+    }
+
+    /// <summary>Stops the running shrink of the pieces where it is.</summary>
+    public void StopCurrentScaleCoroutines()
+    {
+        if (_shrinkRequested)
+        {
+            _shrinkRequested = false;
+            _shrinkRun++;
+        }
     }
 
     /// <summary>Puts every piece back: idle collider and body, its recorded parent, placement and scale.</summary>
@@ -358,60 +370,88 @@ public class Part : MyBehaviour
         return new AnimationCurve(frames);
     }
 
-    // One routine shrinks every piece; each piece is dropped from it once destroyed, and the routine ends
-    // when none is left, so no tween outlives its pieces.
-    private IEnumerator ShrinkPieces(float delay, float duration, AnimationCurve? curve)
+    // The part's one routine: it shrinks every piece of the current break, each piece dropped from it once
+    // destroyed, then sleeps until the next break; it ends with the part.
+    private IEnumerator ShrinkPieces()
     {
-        var starts = new Vector3[_debries.Length];
-        for (var waited = 0f; waited < delay; waited += Time.DeltaTime)
+        while (!IsDestroyed)
         {
-            if (!AnyPieceLeft())
+            if (!_shrinkRequested)
             {
-                yield break;
+                yield return _untilShrinkRequested;
+                continue;
             }
 
-            yield return null;
-        }
+            var run = _shrinkRun;
+            var finished = false;
+            while (run == _shrinkRun && Time.ScaledTime - _shrinkBrokenAt < _shrinkDelay)
+            {
+                if (!AnyPieceLeft())
+                {
+                    _shrinkRequested = false;
+                    break;
+                }
 
-        for (var i = 0; i < _debries.Length; i++)
-        {
-            starts[i] = _debries[i] ? _debries[i].Transform.LocalScale : Vector3.Zero;
-        }
+                yield return null;
+            }
 
-        for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
-        {
-            var t = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
-            // The authored curve runs from full size (1) to nothing (0): it is the share of the size kept.
-            var keep = curve is null ? 1f - t : curve.Evaluate(t);
+            if (run != _shrinkRun || !_shrinkRequested)
+            {
+                continue;
+            }
 
-            var left = false;
+            if (_shrinkStarts.Length != _debries.Length)
+            {
+                _shrinkStarts = new Vector3[_debries.Length];
+            }
+
             for (var i = 0; i < _debries.Length; i++)
             {
-                var piece = _debries[i];
-                if (piece)
+                _shrinkStarts[i] = _debries[i] ? _debries[i].Transform.LocalScale : Vector3.Zero;
+            }
+
+            var shrinkStart = Time.ScaledTime;
+            while (run == _shrinkRun)
+            {
+                var elapsed = Time.ScaledTime - shrinkStart;
+                var t = _shrinkDuration > 0f ? Math.Clamp(elapsed / _shrinkDuration, 0f, 1f) : 1f;
+
+                // The authored curve runs from full size (1) to nothing (0): it is the share of the size kept.
+                var keep = _shrinkCurve is null ? 1f - t : _shrinkCurve.Evaluate(t);
+                var left = false;
+                for (var i = 0; i < _debries.Length; i++)
                 {
-                    piece.Transform.LocalScale = starts[i] * Math.Max(0f, keep);
-                    left = true;
+                    var piece = _debries[i];
+                    if (piece)
+                    {
+                        piece.Transform.LocalScale = _shrinkStarts[i] * Math.Max(0f, keep);
+                        left = true;
+                    }
+                }
+
+                if (!left)
+                {
+                    _shrinkRequested = false;
+                    break;
+                }
+
+                if (t >= 1f)
+                {
+                    finished = true;
+                    break;
+                }
+
+                yield return null;
+            }
+
+            if (finished)
+            {
+                _shrinkRequested = false;
+                if (!IsDestroyed)
+                {
+                    Reset();
                 }
             }
-
-            if (!left)
-            {
-                yield break;
-            }
-
-            if (t >= 1f)
-            {
-                break;
-            }
-
-            yield return null;
-        }
-
-        _scaleCoroutinesData?.Clear();
-        if (!IsDestroyed)
-        {
-            Reset();
         }
     }
 

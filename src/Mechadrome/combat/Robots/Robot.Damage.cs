@@ -189,16 +189,20 @@ public sealed partial class Robot
     }
 
     // Teammates of the killer who hit within the window, latest hit first; equal times keep the order of first hits.
+    // The robot's own two lists are refilled at each death: the list handed to the Destroyed handlers is theirs to
+    // read during the call only, so a death allocates nothing.
     private List<IDamageSource> CollectAssistants(IDamageSource? killer, float now)
     {
-        var assistants = new List<IDamageSource>();
+        var assistants = _assistants;
+        assistants.Clear();
         if (killer is null)
         {
             return assistants;
         }
 
         RemoveStaleAssists(now);
-        var times = new List<float>();
+        var times = _assistTimes;
+        times.Clear();
         foreach (var entry in _assistsData)
         {
             if (ReferenceEquals(entry.Source, killer) || entry.Source.Team != killer.Team)

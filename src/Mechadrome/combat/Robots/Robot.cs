@@ -95,7 +95,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>Raised after each heal.</summary>
     public event Action? OnHeal;
 
-    /// <summary>Raised once per death with the killer and the assistants, most recent first.</summary>
+    /// <summary>Raised once per death with the killer and the assistants, most recent first; the list is refilled at the next death.</summary>
     public event Action<IDamageSource?, IReadOnlyList<IDamageSource>?>? Destroyed;
 
     /// <summary>Raised on each respawn.</summary>
@@ -123,6 +123,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private GameObject? _directionMarker;
     private IDamageSource? _currentDamageSource;
     private GameObject? _invincibilityShieldVFX;
+    private string? _invincibilityShieldName;
     private Animator? _animatorBottom;
     private Animator? _baseRobotAnimator;
     private bool _controlsEnabled;
@@ -132,6 +133,8 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private readonly List<GameObject> _boosterEntities = [];
     private readonly List<KeyValuePair<IDamageSource, EffectsData>> _shootingMechanicEffects = [];
     private readonly List<AssistEntry> _assistsData = [];
+    private readonly List<IDamageSource> _assistants = [];
+    private readonly List<float> _assistTimes = [];
     private RobotStatistic _robotStatistic = new();
     private GameObject? _shieldBooster;
     private RobotPartLevelsData _partLevelsData = new();
@@ -662,13 +665,25 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private void SetupShield()
     {
         var name = (_configReferences ?? ConfigReferences.Instance)?.GetInvincibilityVFX(Illumination);
-        if (_invincibilityShieldVFX)
+
+        // The shield is kept hidden between respawns and shown again: cloning it anew would build a hierarchy
+        // at every respawn. Only another arena's look (its name) needs a new one.
+        if (_invincibilityShieldVFX && string.Equals(_invincibilityShieldName, name, StringComparison.Ordinal))
         {
-            GameObject.Destroy(_invincibilityShieldVFX);
+            _invincibilityShieldVFX!.SetActive(true);
+        }
+        else
+        {
+            if (_invincibilityShieldVFX)
+            {
+                GameObject.Destroy(_invincibilityShieldVFX);
+            }
+
+            // A child follows the robot without a follower of its own.
+            _invincibilityShieldVFX = RobotTemplates.Spawn(name, Transform);
+            _invincibilityShieldName = name;
         }
 
-        // A child follows the robot without a follower of its own.
-        _invincibilityShieldVFX = RobotTemplates.Spawn(name, Transform);
         if (_invincibilityShieldVFX is not null)
         {
             _invincibilityShieldVFX.Transform.LocalPosition = Vector3.Zero;
@@ -686,10 +701,8 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         SetLayer(RobotLayers.RobotName);
         if (_invincibilityShieldVFX)
         {
-            GameObject.Destroy(_invincibilityShieldVFX);
+            _invincibilityShieldVFX!.SetActive(false);
         }
-
-        _invincibilityShieldVFX = null;
     }
 
     private void SetLayer(string name)
@@ -741,6 +754,19 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         particles.Transform.Position = anchor.Position;
         particles.Transform.LocalRotation = Quaternion.Identity;
         _shootingMechanicEffects.Add(new KeyValuePair<IDamageSource, EffectsData>(damageSource, new EffectsData(effect, [particles])));
+    }
+
+    private void EndShootingMechanicEffects()
+    {
+        for (var i = 0; i < _shootingMechanicEffects.Count; i++)
+        {
+            var data = _shootingMechanicEffects[i].Value;
+            data.EffectComponent.Dispose();
+            foreach (var particles in data.EffectParticles)
+            {
+                particles.Stop();
+            }
+        }
     }
 
     private void UpdateShootingMechanicEffectsStatus()
@@ -900,6 +926,10 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         _controlsEnabled = false;
         _detectArea?.GameObject.SetActive(false);
         _animatorBottom?.SetBool("move_b", false);
+
+        // The frame update that ticks flames and burns stops with the controls: put them out now.
+        _gun?.StopShooting();
+        EndShootingMechanicEffects();
     }
 
     /// <summary>Match end: the gun removes what it left in the scene.</summary>

@@ -6,6 +6,7 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Configs;
+using Mechadrome.Match.Pickups;
 
 namespace Mechadrome.Content.Arenas;
 
@@ -13,7 +14,8 @@ namespace Mechadrome.Content.Arenas;
 /// <remarks>
 /// The root has few children (one per group), so the clean-up after a match takes the arena apart in a handful
 /// of frames. Crates and fences stop bullets on the default layer; walls sit on the destructible layer; the
-/// floor is on the ground layer, where grenades land and which never blocks walking.
+/// floor is on the ground layer, where grenades land and which never blocks walking. Walls break (see
+/// <see cref="PickupTemplates.MakeWall"/>).
 /// </remarks>
 public static class ArenaBuilder
 {
@@ -22,6 +24,9 @@ public static class ArenaBuilder
 
     /// <summary>Robots keep this far from boxes when the bots plan their paths.</summary>
     public const float AgentRadius = 0.6f;
+
+    /// <summary>The colour of covers without one of their own: a thick green bush.</summary>
+    public static readonly Color CoverColor = new(60, 150, 70, 230);
 
     /// <summary>Grid cell of the bots' walkable floor.</summary>
     public const float NavigationCellSize = 0.25f;
@@ -36,9 +41,10 @@ public static class ArenaBuilder
 
         BuildFloor(root.Transform, layout);
         BuildBoxes(Group("Blockers", root.Transform), "Crate", layout.Blockers, layout.BlockerColor, GameLayers.Default);
-        var walls = BuildBoxes(Group("Walls", root.Transform), "Wall", layout.Walls, layout.WallColor, GameLayers.Destructible);
+        var walls = BuildWalls(Group("Walls", root.Transform), layout.Walls, layout.WallColor);
         arena._walls = walls;
         arena._numberOfWalls = layout.NumberOfWalls;
+        BuildCovers(Group("Covers", root.Transform), layout.Covers);
 
         arena._spawnPoints = Points("SpawnPoints", "SpawnPoint", root.Transform, layout.SpawnPoints);
         arena._spawnPointsTeamA = Points("SpawnPointsTeamA", "SpawnPoint", root.Transform, layout.SpawnPointsTeamA);
@@ -48,6 +54,11 @@ public static class ArenaBuilder
         arena._fleeDestinationPointsA = Points("FleeDestinationPointsA", "Destination", root.Transform, layout.FleeDestinationPointsA);
         arena._fleeDestinationPointsB = Points("FleeDestinationPointsB", "Destination", root.Transform, layout.FleeDestinationPointsB);
         arena._healthSpawns = Points("HealthSpawns", "HealthSpawn", root.Transform, layout.HealthSpawns);
+        foreach (var point in arena._healthSpawns)
+        {
+            point.GameObject.AddComponent<HealthPackSpawn>();
+        }
+
         arena.GemsSpawnPoints = Points("GemsSpawnPoints", "GemPoint", root.Transform, layout.GemsSpawnPoints);
         arena.ChestSpawnPoints = Points("ChestSpawnPoints", "ChestPoint", root.Transform, layout.ChestSpawnPoints);
 
@@ -99,6 +110,41 @@ public static class ArenaBuilder
         }
 
         return built;
+    }
+
+    // Walls break: each is a destructible with its collider on the wall's own object, so a hit object names the wall.
+    private static GameObject[] BuildWalls(Transform group, IReadOnlyList<ArenaBox> boxes, Color color)
+    {
+        var built = new GameObject[boxes.Count];
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            var wall = Child($"Wall {i + 1}", group);
+            wall.Transform.LocalPosition = box.Center;
+            wall.Transform.LocalRotation = Yaw(box.Yaw);
+            PickupTemplates.MakeWall(wall, box.Size, box.Color ?? color);
+            built[i] = wall;
+        }
+
+        return built;
+    }
+
+    // A cover is a trigger volume: robots walk into it and shots pass through, while its bush shows where it is.
+    private static void BuildCovers(Transform group, IReadOnlyList<ArenaBox> covers)
+    {
+        for (var i = 0; i < covers.Count; i++)
+        {
+            var box = covers[i];
+            var item = Child($"Cover {i + 1}", group);
+            item.Transform.LocalPosition = box.Center;
+            item.Transform.LocalRotation = Yaw(box.Yaw);
+            item.Transform.LocalScale = box.Size;
+            item.AddComponent<BoxCollider>().IsTrigger = true;
+            var renderer = item.AddComponent<MeshRenderer>();
+            renderer.Shape = MeshShape.Box;
+            renderer.Color = box.Color ?? CoverColor;
+            item.AddComponent<Mechadrome.Combat.Detection.CoverArea>();
+        }
     }
 
     private static Transform[] Points(string groupName, string name, Transform root, IReadOnlyList<ArenaPoint> points)

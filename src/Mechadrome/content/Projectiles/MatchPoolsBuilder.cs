@@ -47,13 +47,21 @@ public static class MatchPoolsBuilder
 
         var launchers = new List<Combat.Configs.ConfigGrenadeLauncherMechanic>();
         MatchPoolKeys.GrenadeLaunchers(master._configShootingMechanicReferences, launchers);
+        var grenades = new Dictionary<int, BallisticProjectile>();
         foreach (var launcher in launchers)
         {
             if (ProjectileTemplates.Get(launcher.ExplosionVfx)?.GetComponent<ParticleSystem>() is { } explosion)
             {
                 contacts.TryAdd(launcher.PoolId, explosion);
             }
+
+            if (ProjectileTemplates.Get(launcher.BallisticProjectile)?.GetComponent<BallisticProjectile>() is { } grenade)
+            {
+                grenades.TryAdd(launcher.PoolId, grenade);
+            }
         }
+
+        pools.CreateBallisticProjectilesPool(grenades, PoolSize, "Ballistic_Projectiles_Pool");
 
         pools.CreateProjectileVisualPool(visuals, PoolSize);
         pools.CreateProjectileContactPool(contacts, PoolSize, "Projectile_Contact_Pool");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Projectiles;
@@ -32,7 +33,35 @@ public static class ProjectileTemplates
     /// <summary>Prefix of a bullet visual; the gun's level follows.</summary>
     public const string BulletVisualPrefix = "Bullet.Gun";
 
+    /// <summary>The first launcher's grenade.</summary>
+    public const string GrenadeName = "Grenade";
+
+    /// <summary>The second launcher's heavier grenade.</summary>
+    public const string ClusterGrenadeName = "Grenade.Cluster";
+
+    /// <summary>The first launcher's explosion.</summary>
+    public const string GrenadeExplosionName = "GrenadeExplosion";
+
+    /// <summary>The second launcher's bigger explosion.</summary>
+    public const string BigGrenadeExplosionName = "GrenadeExplosion.Big";
+
+    /// <summary>The first flamethrower's flame.</summary>
+    public const string FlameName = "Flame";
+
+    /// <summary>The second flamethrower's hotter, blue flame.</summary>
+    public const string BlueFlameName = "Flame.Blue";
+
+    /// <summary>The flames on a target the first flamethrower lit.</summary>
+    public const string BurningName = "Burning";
+
+    /// <summary>The flames on a target the second flamethrower lit.</summary>
+    public const string BlueBurningName = "Burning.Blue";
+
     private const float BulletRadius = 0.15f;
+    private const float GrenadeRadius = 0.2f;
+
+    private static readonly Color FlameOrange = new(255, 150, 40);
+    private static readonly Color FlameBlue = new(90, 170, 255);
 
     private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
 
@@ -76,6 +105,22 @@ public static class ProjectileTemplates
                 return BuildImpact();
             case MuzzleFlashName:
                 return BuildMuzzleFlash();
+            case GrenadeName:
+                return BuildGrenade(name, new Color(90, 110, 70), new Color(255, 200, 120));
+            case ClusterGrenadeName:
+                return BuildGrenade(name, new Color(120, 60, 50), new Color(255, 140, 90));
+            case GrenadeExplosionName:
+                return BuildExplosion(name, 1f);
+            case BigGrenadeExplosionName:
+                return BuildExplosion(name, 1.25f);
+            case FlameName:
+                return BuildFlame(name, new Color(255, 230, 120), FlameOrange);
+            case BlueFlameName:
+                return BuildFlame(name, new Color(220, 240, 255), FlameBlue);
+            case BurningName:
+                return BuildBurning(name, FlameOrange);
+            case BlueBurningName:
+                return BuildBurning(name, FlameBlue);
         }
 
         if (name.StartsWith(BulletVisualPrefix, StringComparison.Ordinal) &&
@@ -160,6 +205,102 @@ public static class ProjectileTemplates
         particles.EndColor = new Color(255, 90, 30, 0);
         particles.Shape = ParticleShape.Sphere;
         particles.MaxParticles = 12;
+        return template;
+    }
+
+    // A solid ball on a free body: the launcher drives its arc, the physics its bounces and contacts.
+    private static GameObject BuildGrenade(string name, Color shell, Color trailColour)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.Layer = GameLayers.Projectile;
+        var sphere = template.AddComponent<SphereCollider>();
+        sphere.Radius = GrenadeRadius;
+        var body = template.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Bounciness = 0.3f;
+
+        var ball = GameObject.CreateTemplate("Shell");
+        ball.Transform.SetParent(template.Transform, worldPositionStays: false);
+        ball.Transform.LocalScale = new Vector3(GrenadeRadius * 2f);
+        var renderer = ball.AddComponent<MeshRenderer>();
+        renderer.Shape = MeshShape.Sphere;
+        renderer.Color = shell;
+
+        var trail = template.AddComponent<TrailRenderer>();
+        trail.Time = 0.35f;
+        trail.StartWidth = 0.18f;
+        trail.EndWidth = 0f;
+        trail.Color = trailColour;
+
+        var grenade = template.AddComponent<BallisticProjectile>();
+        grenade._rigidbody = body;
+        grenade._trail = trail;
+        return template;
+    }
+
+    private static GameObject BuildExplosion(string name, float size)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.4f;
+        particles.Rate = 0f;
+        particles.BurstCount = 40;
+        particles.Lifetime = 0.6f;
+        particles.LifetimeVariation = 0.4f;
+        particles.Speed = 6f * size;
+        particles.SpeedVariation = 0.6f;
+        particles.StartSize = 0.6f * size;
+        particles.EndSize = 0.1f;
+        particles.StartColor = new Color(255, 210, 90);
+        particles.EndColor = new Color(90, 40, 20, 0);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.4f * size;
+        particles.GravityModifier = 0.3f;
+        particles.MaxParticles = 48;
+        return template;
+    }
+
+    // A stream forward from the nozzle that reaches about as far as the flame does damage.
+    private static GameObject BuildFlame(string name, Color core, Color edge)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.Rate = 70f;
+        particles.Lifetime = 0.45f;
+        particles.LifetimeVariation = 0.3f;
+        particles.Speed = 13f;
+        particles.SpeedVariation = 0.3f;
+        particles.StartSize = 0.25f;
+        particles.EndSize = 1.1f;
+        particles.StartColor = core;
+        particles.EndColor = edge.WithAlpha(0f);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 16f;
+        particles.ShapeRadius = 0.05f;
+        particles.GravityModifier = -0.3f;
+        particles.MaxParticles = 48;
+        return template;
+    }
+
+    private static GameObject BuildBurning(string name, Color colour)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var particles = template.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.Rate = 25f;
+        particles.Lifetime = 0.5f;
+        particles.LifetimeVariation = 0.3f;
+        particles.Speed = 0.6f;
+        particles.StartSize = 0.35f;
+        particles.EndSize = 0.05f;
+        particles.StartColor = colour;
+        particles.EndColor = colour.WithAlpha(0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.5f;
+        particles.GravityModifier = -0.6f;
+        particles.MaxParticles = 24;
         return template;
     }
 

@@ -86,6 +86,7 @@ public static class GameScene
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
+        PickupTemplates.CreatePools(gameManager.PoolsService, master);
         BuildMergeGrid(gameManager, windows);
         BattleManagers.Build(master._configCameraManager);
     }

@@ -48,7 +48,6 @@ public static class TutorialContent
     private static readonly Color GroundColor = new(92, 98, 108);
     private static readonly Color WallColor = new(60, 64, 72);
     private static readonly Color ZoneColor = new(70, 200, 120);
-    private static readonly Color PackColor = new(235, 70, 70);
 
     /// <summary>Lets the templates be found by name; safe to call again.</summary>
     public static void Register() => RobotTemplates.AddBuilder(Build);
@@ -61,12 +60,8 @@ public static class TutorialContent
             return null;
         }
 
-        if (name == references._tutorialManager)
-        {
-            return BuildGround(name);
-        }
-
-        return name == references._healthPackPrefab ? BuildHealthPack(name) : null;
+        // The health pack is the match's own template (the pickups' content).
+        return name == references._tutorialManager ? BuildGround(name) : null;
     }
 
     /// <summary>The first battle's ground with its tutorial manager.</summary>
@@ -124,24 +119,6 @@ public static class TutorialContent
         light.Kind = LightKind.Directional;
         light.Color = Color.White;
         light.Intensity = 1f;
-        return root;
-    }
-
-    /// <summary>A health pack: a red ball over a trigger the robots drive through.</summary>
-    public static GameObject BuildHealthPack(string name)
-    {
-        var root = GameObject.CreateTemplate(name);
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.Radius = 1.2f;
-        trigger.Center = new Vector3(0f, 0.6f, 0f);
-        trigger.IsTrigger = true;
-        root.AddComponent<HealthPack>();
-        var ball = Child("Model", root.Transform);
-        ball.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        ball.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
-        var renderer = ball.AddComponent<MeshRenderer>();
-        renderer.Shape = MeshShape.Sphere;
-        renderer.Color = PackColor;
         return root;
     }
 

@@ -40,6 +40,8 @@ public static class GameUi
         KilledByScreen.Build(rootRect.Transform);
         MatchEndScreen.Build(rootRect.Transform);
         TutorialScreen.Build(rootRect.Transform);
+        TeamMatchEndScreen.Build(rootRect.Transform);
+        SelectGameModeScreen.Build(rootRect.Transform);
         var joystick = JoystickView.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mechadrome.Core;
+using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Match.Enums;
@@ -15,6 +16,9 @@ public static class GameplayScreen
 {
     /// <summary>Rows of the deathmatch leader board.</summary>
     public const int LeaderboardRows = 4;
+
+    private static readonly Color TeamAColor = new(70, 150, 255);
+    private static readonly Color TeamBColor = new(240, 80, 70);
 
     /// <summary>What the window manager drives besides the window itself.</summary>
     public sealed class Parts
@@ -73,8 +77,14 @@ public static class GameplayScreen
             points[i] = UiKit.Text(UiKit.Place("Points", row.Transform, new Vector2(1f, 0.5f), new Vector2(80f, 52f)), "0", 36f, UiPalette.TextLight, TextAnchor.MiddleRight);
         }
 
-        var teams = UiKit.Place("Team Scores", rect.Transform, new Vector2(0.5f, 1f), new Vector2(600f, 90f), new Vector2(0f, -166f));
+        var teams = UiKit.Place("Team Scores", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 90f), new Vector2(0f, -166f));
         window._teamScoreContainer = teams.GameObject;
+        window.TeamAKillCounter = KillCounter(teams.Transform, "Team A Kills", new Vector2(0f, 0.5f), TeamAColor, reversed: false);
+        window.TeamBKillCounter = KillCounter(teams.Transform, "Team B Kills", new Vector2(1f, 0.5f), TeamBColor, reversed: true);
+        window._teamAKillMarkerPrefab = KillMarker(rect.Transform, "Team A Kill Marker", TeamAColor, first: false);
+        window._teamAKillMarkerPrefabFirst = KillMarker(rect.Transform, "Team A First Kill Marker", TeamAColor, first: true);
+        window._teamBKillMarkerPrefab = KillMarker(rect.Transform, "Team B Kill Marker", TeamBColor, first: false);
+        window._teamBKillMarkerPrefabFirst = KillMarker(rect.Transform, "Team B First Kill Marker", TeamBColor, first: true);
         teams.GameObject.SetActive(false);
 
         var feed = UiKit.Place("Kill Feed", rect.Transform, new Vector2(1f, 1f), new Vector2(620f, 400f), new Vector2(-16f, -166f));
@@ -88,10 +98,44 @@ public static class GameplayScreen
         window._killInfoContainer = feed.Transform;
         window._killInfoPrefab = KillRow(rect.Transform);
 
+        PickupsHud.Build(window, rect.Transform);
+
         var hint = UiKit.Band("HUD Bottom", rect.Transform, top: false, 120f, 40f);
         UiKit.Text(hint, "Battle", 44f, UiPalette.TextMuted);
         UiKit.FadeTweener(hint);
         return new Parts { Window = window, RatingNames = names, RatingPoints = points };
+    }
+
+    // Each team's number sits at its outer end; its row of markers fills towards the middle.
+    private static TeamKillCounter KillCounter(Transform parent, string name, Vector2 anchor, Color color, bool reversed)
+    {
+        var area = UiKit.Place(name, parent, anchor, new Vector2(510f, 90f));
+        UiKit.Fill(area, UiPalette.Panel, cornerRadius: 18f);
+        var counter = area.GameObject.AddComponent<TeamKillCounter>();
+        var number = UiKit.Place("Kills", area.Transform, reversed ? new Vector2(1f, 0.5f) : new Vector2(0f, 0.5f), new Vector2(90f, 90f));
+        counter._textCounter = UiKit.Text(number, "0", 56f, color);
+        var row = UiKit.Place("Kill Markers", area.Transform, reversed ? new Vector2(0f, 0.5f) : new Vector2(1f, 0.5f), new Vector2(400f, 40f), new Vector2(reversed ? 10f : -10f, 0f));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 6f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        counter._markerContainer = row.Transform;
+        return counter;
+    }
+
+    private static TeamKillMarker KillMarker(Transform parent, string name, Color color, bool first)
+    {
+        var size = first ? 40f : 32f;
+        var marker = UiKit.Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(size, size));
+        UiKit.Fill(marker, new Color(60, 66, 80, 220), cornerRadius: size * 0.5f);
+        var view = marker.GameObject.AddComponent<TeamKillMarker>();
+        var lit = UiKit.Stretch("Lit", marker.Transform, 4f, 4f, 4f, 4f);
+        view._markerImage = UiKit.Fill(lit, color, cornerRadius: (size - 8f) * 0.5f);
+        marker.GameObject.SetActive(false);
+        return view;
     }
 
     private static TimePanelView TimePanel(string name, Transform parent, GameMode mode)

@@ -6,6 +6,7 @@ using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Match;
 using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
 
 namespace Mechadrome.Content.UI;
@@ -121,7 +122,8 @@ public static class HomeScreen
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);
-        battle.GameObject.AddComponent<DeathMatchStartButton>();
+        var openModes = battle.GameObject.AddComponent<ButtonMessage>();
+        openModes.windowToggle = new WindowToggle { windowType = WindowType.SelectGameMode, state = true };
 
         var lower = UiKit.Place("Lower Buttons", rect.Transform, new Vector2(0.5f, 0f), new Vector2(1040f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var income = PriceButton(lower.Transform, "Income Button", IncomeCaption, new Vector2(0f, 0.5f), UiPalette.Button);

@@ -24,6 +24,21 @@ public sealed class ExplosionSettings
     [JsonInclude]
     private string _forceMode = "Impulse";
 
+    /// <summary>No push; the data files fill the fields.</summary>
+    public ExplosionSettings()
+    {
+    }
+
+    /// <summary>A push built by content code: its strength, centre offset, reach, lift and force mode.</summary>
+    public ExplosionSettings(float force, Vector3 position, float radius, float upwardsModifier, string forceMode)
+    {
+        _force = force;
+        _position = position;
+        _radius = radius;
+        _upwardsModifier = upwardsModifier;
+        _forceMode = forceMode;
+    }
+
     /// <summary>Strength of the push.</summary>
     public float Force => _force;
 

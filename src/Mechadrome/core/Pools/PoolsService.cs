@@ -4,6 +4,8 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Hangar.MergeGrid;
+using Mechadrome.Match.Gems;
+using Mechadrome.Match.Pickups;
 
 namespace _Project.Scripts.Game.Pools;
 
@@ -31,6 +33,31 @@ public sealed class PoolsService
 
     /// <summary>Footprints by map number.</summary>
     public ParticleByLevelPool? RobotFootprintParticlesPool { get; set; }
+
+    /// <summary>The gems lying in the arena and thrown by its chest.</summary>
+    public ObjectsPool<Gem>? GemsPool { get; set; }
+
+    /// <summary>The health packs placed on the arena's health-pack points.</summary>
+    public ObjectsPool<HealthPack>? HealthPacksPool { get; set; }
+
+    /// <summary>Creates the gem pool with <paramref name="poolSize"/> gems and starts its pre-warm.</summary>
+    public void CreateGemsPool(Gem gem, int poolSize)
+    {
+        var pool = new ObjectsPool<Gem>(gem, poolSize, "Gems_Pool", false);
+        GemsPool = pool;
+        Prewarm(pool.InitPool, "Gems pool has been initialized");
+    }
+
+    /// <summary>Creates the health-pack pool with <paramref name="poolSize"/> packs and starts its pre-warm.</summary>
+    public void CreateHealthPacksPool(HealthPack healthPack, int poolSize)
+    {
+        var pool = new ObjectsPool<HealthPack>(healthPack, poolSize, "Health_Packs_Pool", false);
+        HealthPacksPool = pool;
+        Prewarm(pool.InitPool, "Health packs pool has been initialized");
+    }
+
+    /// <summary>The grenades of the two launchers, by their pool id.</summary>
+    public ComponentByIdPool<int, BallisticProjectile>? BallisticProjectilesPool { get; set; }
 
     /// <summary>Creates the bullet pool with <paramref name="poolsSize"/> of each kind and starts its pre-warm.</summary>
     public void CreateProjectilePool(Projectile projectile, HitScanBullet hitScanBullet, int poolsSize)
@@ -72,6 +99,14 @@ public sealed class PoolsService
         Prewarm(pool.InitPool, "Robot Footprint Particle pool has been initialized");
     }
 
+    /// <summary>Creates the grenade pool over pool id → template and starts its pre-warm.</summary>
+    public void CreateBallisticProjectilesPool(Dictionary<int, BallisticProjectile> projectilesData, int poolSize, string poolName)
+    {
+        var pool = new ComponentByIdPool<int, BallisticProjectile>(projectilesData, poolSize, poolName, false);
+        BallisticProjectilesPool = pool;
+        Prewarm(pool.InitPool, "Ballistic projectiles pool has been initialized");
+    }
+
     /// <summary>Makes every battle item idle again between matches; nothing is destroyed.</summary>
     public void ClearPools()
     {
@@ -80,6 +115,9 @@ public sealed class PoolsService
         ProjectileContactParticleByLevelPool?.Clear();
         RobotDestroyParticlesPool?.Clear();
         RobotFootprintParticlesPool?.Clear();
+        GemsPool?.Clear();
+        BallisticProjectilesPool?.Clear();
+        HealthPacksPool?.Clear();
     }
 
     /// <summary>Writes a pool's result to the log.</summary>

@@ -5,7 +5,12 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Configs;
+using Mechadrome.Match.Enums;
+using Mechadrome.Match.GameModes;
 using Mechadrome.Match.Maps;
+using Mechadrome.Match.ModeSelection;
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
 
 namespace Mechadrome.Match.Arenas;
 
@@ -38,8 +43,46 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         var master = ConfigManager.Instance!._masterConfig;
         _mapsRotationConfig = master._mapsRotationConfig;
         _teamArenas = master.TeamDeathMarchArenas;
-        MapService = new MapService(_mapsRotationConfig);
+        MapService = new MapService(_mapsRotationConfig, DataManager.Instance);
+        MapService.CurrentMapChanged += level => CurrentMapLevel = level;
         CurrentMapLevel = MapService.GetCurrentMapLevel();
+    }
+
+    /// <summary>The arenas a game mode lists on the selection screen.</summary>
+    /// <exception cref="NotImplementedException">The mode is neither deathmatch nor team deathmatch.</exception>
+    public IGameModeInfo GetData(GameMode mode)
+    {
+        var saves = DataManager.Instance ?? throw new InvalidOperationException("No save system to read the progress from");
+        return mode switch
+        {
+            GameMode.TeamDeathMatch => new TDMInfo(saves, _teamArenas),
+            GameMode.DeathMatch => new DMInfo(saves, MapService.Regions),
+            _ => throw new NotImplementedException($"Unsupported value={mode} is {nameof(GameMode)}"),
+        };
+    }
+
+    /// <summary>Counts the deathmatch that has just ended towards the map progress, once; a team match never counts.</summary>
+    /// <returns>True when this call counted the match.</returns>
+    public bool UpdateMapData()
+    {
+        if (GameManager.Instance?.CurrentGameModeController is not DeathMatchController match)
+        {
+            return false;
+        }
+
+        return MapService.UpdateMapData(match, match.IsVictory());
+    }
+
+    /// <summary>Shows the new-map popup when a map was completed.</summary>
+    public bool TryShowMapIntroduce() => MapService.TryShowMapIntroduce();
+
+    /// <summary>Moves to another map; a level beyond the maps changes nothing.</summary>
+    public void SwitchMapByLevel(int level)
+    {
+        if (level >= 1 && level <= _mapsRotationConfig.GetNumberOfMaps())
+        {
+            MapService.SwitchMapByLevel(level);
+        }
     }
 
     /// <summary>The deathmatch arena of the player's current map.</summary>

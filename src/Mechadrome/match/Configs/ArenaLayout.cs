@@ -34,6 +34,18 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     /// <summary>Health packs on an arena: at most this many.</summary>
     public const int MaxHealthSpawns = 4;
 
+    /// <summary>Each team of a team match needs this many start places, one per robot of a full team.</summary>
+    public const int MinTeamSpawnPoints = 4;
+
+    /// <summary>Teammates starting closer than this would stand in each other.</summary>
+    public const float MinTeamSpawnSpacing = 2.5f;
+
+    /// <summary>The bots of a team match need at least this many battle points.</summary>
+    public const int MinBattleDestinationPoints = 6;
+
+    /// <summary>Each team's bots need at least this many places to fall back to.</summary>
+    public const int MinFleeDestinationPoints = 2;
+
     [JsonInclude]
     private MapTypes _illumination;
 
@@ -84,6 +96,9 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
 
     [JsonInclude]
     private ArenaBox[] _walls = [];
+
+    [JsonInclude]
+    private ArenaBox[] _covers = [];
 
     [JsonInclude]
     private int _numberOfWalls;
@@ -145,6 +160,9 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     /// <summary>Walls that shots can break.</summary>
     public IReadOnlyList<ArenaBox> Walls => _walls;
 
+    /// <summary>Bushes and smoke that hide the robots inside from their enemies; walked and shot through.</summary>
+    public IReadOnlyList<ArenaBox> Covers => _covers;
+
     /// <summary>The walls the achievements count.</summary>
     public int NumberOfWalls => _numberOfWalls;
 
@@ -178,7 +196,16 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
             check.Fail(nameof(_numberOfWalls), $"is {_numberOfWalls}, but the arena has {_walls.Length} walls");
         }
 
-        CheckSpacing(check);
+        // Every map is played in both modes, so the team points are needed as much as the deathmatch ones.
+        check.NeedsRows(nameof(_spawnPointsTeamA), _spawnPointsTeamA, MinTeamSpawnPoints);
+        check.NeedsRows(nameof(_spawnPointsTeamB), _spawnPointsTeamB, MinTeamSpawnPoints);
+        check.NeedsRows(nameof(_battleDestinationPoints), _battleDestinationPoints, MinBattleDestinationPoints);
+        check.NeedsRows(nameof(_fleeDestinationPointsA), _fleeDestinationPointsA, MinFleeDestinationPoints);
+        check.NeedsRows(nameof(_fleeDestinationPointsB), _fleeDestinationPointsB, MinFleeDestinationPoints);
+        CheckSpacing(check, nameof(_spawnPoints), _spawnPoints, MinSpawnSpacing);
+        CheckSpacing(check, nameof(_spawnPointsTeamA), _spawnPointsTeamA, MinTeamSpawnSpacing);
+        CheckSpacing(check, nameof(_spawnPointsTeamB), _spawnPointsTeamB, MinTeamSpawnSpacing);
+        CheckBoxes(check, nameof(_covers), _covers);
         CheckPoints(check, nameof(_spawnPoints), _spawnPoints);
         CheckPoints(check, nameof(_spawnPointsTeamA), _spawnPointsTeamA);
         CheckPoints(check, nameof(_spawnPointsTeamB), _spawnPointsTeamB);
@@ -199,18 +226,18 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
         }
     }
 
-    private void CheckSpacing(ConfigCheck check)
+    private static void CheckSpacing(ConfigCheck check, string field, ArenaPoint[] points, float spacing)
     {
-        for (var i = 1; i < _spawnPoints.Length; i++)
+        for (var i = 1; i < points.Length; i++)
         {
             for (var j = 0; j < i; j++)
             {
-                var distance = Vector3.Distance(_spawnPoints[i].Position, _spawnPoints[j].Position);
-                if (distance < MinSpawnSpacing)
+                var distance = Vector3.Distance(points[i].Position, points[j].Position);
+                if (distance < spacing)
                 {
                     check.Fail(
-                        $"{nameof(_spawnPoints)}[{i}]",
-                        string.Format(CultureInfo.InvariantCulture, "is {0:0.##} from {1}[{2}]; spawn points keep at least {3} apart", distance, nameof(_spawnPoints), j, MinSpawnSpacing));
+                        $"{field}[{i}]",
+                        string.Format(CultureInfo.InvariantCulture, "is {0:0.##} from {1}[{2}]; spawn points keep at least {3} apart", distance, field, j, spacing));
                     break;
                 }
             }

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
+using Mechadrome.Match.Enums;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -33,6 +34,38 @@ public sealed class ConfigKillStreakAnnouncer : ConfigAsset, IValidatedConfig
 
     /// <summary>Team-deathmatch lead that announces dominating.</summary>
     public int TdmDifferenceBetweenTeamKillsForDominating => _tdmDifferenceBetweenTeamKillsForDominating;
+
+    /// <summary>True when <paramref name="killStreak"/> reaches the first row: a streak worth announcing.</summary>
+    public bool IsValidKillStreak(int killStreak) => _killStreakData.Length > 0 && killStreak >= _killStreakData[0].KillStreakValue;
+
+    /// <summary>The announcement of a streak: the last row's from its value on, else the row of that value.</summary>
+    /// <exception cref="ArgumentException">No row has the value.</exception>
+    public AnnouncerTypes GetKillStreakTypeByValue(int killStreak)
+    {
+        if (_killStreakData.Length > 0 && killStreak >= _killStreakData[^1].KillStreakValue)
+        {
+            return _killStreakData[^1].AnnouncerType;
+        }
+
+        foreach (var row in _killStreakData)
+        {
+            if (row.KillStreakValue == killStreak)
+            {
+                return row.AnnouncerType;
+            }
+        }
+
+        throw new ArgumentException("Kill streak data by this kill streak value doesnt exists", nameof(killStreak));
+    }
+
+    /// <summary>The lead that announces dominating in <paramref name="gameMode"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The mode has no such lead.</exception>
+    public int GetTargetDifferenceBetweenTeamKillByGameMode(GameMode gameMode) => gameMode switch
+    {
+        GameMode.DeathMatch => _dmDifferenceBetweenTeamKillsForDominating,
+        GameMode.TeamDeathMatch => _tdmDifferenceBetweenTeamKillsForDominating,
+        _ => throw new ArgumentOutOfRangeException(nameof(gameMode), gameMode, null),
+    };
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {

@@ -109,20 +109,11 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     public float GetMultiplierByPlaceAndMaxPartLevel(int place, int maxPartLevel) =>
         MatchRewardTables.GetMultiplier(_teamDeathMatchRewardData, place, maxPartLevel);
 
-    /// <summary>The cups of a place within the winning or the losing team.</summary>
-    /// <exception cref="ArgumentException">No row has the place.</exception>
-    public int GetCupsAmountByPlace(int place, bool isWinningTeam)
-    {
-        foreach (var row in isWinningTeam ? _cupsDataForWinningTeam : _cupsDataForLosingTeam)
-        {
-            if (row.Place == place)
-            {
-                return row.CupsAmount;
-            }
-        }
-
-        throw new ArgumentException($"Cups data by place: {place} doesnt exists");
-    }
+    /// <summary>The cups of a place within the winning or the losing team, looked up like the deathmatch table.</summary>
+    /// <remarks>A place between rows takes the lower row and one beyond the table the last row, so a team larger than the table never ends a match in an error.</remarks>
+    /// <exception cref="ArgumentException">The table is empty.</exception>
+    public int GetCupsAmountByPlace(int place, bool isWinningTeam) =>
+        MatchRewardTables.GetCups(isWinningTeam ? _cupsDataForWinningTeam : _cupsDataForLosingTeam, place);
 
     /// <summary>The picture of a medal for a place; places beyond its pictures take the last.</summary>
     /// <exception cref="ArgumentException">No row has the medal type.</exception>

@@ -50,6 +50,9 @@ public sealed class RegionsConfig : ConfigAsset, IValidatedConfig
     /// <summary>The regions in their authored order.</summary>
     public IReadOnlyList<RegionSettings> Regions => _regions;
 
+    /// <summary>The number of maps.</summary>
+    public int GetNumberOfMaps() => _regions.Length;
+
     /// <summary>The settings of a map level.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No region has the level.</exception>
     public RegionSettings GetRegion(int level)

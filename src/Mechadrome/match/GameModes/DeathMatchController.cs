@@ -224,8 +224,8 @@ public sealed class DeathMatchController : GameModeController, IComparer<RobotRa
         ResultPlace = GetPlayerPlace();
         ResultMoney = GetDeathMatchRewardByPlace(ResultPlace);
 
-        // Gems in matches arrive later; until then a match collects none.
-        ResultGems = 0;
+        // Each gem was credited as it was picked up; the result offers the count again for its multiplier.
+        ResultGems = GameManager.GemsService?.CurrentNumberOfGems ?? 0;
         base.GameEnd();
     }
 

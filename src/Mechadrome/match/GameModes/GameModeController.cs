@@ -44,6 +44,7 @@ public abstract class GameModeController : MyBehaviour
 
     // Kills happen every few seconds of a match; the assistants of each are read from one reused list.
     private readonly List<Robot> _assistantsBuffer = new();
+    private readonly List<Pickups.HealthPackSpawn> _healthPackPoints = new();
     private GameManager? _gameManager;
     private RoutineHandle? _healthPacksRoutine;
 
@@ -329,6 +330,10 @@ public abstract class GameModeController : MyBehaviour
         var stats = new TraitsStatsContainer(robot);
         traits?.Apply(stats);
         robot.InitStatsContainer(stats);
+        if (IsAutoHealEnabled)
+        {
+            robot.GameObject.AddComponent<AutoHealController>().Init(robot, ConfigSettings.Instance!._selfHealPercentPerSecond);
+        }
         return robot;
     }
 
@@ -420,9 +425,31 @@ public abstract class GameModeController : MyBehaviour
         }
     }
 
-    /// <summary>Places one pack at a free health-pack point of the arena, if there is one.</summary>
-    /// <remarks>The packs themselves arrive with the pickups; until then the wait runs and places nothing.</remarks>
+    /// <summary>Places one pack at the first free health-pack point of the arena in a fresh random order; none when all hold one.</summary>
     protected virtual void SpawnHealthPack()
     {
+        if (Arenas.LevelManager.Instance?.Arena is not { } arena || !arena || GameManager.PoolsService.HealthPacksPool is not { } pool)
+        {
+            return;
+        }
+
+        _healthPackPoints.Clear();
+        foreach (var point in arena._healthSpawns)
+        {
+            if (point.GameObject.GetComponent<Pickups.HealthPackSpawn>() is { } spawn)
+            {
+                _healthPackPoints.Add(spawn);
+            }
+        }
+
+        _healthPackPoints.Shuffle();
+        foreach (var spawn in _healthPackPoints)
+        {
+            if (spawn.IsFree)
+            {
+                spawn.SpawnHealthPack(pool);
+                return;
+            }
+        }
     }
 }

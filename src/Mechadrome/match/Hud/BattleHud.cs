@@ -16,6 +16,8 @@ namespace Mechadrome.Match.Hud;
 /// </remarks>
 public sealed class BattleHud : MyBehaviour
 {
+    private static readonly string?[] ScoreTexts = new string?[256];
+
     private GameManager? _gameManager;
     private GameModeController? _controller;
     private int _shownScoresVersion = -1;
@@ -51,6 +53,12 @@ public sealed class BattleHud : MyBehaviour
     protected override void Update()
     {
         base.Update();
+        if (_controller is TeamDeathMatchController teamMatch && teamMatch && UIManager.Instance is { } teamWindows)
+        {
+            teamWindows.UpdateMatchTime(teamMatch.DisplayedMatchTime);
+            return;
+        }
+
         if (_controller is not DeathMatchController deathMatch || !deathMatch || UIManager.Instance is not { } windows)
         {
             return;
@@ -75,7 +83,12 @@ public sealed class BattleHud : MyBehaviour
         _controller = controller;
         controller.KillInfoAdded += OnKillInfoAdded;
         controller.GameEnded += OnGameEnded;
-        var shown = controller is DeathMatchController deathMatch ? deathMatch.DisplayedMatchTime : controller.MatchDuration;
+        var shown = controller switch
+        {
+            DeathMatchController deathMatch => deathMatch.DisplayedMatchTime,
+            TeamDeathMatchController teamMatch => teamMatch.DisplayedMatchTime,
+            _ => controller.MatchDuration,
+        };
         windows.SetupTimerPanel(_gameManager.GameMode, shown);
         _scoresVersion++;
     }
@@ -131,9 +144,20 @@ public sealed class BattleHud : MyBehaviour
             name.Color = color;
             if (points is not null)
             {
-                points.Text = rows[i]._score.ToString(CultureInfo.InvariantCulture);
+                points.Text = ScoreText(rows[i]._score);
                 points.Color = color;
             }
         }
+    }
+
+    // The board is redrawn at every kill; the scores a match reaches are formatted once and kept.
+    private static string ScoreText(int score)
+    {
+        if ((uint)score >= (uint)ScoreTexts.Length)
+        {
+            return score.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return ScoreTexts[score] ??= score.ToString(CultureInfo.InvariantCulture);
     }
 }

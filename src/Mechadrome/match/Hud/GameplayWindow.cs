@@ -6,6 +6,7 @@ using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Shell.Windows;
@@ -21,6 +22,7 @@ namespace Mechadrome.Match.Hud;
 public sealed class GameplayWindow : Window
 {
     private const int KillInfoPoolSize = 3;
+    private const int MaxKeptTexts = 512;
 
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The whole HUD; the game controller fades it at match end.</summary>
@@ -32,6 +34,18 @@ public sealed class GameplayWindow : Window
     /// <summary>The two team kill counters.</summary>
     public GameObject? _teamScoreContainer;
 
+    /// <summary>Kills of the player's team.</summary>
+    public TeamKillCounter? TeamAKillCounter;
+
+    /// <summary>Kills of the enemy team.</summary>
+    public TeamKillCounter? TeamBKillCounter;
+
+    /// <summary>Kill marker templates of the two teams; the first-kill ones mark where each row starts.</summary>
+    public TeamKillMarker? _teamAKillMarkerPrefab;
+    public TeamKillMarker? _teamAKillMarkerPrefabFirst;
+    public TeamKillMarker? _teamBKillMarkerPrefab;
+    public TeamKillMarker? _teamBKillMarkerPrefabFirst;
+
     /// <summary>One timer panel per game mode.</summary>
     public TimePanelView[] _timePanelViews = [];
 
@@ -40,13 +54,22 @@ public sealed class GameplayWindow : Window
 
     /// <summary>The kill-feed row template.</summary>
     public KillInfo? _killInfoPrefab;
+
+    /// <summary>The gems collected in the match, flashed at each pickup.</summary>
+    public Gems.GemsView? _gemsView;
+
+    /// <summary>The big kill-streak, revenge and dominating announcements.</summary>
+    public Announcers.AnnouncersView? _announcersView;
 #pragma warning restore IDE1006
 
     private readonly List<KillInfo> _shownRows = new();
+    private readonly Dictionary<(Color Colour, string Text), string> _colouredTexts = new();
+    private readonly Dictionary<(string Killer, string Assistant), string> _assistedTexts = new();
     private GameMode _currentGameMode;
     private TimePanelView? _currentTimePanelView;
     private ObjectsPool<KillInfo>? _killInfoPool;
-    private CancellationTokenSource? _source;
+    private Action<KillInfo>? _rowFinished;
+    private bool _feedOpen;
 
     /// <summary>The whole HUD's canvas group.</summary>
     public CanvasGroup? CanvasGroup => _canvasGroup;
@@ -66,6 +89,11 @@ public sealed class GameplayWindow : Window
         var team = gameMode == GameMode.TeamDeathMatch;
         _individualScoreContainer?.SetActive(!team);
         _teamScoreContainer?.SetActive(team);
+        if (team)
+        {
+            InitKillCounters();
+        }
+
         _currentGameMode = gameMode;
         SetupTimePanelByGameMode();
     }
@@ -83,7 +111,7 @@ public sealed class GameplayWindow : Window
     public void AddKillInfo(KillInfoModel model)
     {
         // A HUD that is off has no rows on screen; a kill during the match-end fade is not shown.
-        if (_killInfoPool is null || _source is null || _source.IsCancellationRequested)
+        if (_killInfoPool is null || !_feedOpen)
         {
             return;
         }
@@ -100,28 +128,13 @@ public sealed class GameplayWindow : Window
         var killer = Colored(settings.GetKillFeedColorByPlayerState(model.Type == KillViewType.PlayerOnTheLeft), model.Killer);
         if (!string.IsNullOrEmpty(model.Assistant))
         {
-            killer += " + " + Colored(settings.GetKillFeedColorByPlayerState(model.Type == KillViewType.PlayerAssistant), model.Assistant);
+            killer = WithAssistant(killer, Colored(settings.GetKillFeedColorByPlayerState(model.Type == KillViewType.PlayerAssistant), model.Assistant));
         }
 
         var victim = Colored(settings.GetKillFeedColorByPlayerState(model.Type == KillViewType.PlayerOnTheRight), model.Victim);
         row.Init(killer, victim);
         _shownRows.Add(row);
-
-        // A kill reported from outside the frame loop (a tool, a test) still runs its row on the frame loop.
-        var previous = SynchronizationContext.Current;
-        if (EngineHost.Current?.FrameContext is { } frame)
-        {
-            SynchronizationContext.SetSynchronizationContext(frame);
-        }
-
-        try
-        {
-            ShowRowAsync(row, _source.Token).Forget();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        row.Display(_rowFinished ??= OnRowFinished);
     }
 
     /// <summary>The colour as six upper-case hexadecimal digits of red, green and blue.</summary>
@@ -142,17 +155,16 @@ public sealed class GameplayWindow : Window
     protected override void OnEnable()
     {
         base.OnEnable();
-        _source?.Dispose();
-        _source = new CancellationTokenSource();
+        _feedOpen = true;
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
         base.OnDisable();
-        _source?.Cancel();
+        _feedOpen = false;
 
-        // The rows' tasks end on a later frame; the rows go back now, so a new match never finds one still up.
+        // The rows go back now, so a new match never finds one still up; switched off, they stop where they are.
         foreach (var row in _shownRows)
         {
             if (row)
@@ -164,16 +176,56 @@ public sealed class GameplayWindow : Window
         _shownRows.Clear();
     }
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
+    private void InitKillCounters()
     {
-        base.OnDestroy();
-        _source?.Cancel();
-        _source?.Dispose();
-        _source = null;
+        var target = ConfigTeamDeathMatch.Instance?._killsAmountForVictory ?? 0;
+        if (TeamAKillCounter is not null && _teamAKillMarkerPrefab is not null && _teamAKillMarkerPrefabFirst is not null)
+        {
+            TeamAKillCounter.Init(target, _teamAKillMarkerPrefab, _teamAKillMarkerPrefabFirst, reversed: false);
+        }
+
+        if (TeamBKillCounter is not null && _teamBKillMarkerPrefab is not null && _teamBKillMarkerPrefabFirst is not null)
+        {
+            TeamBKillCounter.Init(target, _teamBKillMarkerPrefab, _teamBKillMarkerPrefabFirst, reversed: true);
+        }
     }
 
-    private static string Colored(Color color, string text) => "<color=#" + ToHexRgb(color) + ">" + text + "</color>";
+    // The same few names come up kill after kill: each coloured text is built once and kept, so a kill allocates
+    // no strings. Names change only between matches, so the texts are few; the bound only guards against a leak.
+    private string Colored(Color color, string text)
+    {
+        var key = (color, text);
+        if (!_colouredTexts.TryGetValue(key, out var coloured))
+        {
+            ForgetTextsIfFull();
+            coloured = "<color=#" + ToHexRgb(color) + ">" + text + "</color>";
+            _colouredTexts.Add(key, coloured);
+        }
+
+        return coloured;
+    }
+
+    private string WithAssistant(string killer, string assistant)
+    {
+        var key = (killer, assistant);
+        if (!_assistedTexts.TryGetValue(key, out var text))
+        {
+            ForgetTextsIfFull();
+            text = killer + " + " + assistant;
+            _assistedTexts.Add(key, text);
+        }
+
+        return text;
+    }
+
+    private void ForgetTextsIfFull()
+    {
+        if (_colouredTexts.Count + _assistedTexts.Count >= MaxKeptTexts)
+        {
+            _colouredTexts.Clear();
+            _assistedTexts.Clear();
+        }
+    }
 
     private void SetupTimePanelByGameMode()
     {
@@ -189,23 +241,11 @@ public sealed class GameplayWindow : Window
         }
     }
 
-    private async Task ShowRowAsync(KillInfo row, CancellationToken token)
+    private void OnRowFinished(KillInfo row)
     {
-        try
+        if (_shownRows.Remove(row) && row)
         {
-            await row.DisplayAsync(token);
-        }
-        catch (OperationCanceledException)
-        {
-            // Switched off: the rows were given back already.
-        }
-        finally
-        {
-            // A cancelled row was returned by the switch-off and may already show a newer kill.
-            if (!token.IsCancellationRequested && _shownRows.Remove(row) && row)
-            {
-                _killInfoPool?.Return(row);
-            }
+            _killInfoPool?.Return(row);
         }
     }
 }

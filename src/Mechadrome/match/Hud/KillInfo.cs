@@ -26,6 +26,20 @@ public sealed class KillInfo : MyBehaviour
     public float _hideDuration = 0.25f;
 #pragma warning restore IDE1006
 
+    private Phase _phase;
+    private float _elapsed;
+    private float _from;
+    private float _to;
+    private Action<KillInfo>? _finished;
+
+    private enum Phase
+    {
+        Idle,
+        Growing,
+        Holding,
+        Shrinking,
+    }
+
     /// <summary>The killer text as shown.</summary>
     public string KillersText => _killersLabel?.Text ?? string.Empty;
 
@@ -48,34 +62,75 @@ public sealed class KillInfo : MyBehaviour
         Transform.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>Grows the row in, keeps it for its display time, shrinks it away; a cancellation ends it where it is.</summary>
-    public async Task DisplayAsync(CancellationToken token)
-    {
-        await ScaleAsync(1f, _showDuration, token);
-        if (!token.IsCancellationRequested)
-        {
-            await FrameTasks.Delay(_displayDuration, token);
-        }
+    /// <summary>True from <see cref="Display"/> until the row has shrunk away or was switched off.</summary>
+    public bool IsDisplaying => _phase != Phase.Idle;
 
-        if (!token.IsCancellationRequested)
-        {
-            await ScaleAsync(0f, _hideDuration, token);
-        }
+    /// <summary>Grows the row in, keeps it for its display time, shrinks it away, then calls <paramref name="finished"/>.</summary>
+    /// <remarks>
+    /// Timed in the row's own frame update rather than by tasks and tweens, which would allocate at every kill.
+    /// Switching the row off (the pool taking it back) ends it where it is, without the call.
+    /// </remarks>
+    public void Display(Action<KillInfo> finished)
+    {
+        ArgumentNullException.ThrowIfNull(finished);
+        _finished = finished;
+        Begin(Phase.Growing, Transform.LocalScale.X, 1f);
     }
 
-    private async Task ScaleAsync(float scale, float duration, CancellationToken token)
+    /// <inheritdoc />
+    protected override void Update()
     {
-        var tween = Transform.DoScale(scale, duration);
-        try
+        base.Update();
+        if (_phase == Phase.Idle)
         {
-            await FrameTasks.WaitUntil(() => !tween.IsActive || tween.IsComplete, token);
+            return;
         }
-        finally
+
+        _elapsed += Time.DeltaTime;
+        if (_phase == Phase.Holding)
         {
-            if (token.IsCancellationRequested)
+            if (_elapsed >= _displayDuration)
             {
-                tween.Kill();
+                Begin(Phase.Shrinking, Transform.LocalScale.X, 0f);
             }
+
+            return;
         }
+
+        var duration = _phase == Phase.Growing ? _showDuration : _hideDuration;
+        var t = duration > 0f ? Math.Clamp(_elapsed / duration, 0f, 1f) : 1f;
+        var eased = EaseFunctions.Evaluate(Tween.DefaultEase, t);
+        Transform.LocalScale = new Vector3(_from + ((_to - _from) * eased));
+        if (t < 1f)
+        {
+            return;
+        }
+
+        if (_phase == Phase.Growing)
+        {
+            Begin(Phase.Holding, 1f, 1f);
+            return;
+        }
+
+        _phase = Phase.Idle;
+        var finished = _finished;
+        _finished = null;
+        finished?.Invoke(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _phase = Phase.Idle;
+        _finished = null;
+    }
+
+    private void Begin(Phase phase, float from, float to)
+    {
+        _phase = phase;
+        _elapsed = 0f;
+        _from = from;
+        _to = to;
     }
 }

@@ -1,23 +1,131 @@
+using System.Globalization;
+using _Project.Scripts.DataManagement;
+using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Match.Configs;
+using Mechadrome.Match.Data;
 
 namespace Mechadrome.Match.Maps;
 
-/// <summary>The player's progress through the maps.</summary>
+/// <summary>The player's progress through the maps, saved in "map_data.json".</summary>
 /// <remarks>
-/// For now every player stays on the first map: the saved progress, the new-map popup and the home screen's
-/// map looks come with the maps themselves. What the level manager reads is already here.
+/// A map opens after its number of deathmatch games on the one before, won or lost; the last map is never left.
+/// A finished match counts once: the service remembers the match controller it last counted, so a second Continue
+/// or a count made when the game quits on the result screen finds the match already counted.
 /// </remarks>
 public sealed class MapService
 {
-    /// <summary>Creates the service over the map regions.</summary>
-    public MapService(RegionsConfig regions)
+    private readonly DataManager? _dataManager;
+    private MapData _mapData;
+    private bool _isNewMapIntroduce;
+    private object? _lastCountedMatch;
+
+    /// <summary>Creates the service over the map regions and reads the saved progress.</summary>
+    public MapService(RegionsConfig regions, DataManager? dataManager)
     {
         Regions = regions ?? throw new ArgumentNullException(nameof(regions));
+        _dataManager = dataManager;
+        _mapData = dataManager?.MapData ?? new MapData();
     }
+
+    /// <summary>Raised when the player moves to another map.</summary>
+    public event Action? OnNewMapUnlocked;
+
+    /// <summary>Raised with the new level whenever the current map changes.</summary>
+    public event Action<int>? CurrentMapChanged;
 
     /// <summary>The map regions.</summary>
     public RegionsConfig Regions { get; }
 
+    /// <summary>The progress as it stands.</summary>
+    public MapData MapData => _mapData;
+
+    /// <summary>A map was completed and its popup waits for the return home.</summary>
+    public bool IsNewMapIntroduce => _isNewMapIntroduce;
+
     /// <summary>The player's current map level (1 = first map).</summary>
-    public int GetCurrentMapLevel() => 1;
+    public int GetCurrentMapLevel() => _mapData.Level;
+
+    /// <summary>True when the current map's games are played and a next map exists.</summary>
+    public bool IsPossibleMoveToNextMap() =>
+        _mapData.NumberOfGames >= Regions.GetRegion(_mapData.Level).MaxGames && _mapData.Level < Regions.GetNumberOfMaps();
+
+    /// <summary>Counts the deathmatch game <paramref name="match"/> ended, once however often it is asked, and saves the progress.</summary>
+    /// <param name="match">The finished match's controller, which identifies it; null counts no game.</param>
+    /// <param name="won">Whether the player won it.</param>
+    /// <returns>True when this call counted the game.</returns>
+    public bool UpdateMapData(object? match, bool won)
+    {
+        if (match is null || ReferenceEquals(match, _lastCountedMatch))
+        {
+            return false;
+        }
+
+        _lastCountedMatch = match;
+        var region = Regions.GetRegion(_mapData.Level);
+        if (_mapData.NumberOfGames < region.MaxGames)
+        {
+            _mapData.WonMatches.Add(won);
+            _mapData.NumberOfGames++;
+            if (IsPossibleMoveToNextMap())
+            {
+                _mapData.Level++;
+                SetupNewMap();
+                _isNewMapIntroduce = true;
+            }
+            else
+            {
+                _isNewMapIntroduce = false;
+            }
+
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "New map introduce: {0}", _isNewMapIntroduce));
+        }
+        else
+        {
+            _mapData.NumberOfGames++;
+        }
+
+        Save();
+        return true;
+    }
+
+    /// <summary>Moves to the map of <paramref name="level"/> without a popup, and saves.</summary>
+    public void SwitchMapByLevel(int level)
+    {
+        _ = Regions.GetRegion(level);
+        _mapData.Level = level;
+        SetupNewMap();
+        Save();
+    }
+
+    /// <summary>Shows the new-map popup once after a map was completed; the mark clears in every case.</summary>
+    /// <returns>True when a popup was waiting.</returns>
+    public bool TryShowMapIntroduce()
+    {
+        var waiting = _isNewMapIntroduce;
+        _isNewMapIntroduce = false;
+        if (waiting)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "map_unlocked dm_map_{0}", _mapData.Level));
+        }
+
+        return waiting;
+    }
+
+    private void SetupNewMap()
+    {
+        var region = Regions.GetRegion(_mapData.Level);
+        _mapData.NumberOfGames = 0;
+        _mapData.League = region.League;
+        _mapData.WonMatches = new List<bool>();
+        CurrentMapChanged?.Invoke(_mapData.Level);
+        OnNewMapUnlocked?.Invoke();
+    }
+
+    private void Save()
+    {
+        if (_dataManager is not null)
+        {
+            _dataManager.MapData = _mapData;
+        }
+    }
 }

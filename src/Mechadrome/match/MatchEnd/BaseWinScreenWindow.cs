@@ -168,13 +168,33 @@ public class BaseWinScreenWindow : Window
 
         _continued = true;
         SetButtonsInteractable(false);
-        AddReward(multiplier);
+
+        // What the match counts towards and what it pays are saved together: a crash leaves both or neither.
+        if (DataManager.Instance is { } saves)
+        {
+            using (saves.BeginUpdate())
+            {
+                OnContinueSaving();
+                AddReward(multiplier);
+            }
+        }
+        else
+        {
+            OnContinueSaving();
+            AddReward(multiplier);
+        }
+
         if (needInterstitial)
         {
             AdManager.Instance?.TryShowInterstitial(_interstitialAdPlacement);
         }
 
         EventManager.Instance?.Event(Message.Victory, EventManager.NoParameters);
+    }
+
+    /// <summary>Saves what the finished match counts towards, in the same update as its reward; nothing by default.</summary>
+    protected virtual void OnContinueSaving()
+    {
     }
 
     /// <summary>Credits money and gems times the multiplier; gems already credited at pickup get only the multiplier's extra.</summary>

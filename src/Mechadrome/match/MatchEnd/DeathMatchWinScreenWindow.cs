@@ -1,3 +1,4 @@
+using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Configs;
 using Mechadrome.Shell.Enums;
 
@@ -26,6 +27,19 @@ public sealed class DeathMatchWinScreenWindow : BaseWinScreenWindow
     /// <inheritdoc />
     /// <remarks>Every gem picked up in a deathmatch reached the wallet at pickup; a watched video adds the multiplier's extra only.</remarks>
     protected override bool GemsCreditedAtPickup => true;
+
+    /// <summary>The finished deathmatch counts on the current map, once, saved with its reward.</summary>
+    protected override void OnContinueSaving() => LevelManager.Instance?.UpdateMapData();
+
+    /// <summary>A game closed on the result screen still counts its deathmatch on the map; the reward waits for Continue, as always.</summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (IsVisible && !IsContinued)
+        {
+            LevelManager.Instance?.UpdateMapData();
+        }
+    }
 
     /// <summary>Shows the screen for the player's place with its title and the video multiplier of deathmatch.</summary>
     public void Init(long money, int gems, int exp, int place)

@@ -6,18 +6,23 @@ using Mechadrome.Engine.Physics;
 
 namespace Mechadrome.Match.Pickups;
 
-/// <summary>A health pack: the first robot that drives over it and needs it is healed by a share of its maximum hit points, and the pack is gone.</summary>
-public sealed class HealthPack : MyBehaviour, ITriggerEnterHandler
+/// <summary>A pack lying in the arena that heals the robot driving over it by a share of its maximum hit points.</summary>
+/// <remarks>
+/// Packs are pooled: taking one switches its object off, which makes it free for the next spawn point. A robot at
+/// full hit points leaves the pack lying for one that needs it; it takes the pack once hurt while still on it.
+/// </remarks>
+public sealed class HealthPack : MyBehaviour, ITriggerEnterHandler, ITriggerStayHandler
 {
 #pragma warning disable IDE1006 // the scene data's established field names
-    /// <summary>Percent of the robot's maximum hit points healed; taken from the general settings at start.</summary>
+    /// <summary>Percent of the robot's maximum hit points healed.</summary>
     public float _healPercent = 50f;
 
-    /// <summary>A robot at full hit points leaves the pack for one that needs it.</summary>
+    /// <summary>A robot at full hit points does not take the pack.</summary>
     public bool _checkFullHp = true;
 #pragma warning restore IDE1006
 
-    private bool _taken;
+    /// <summary>The point the pack was last placed at, if any.</summary>
+    public HealthPackSpawn? Point { get; set; }
 
     /// <summary>Raised when a robot takes the pack.</summary>
     public event Action? OnPickUp;
@@ -29,12 +34,6 @@ public sealed class HealthPack : MyBehaviour, ITriggerEnterHandler
     public void Activate(Robot robot)
     {
         ArgumentNullException.ThrowIfNull(robot);
-        if (_taken)
-        {
-            return;
-        }
-
-        _taken = true;
         if (_healPercent != 0f)
         {
             FeelManager.Instance?.Play(FeelEvent.RobotHealed, robot.Transform.Position, 1f);
@@ -42,13 +41,28 @@ public sealed class HealthPack : MyBehaviour, ITriggerEnterHandler
         }
 
         OnPickUp?.Invoke();
-        Engine.Scenes.GameObject.Destroy(GameObject);
+        GameObject.SetActive(false);
     }
 
     /// <inheritdoc />
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other) => Consider(other);
+
+    /// <inheritdoc />
+    public void OnTriggerStay(Collider other) => Consider(other);
+
+    /// <inheritdoc />
+    protected override void OnEnable()
     {
-        if (_taken || other.Transform.Root.GameObject.GetComponent<Robot>() is not { } robot)
+        base.OnEnable();
+
+        // A pooled pack comes back with the rules of its new match.
+        _healPercent = ConfigSettings.Instance?._healthPackHealPercent ?? _healPercent;
+        _checkFullHp = true;
+    }
+
+    private void Consider(Collider other)
+    {
+        if (!GameObject.ActiveSelf || other.IsTrigger || other.Transform.Root.GetComponent<Robot>() is not { } robot || robot.IsDead)
         {
             return;
         }
@@ -59,15 +73,5 @@ public sealed class HealthPack : MyBehaviour, ITriggerEnterHandler
         }
 
         Activate(robot);
-    }
-
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        base.Start();
-        if (ConfigSettings.Instance is { } settings)
-        {
-            _healPercent = settings._healthPackHealPercent;
-        }
     }
 }
