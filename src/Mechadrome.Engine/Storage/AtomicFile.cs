@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -19,6 +20,12 @@ public static class AtomicFile
 
     // The encoding above writes no mark, so its own preamble is empty: the mark other editors write is spelled out.
     private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    // Each target's temporary path and folder, worked out once: the wallet is saved every second of a match, and
+    // building the strings again would allocate at every save. Only full paths are kept (a relative one depends
+    // on the working folder); the bound only guards against a process that writes ever new files.
+    private const int MaxKnownTargets = 256;
+    private static readonly ConcurrentDictionary<string, TargetPaths> knownTargets = new(StringComparer.Ordinal);
 
     /// <summary>Test seam: called before every step that touches the disk, with the step and its path; it may throw to inject a fault.</summary>
     internal static Action<FileStep, string>? FaultHook { get; set; }
@@ -64,7 +71,8 @@ public static class AtomicFile
     internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var temp = path + TempSuffix;
+        var target = PathsOf(path);
+        var temp = target.Temp;
         var opened = false;
         try
         {
@@ -87,7 +95,7 @@ public static class AtomicFile
             throw;
         }
 
-        SyncFolderOf(path);
+        SyncFolder(target.Folder);
     }
 
     /// <summary>Deletes the file and any temporary file left beside it; a missing file is not an error.</summary>
@@ -173,14 +181,15 @@ public static class AtomicFile
     }
 
     /// <summary>Makes renames and deletions in the file's folder durable; a no-op where the platform syncs them itself.</summary>
-    private static void SyncFolderOf(string path)
+    private static void SyncFolderOf(string path) => SyncFolder(PathsOf(path).Folder);
+
+    private static void SyncFolder(string? folder)
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
         {
             return;
         }
 
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (string.IsNullOrEmpty(folder))
         {
             return;
@@ -197,6 +206,27 @@ public static class AtomicFile
         }
     }
 
+    private static TargetPaths PathsOf(string path)
+    {
+        if (knownTargets.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        var paths = new TargetPaths(path + TempSuffix, Path.GetDirectoryName(Path.GetFullPath(path)));
+        if (Path.IsPathFullyQualified(path))
+        {
+            if (knownTargets.Count >= MaxKnownTargets)
+            {
+                knownTargets.Clear();
+            }
+
+            knownTargets.TryAdd(path, paths);
+        }
+
+        return paths;
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -211,6 +241,8 @@ public static class AtomicFile
             // The write already failed; the caller hears about that, and a stray .tmp is harmless.
         }
     }
+
+    private sealed record TargetPaths(string Temp, string? Folder);
 
     private static class NativeMethods
     {

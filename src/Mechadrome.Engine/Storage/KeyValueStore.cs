@@ -34,6 +34,8 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly SaveJournal journal;
+    private readonly ArrayBufferWriter<byte> buffer = new(256);
+    private Utf8JsonWriter? jsonWriter;
     private bool unsaved;
 
     /// <summary>Opens the store kept in <paramref name="folder"/> under <paramref name="fileName"/>, reading what it holds.</summary>
@@ -270,46 +272,47 @@ public sealed class KeyValueStore
         }
     }
 
+    // The buffer and the writer are kept and reset for every save (a kill saves a counter), so a save allocates
+    // nothing once the buffer has grown to the file's size. The bytes are only valid until the next save.
     private ReadOnlySpan<byte> Serialize()
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
+        buffer.ResetWrittenCount();
+        var writer = jsonWriter ??= new Utf8JsonWriter(buffer, writerOptions);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        foreach (var (key, entry) in entries)
         {
-            writer.WriteStartObject();
-            foreach (var (key, entry) in entries)
+            writer.WriteStartObject(key);
+            switch (entry.Kind)
             {
-                writer.WriteStartObject(key);
-                switch (entry.Kind)
-                {
-                    case EntryKind.Int:
-                        writer.WriteString(TypeProperty, IntType);
-                        writer.WriteNumber(ValueProperty, entry.Int);
-                        break;
-                    case EntryKind.Float:
-                        writer.WriteString(TypeProperty, FloatType);
-                        if (float.IsFinite(entry.Float))
-                        {
-                            // Shortest round-trip form: the same bits come back when read.
-                            writer.WriteNumber(ValueProperty, entry.Float);
-                        }
-                        else
-                        {
-                            writer.WriteString(ValueProperty, entry.Float.ToString(CultureInfo.InvariantCulture));
-                        }
+                case EntryKind.Int:
+                    writer.WriteString(TypeProperty, IntType);
+                    writer.WriteNumber(ValueProperty, entry.Int);
+                    break;
+                case EntryKind.Float:
+                    writer.WriteString(TypeProperty, FloatType);
+                    if (float.IsFinite(entry.Float))
+                    {
+                        // Shortest round-trip form: the same bits come back when read.
+                        writer.WriteNumber(ValueProperty, entry.Float);
+                    }
+                    else
+                    {
+                        writer.WriteString(ValueProperty, entry.Float.ToString(CultureInfo.InvariantCulture));
+                    }
 
-                        break;
-                    default:
-                        writer.WriteString(TypeProperty, StringType);
-                        writer.WriteString(ValueProperty, entry.String);
-                        break;
-                }
-
-                writer.WriteEndObject();
+                    break;
+                default:
+                    writer.WriteString(TypeProperty, StringType);
+                    writer.WriteString(ValueProperty, entry.String);
+                    break;
             }
 
             writer.WriteEndObject();
         }
 
+        writer.WriteEndObject();
+        writer.Flush();
         return buffer.WrittenSpan;
     }
 

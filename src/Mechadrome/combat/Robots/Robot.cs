@@ -124,6 +124,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private IDamageSource? _currentDamageSource;
     private GameObject? _invincibilityShieldVFX;
     private string? _invincibilityShieldName;
+    private Action? _endRespawnInvincibility;
     private Animator? _animatorBottom;
     private Animator? _baseRobotAnimator;
     private bool _controlsEnabled;
@@ -658,7 +659,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
             StopRoutine(_invincibilityRoutine);
         }
 
-        _invincibilityRoutine = ExecuteWithDelay(EndRespawnInvincibility, _configSettings._invicibilityAfterSpawnDuration);
+        _invincibilityRoutine = ExecuteWithDelay(_endRespawnInvincibility ??= EndRespawnInvincibility, _configSettings._invicibilityAfterSpawnDuration);
         SetBoosterEntitiesActiveStatus(true);
     }
 

@@ -45,6 +45,7 @@ public sealed partial class DataManager
     private string _lastMatchDataFilePath = string.Empty;
     private string _rateUsDataFilePath = string.Empty;
     private string[] _featureFilePaths = [];
+    private readonly SaveWriter _saveWriter = new();
 
     /// <summary>The map progress; the first map when there is no file.</summary>
     public MapData MapData
@@ -207,7 +208,7 @@ public sealed partial class DataManager
 
     private void WriteFile<T>(string path, T record, SaveForm form)
     {
-        _files.TryWrite(path, SaveJson.Serialize(record, form));
+        _files.TryWrite(path, _saveWriter.Serialize(record, form));
     }
 
     private AchievementsData CreateDefaultAchievementsData()

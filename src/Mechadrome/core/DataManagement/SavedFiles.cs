@@ -89,6 +89,26 @@ internal sealed class SavedFiles
         }
     }
 
+    /// <summary>Replaces the file with UTF-8 <paramref name="bytes"/>; false, logged, when it could not be written or is left alone.</summary>
+    public bool TryWrite(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (_leftAlone.Contains(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            _journal.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Couldn't write saved data: {path}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Deletes the file and any temporary file of an interrupted write; a missing file is fine.</summary>
     /// <remarks>Deleting is what the player asked for, so a file left alone is deleted too and may be written again.</remarks>
     public void Delete(string path)

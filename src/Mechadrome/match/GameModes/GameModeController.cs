@@ -45,6 +45,7 @@ public abstract class GameModeController : MyBehaviour
     // Kills happen every few seconds of a match; the assistants of each are read from one reused list.
     private readonly List<Robot> _assistantsBuffer = new();
     private readonly List<Pickups.HealthPackSpawn> _healthPackPoints = new();
+    private WaitForSeconds? _respawnWait;
     private GameManager? _gameManager;
     private RoutineHandle? _healthPacksRoutine;
 
@@ -257,11 +258,23 @@ public abstract class GameModeController : MyBehaviour
     /// <summary>Waits the respawn delay in game time, then respawns; a cancelled match never respawns.</summary>
     public IEnumerator RespawnAsync(Robot robot, CancellationToken match)
     {
-        yield return new WaitForSeconds(RespawnDelay);
+        yield return RespawnWait();
         if (!match.IsCancellationRequested)
         {
             Respawn(robot);
         }
+    }
+
+    // A wait is immutable, so one is kept for the delay and yielded at every death instead of a new one.
+    private WaitForSeconds RespawnWait()
+    {
+        var delay = RespawnDelay;
+        if (_respawnWait is null || _respawnWait.Seconds != delay)
+        {
+            _respawnWait = new WaitForSeconds(delay);
+        }
+
+        return _respawnWait;
     }
 
     /// <summary>Creates one robot of the match: template, team, levels, nickname, rating entry and place.</summary>

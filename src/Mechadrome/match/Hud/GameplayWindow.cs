@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using _Project.Scripts.Game.Pools;
 using Mechadrome.Core.Configs;
-using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
