@@ -1,3 +1,4 @@
+using _Project.Scripts.Game.AchievementsModule;
 using _Project.Scripts.Game.ApplicationSettings;
 using _Project.Scripts.Game.InfrastructureModule;
 using _Project.Scripts.Game.MultitouchModule;
@@ -14,6 +15,7 @@ using Mechadrome.Combat.Feel;
 using Mechadrome.Shell.Tweens;
 using Quorvex.Mechadrome.BattlePass;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Arenas;
 using Mechadrome.Shell.Developer;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
@@ -29,6 +31,9 @@ namespace _Project.Scripts.Game;
 public sealed partial class GameManager : SerializedSceneSingleton<GameManager>, IDeferredWorkRunner
 {
     private ServicesProcessor _servicesProcessor = null!;
+
+    /// <summary>The achievements of the scene; null while the save system is missing.</summary>
+    public AchievementsService? AchievementsService { get; private set; }
 
     /// <summary>The processor that owns the game's services.</summary>
     public ServicesProcessor ServicesProcessor => _servicesProcessor;
@@ -68,6 +73,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
             _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
         }
 
+        RegisterAchievementsService(master);
         RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)
         {
@@ -75,6 +81,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
             _ = new RevenueTracker(ads, new AdRevenueAnalytics());
         }
 
+        BindTalentsModule(master);
         DebugManager.Instance?.Init(UIManager.Instance, AdManager.Instance, MergeManager.Instance);
     }
 
@@ -125,6 +132,22 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         var viewModel = new SettingsViewModel(tweens, data, view, master._configSettings);
         _servicesProcessor.RegisterService(new SettingsService(
             BuildVersionText, data, bus, windows, FeelManager.Instance, viewModel, SettingsConsent, master.ConfigNavigationTabs));
+    }
+
+    // After the shops, before the navigation: the default saved records are built from the flattened list.
+    private void RegisterAchievementsService(MasterConfig master)
+    {
+        if (DataManager.Instance is not { } data)
+        {
+            return;
+        }
+
+        var config = master._configAchievements;
+        config.SetupFullAchievementsData();
+        AchievementsService = new AchievementsService(
+            this, AdManager.Instance, LevelManager.Instance?.MapService, AnnouncersService, MergeManager.Instance, data,
+            new AchievementsDataValidator(config), config);
+        _servicesProcessor.RegisterService(AchievementsService);
     }
 
     private void RegisterNavigationService(MasterConfig master)

@@ -77,6 +77,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("MasterConfig.json", "_configAudio", "\"ConfigAudio.Missing.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigAudio.Missing.json, which does not exist")]
     [InlineData("MasterConfig.json", "_configAudio", "\"ConfigSettings.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigSettings.json, a ConfigSettings, where a ConfigAudio is needed")]
     [InlineData("ConfigMergeSettings.json", "_guns", "[\"ConfigGun.Level0.json\", \"ConfigBottom.Level1.json\"]", "content/config/ConfigMergeSettings.json: _guns[1]: links to ConfigBottom.Level1, a ConfigBottom, where a ConfigGun is needed")]
+    [InlineData("ProductsConfig.Shop.json", "_items", "[{ \"_id\": \"gift\", \"_rewards\": [ { \"_rewardType\": 29, \"_value\": 1 }, { \"_rewardType\": 0 } ] }]", "content/config/ProductsConfig.Shop.json: _items[0]._rewards[1]._rewardType: no one can grant this reward kind")]
     [InlineData("ConfigTeamDeathMatch.json", "_playerTeamSize", "21", "content/config/MasterConfig.json: _configRobotNicknames: ConfigRobotNicknames has 24 nicknames, but a match can have 25 robots")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {

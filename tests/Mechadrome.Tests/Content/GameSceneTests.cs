@@ -70,8 +70,9 @@ public class GameSceneTests
         Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
 
         // Nothing is written until something changes; then the container lands in its compact form.
-        // A first run skips to the home grid, so its grid is written too.
-        Assert.DoesNotContain(Directory.GetFiles(test.DataDirectory, "*.json"), f => !f.EndsWith("prefs.json", StringComparison.Ordinal) && !f.EndsWith("MergeGridStateData.json", StringComparison.Ordinal));
+        // A first run skips to the home grid, so its grid is written too, and the first talents open for research.
+        Assert.DoesNotContain(Directory.GetFiles(test.DataDirectory, "*.json"), f => !f.EndsWith("prefs.json", StringComparison.Ordinal) && !f.EndsWith("MergeGridStateData.json", StringComparison.Ordinal)
+            && !f.EndsWith("talents_data.json", StringComparison.Ordinal));
         DataManager.Instance!.GetTreasury().Add(Quorvex.Mechadrome.Rewards.MoneyType.Gems, 5u);
         Assert.Contains("\"_value\":5", File.ReadAllText(Path.Combine(test.DataDirectory, "player_currency.json")), StringComparison.Ordinal);
     }

@@ -362,8 +362,7 @@ public abstract class GameModeController : MyBehaviour
     }
 
     /// <summary>The talents as one trait for the player; none for a bot.</summary>
-    /// <remarks>The talents service arrives with a later feature; until then the player has none either.</remarks>
-    public ITrait? GetTraitByRobotStatus(bool isPlayer) => null;
+    public ITrait? GetTraitByRobotStatus(bool isPlayer) => isPlayer ? GameManager.TalentsService?.GetCurrentAvailableTalents() : null;
 
     /// <summary>Sets the saved figures of a match left by closing the game back to 0.</summary>
     public void ClearDataForGameOpenAfterQuit()

@@ -1,8 +1,11 @@
 using System.Text.Json.Serialization;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
+using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Progression.Configs;
+using Mechadrome.Progression.Data;
 using Mechadrome.Progression.Enums;
+using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -150,6 +153,112 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
         return _additionalRobotAchievementsSize;
     }
 
+    /// <summary>The first achievement of <paramref name="type"/> and its first tier of exactly <paramref name="amount"/>; null when there is none.</summary>
+    public AchievementResultData? GetAchievementInfoByTypeAndAmount(AchievementsTypes type, int amount)
+    {
+        if (FindAchievement(type) is not { } achievement)
+        {
+            return null;
+        }
+
+        foreach (var tier in achievement.RestrictedData)
+        {
+            if (tier.Amount == amount)
+            {
+                return new AchievementResultData(achievement.MoneyType, achievement.ShowInMatch, tier);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The tiers of the first achievement of <paramref name="type"/>; null when the type is not configured.</summary>
+    public AchievementsRestrictedData[]? GetAchievementDataByType(AchievementsTypes type) => FindAchievement(type)?.RestrictedData;
+
+    /// <summary>The first achievement of <paramref name="type"/> in <see cref="FullAchievementsData"/>; null when not configured.</summary>
+    public AchievementsGeneralData? FindAchievement(AchievementsTypes type)
+    {
+        foreach (var achievement in FullAchievementsData)
+        {
+            if (achievement.AchievementsType == type)
+            {
+                return achievement;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The reward currency of <paramref name="type"/>; cash when it is not configured.</summary>
+    public MoneyType GetRewardTypeByAchievementType(AchievementsTypes type) => FindAchievement(type)?.MoneyType ?? MoneyType.Cash;
+
+    /// <summary>
+    /// Fits the two arena-bound tiers to the match about to start: every enemy damaged, and every wall torn down
+    /// (left as it is once the all-walls tier has fired). Held in memory only.
+    /// </summary>
+    public void SetNumberOfChangingEntities(int numberOfEnemies, int numberOfWalls, AchievementsData achievementsData)
+    {
+        ArgumentNullException.ThrowIfNull(achievementsData);
+        if (GetAchievementDataByType(AchievementsTypes.DamageAllRobotsInDm) is { Length: > 0 } damageAll)
+        {
+            damageAll[0].Amount = numberOfEnemies;
+        }
+
+        if (!achievementsData.IsTearDownAllWalls && GetAchievementDataByType(AchievementsTypes.TearDownWallsInDm) is { Length: > 1 } walls)
+        {
+            walls[1].Amount = numberOfWalls;
+        }
+    }
+
+    /// <summary>
+    /// Extends the robot-merge tiers by the generated ones, whose texts name the robot level of their index; an
+    /// editing tool, not called by the game.
+    /// </summary>
+    public void SetAdditionalRobotsAchievementsData()
+    {
+        if (FullAchievementsData.Length == 0)
+        {
+            SetupFullAchievementsData();
+        }
+
+        foreach (var group in _achievementsByGameModeData)
+        {
+            if (group.GameMode != AchievementsGameModeTypes.Any)
+            {
+                continue;
+            }
+
+            foreach (var achievement in group.AchievementsData)
+            {
+                if (achievement.AchievementsType != AchievementsTypes.Merge)
+                {
+                    continue;
+                }
+
+                var existing = achievement.RestrictedData;
+                var tiers = new AchievementsRestrictedData[existing.Length + _additionalRobotAchievementsSize];
+                Array.Copy(existing, tiers, existing.Length);
+                for (var i = existing.Length; i < tiers.Length; i++)
+                {
+                    var level = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    tiers[i] = new AchievementsRestrictedData(
+                        _additionalRobotAchievementsTitle.Replace(LevelParseValue, level, StringComparison.Ordinal),
+                        1,
+                        _additionalRobotAchievementsDescription.Replace(LevelParseValue, level, StringComparison.Ordinal),
+                        _additionalRobotAchievementsReward,
+                        _additionalRobotAchievementsEventName.Replace(LevelParseValue, level, StringComparison.Ordinal));
+                }
+
+                achievement.SetupRestrictedAchievementsData(tiers);
+                FullAchievementsData = [];
+                Log.Info("<color=yellow>Successful addition of information about robots</color>");
+                return;
+            }
+
+            return;
+        }
+    }
+
     void IValidatedConfig.Validate(ConfigCheck check)
     {
         var seen = new Dictionary<AchievementsTypes, string>();
@@ -176,6 +285,18 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
                     _ => 1,
                 };
                 check.NeedsRows(field + ".RestrictedData", achievement.RestrictedData, needed);
+
+                // One assembly reaches a robot level, so every robot-merge tier is reached at amount 1.
+                if (achievement.AchievementsType == AchievementsTypes.Merge)
+                {
+                    for (var t = 0; t < achievement.RestrictedData.Length; t++)
+                    {
+                        if (achievement.RestrictedData[t].Amount != 1)
+                        {
+                            check.Fail($"{field}.RestrictedData[{t}].Amount", "a robot-merge tier is reached by one assembly: its amount must be 1");
+                        }
+                    }
+                }
             }
         }
     }

@@ -1,9 +1,11 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Progression.Enums;
 using Mechadrome.Talents;
+using Quorvex.Mechadrome.BattlePass;
 using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
@@ -82,6 +84,28 @@ public sealed class TalentConfigsContainer : ConfigAsset, IValidatedConfig
         return null;
     }
 
+    /// <summary>
+    /// The talents tab's title: the default one when unlocked; else the locked one, whose stars marker shows the stars
+    /// of the first battle-pass level that grants <paramref name="moneyType"/> (unchanged when no level does).
+    /// </summary>
+    public string GetTalentsTabTitle(bool isUnlock, MoneyType moneyType)
+    {
+        if (isUnlock)
+        {
+            return _defaultTalentsTabTitle;
+        }
+
+        if (ConfigBattlePass is not { } battlePass)
+        {
+            return _lockedTalentsTabTitle;
+        }
+
+        var experience = battlePass.GetBpStarsAmountByType(item => GrantsCurrency(item, moneyType));
+        return experience is { } target
+            ? _lockedTalentsTabTitle.Replace(battlePass.StarsMarker, BattlePassFormatter.FormatValueForBattlePass(target), StringComparison.Ordinal)
+            : _lockedTalentsTabTitle;
+    }
+
     /// <summary>All talents.</summary>
     public IReadOnlyList<BaseTalentConfig> GetConfigs() => _talentConfigs;
 
@@ -96,6 +120,19 @@ public sealed class TalentConfigsContainer : ConfigAsset, IValidatedConfig
 
     /// <summary>The frame colour of the first row of the research state.</summary>
     public Color GetTalentFrameColorByState(TalentResearchStatus status) => FindStatus(status).FrameColor;
+
+    private static bool GrantsCurrency(ConfigBattlePassItem item, MoneyType moneyType)
+    {
+        foreach (var reward in item._battlePassRewards)
+        {
+            if (reward.IsCurrency && (MoneyType)reward == moneyType)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private TalentBackgroundColorsData FindRarity(TalentRarityType rarity) =>
         Array.Find(_rarityColors, row => row.RarityType == rarity)

@@ -16,6 +16,17 @@ public sealed class TalentData : IChanging<string>
     [JsonInclude]
     private float _timeLeft;
 
+    // The wall-clock end of a research, so a restart after a crash counts from it rather than from the last focus loss.
+    // Left out while unset, so the record keeps its usual keys and older files read as before.
+    [JsonInclude]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    private long _researchEndTicks;
+
+    // A talent activated for free was never paid for, so a reset must not refund it.
+    [JsonInclude]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    private bool _activatedFree;
+
     /// <summary>Raised with the identifier by the identifier's setter and by every status set.</summary>
     public event Action<string>? Changed;
 
@@ -46,5 +57,19 @@ public sealed class TalentData : IChanging<string>
     {
         get => _timeLeft;
         set => _timeLeft = value;
+    }
+
+    /// <summary>UTC ticks at which the research under way ends; 0 when unknown (saved before it was kept). Setting it raises nothing.</summary>
+    public long ResearchEndTicks
+    {
+        get => _researchEndTicks;
+        set => _researchEndTicks = value;
+    }
+
+    /// <summary>The talent was activated without paying; a reset refunds nothing for it. Setting it raises nothing.</summary>
+    public bool ActivatedFree
+    {
+        get => _activatedFree;
+        set => _activatedFree = value;
     }
 }
