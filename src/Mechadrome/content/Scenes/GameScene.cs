@@ -19,6 +19,7 @@ using _Project.Scripts.Game.Pools;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Content.Scenes;
 
@@ -75,6 +76,9 @@ public static class GameScene
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
         BuildMergeGrid(gameManager, windows);
+
+        // After the merge grid and the game controller, whose part price and gameplay record it reads.
+        new GameObject(nameof(BattlePassManager)).AddComponent<BattlePassManager>();
         BattleManagers.Build(master._configCameraManager);
     }
 

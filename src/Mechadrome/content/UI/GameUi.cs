@@ -37,6 +37,8 @@ public static class GameUi
         KilledByScreen.Build(rootRect.Transform);
         MatchEndScreen.Build(rootRect.Transform);
         var joystick = JoystickView.Build(rootRect.Transform);
+        BattlePassScreen.Build(rootRect.Transform);
+        RewardClaimScreen.Build(rootRect.Transform);
         SettingsScreen.Build(rootRect.Transform, dataManager);
 
         var overlay = UiKit.Stretch("Overlay", rootRect.Transform);

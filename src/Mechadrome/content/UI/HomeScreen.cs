@@ -7,6 +7,7 @@ using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Match;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Content.UI;
 
@@ -130,7 +131,15 @@ public static class HomeScreen
             var isHome = name == "Home";
             UiKit.Fill(tab, isHome ? UiPalette.Button : UiPalette.Panel, cornerRadius: 18f);
             UiKit.Caption(tab.Transform, name, 38f, isHome ? UiPalette.TextLight : UiPalette.TextMuted);
+            if (name == "Pass")
+            {
+                // The battle-pass tab works: its window exists in the scene.
+                tab.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+                tab.GameObject.AddComponent<Button>().OnClick.AddListener(BattlePassButton.Open);
+            }
         }
+
+        BattlePassScreen.BuildHomeButton(rect.Transform);
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);
