@@ -91,6 +91,25 @@ public sealed class SaveJournal
         Write(path, strictUtf8.GetBytes(text));
     }
 
+    /// <summary>
+    /// The newest content of a file written while writes are held and not yet on disk, so that a read inside an
+    /// update sees the update's own earlier writes; false when nothing is held for the file.
+    /// </summary>
+    public bool TryGetHeldText(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    {
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (string.Equals(held[i].Path, path, StringComparison.Ordinal))
+            {
+                text = strictUtf8.GetString(held[i].Bytes);
+                return true;
+            }
+        }
+
+        text = null;
+        return false;
+    }
+
     /// <summary>Replays a journal left by a crash, then deletes it; a journal that does not parse is kept aside and logged.</summary>
     /// <exception cref="IOException">A journal is there but cannot be read, or a file of it cannot be written: the saved
     /// data is half updated and the game must not start on it.</exception>

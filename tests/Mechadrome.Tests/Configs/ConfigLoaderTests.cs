@@ -79,6 +79,10 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigMergeSettings.json", "_guns", "[\"ConfigGun.Level0.json\", \"ConfigBottom.Level1.json\"]", "content/config/ConfigMergeSettings.json: _guns[1]: links to ConfigBottom.Level1, a ConfigBottom, where a ConfigGun is needed")]
     [InlineData("ProductsConfig.Shop.json", "_items", "[{ \"_id\": \"gift\", \"_rewards\": [ { \"_rewardType\": 29, \"_value\": 1 }, { \"_rewardType\": 0 } ] }]", "content/config/ProductsConfig.Shop.json: _items[0]._rewards[1]._rewardType: no one can grant this reward kind")]
     [InlineData("ConfigTeamDeathMatch.json", "_playerTeamSize", "21", "content/config/MasterConfig.json: _configRobotNicknames: ConfigRobotNicknames has 24 nicknames, but a match can have 25 robots")]
+    [InlineData("ConfigHangarManager.json", "_boosterSlotsAmount", "4", "content/config/ConfigHangarManager.json: _boosterSlotsAmount: must be 3 (the saved slots), is 4")]
+    [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 0, \"_max\": 4 }, \"_ratio\": [20.0, 50.0] }", "content/config/ConfigBoosterManager.json: _packs._distinctLots._min: must be at least 1, is 0")]
+    [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 2, \"_max\": 4 }, \"_ratio\": [20.0, 0.0] }", "content/config/ConfigBoosterManager.json: _packs._ratio[1]: must be above 0 and at most 100, is 0")]
+    [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels", "[300]", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels: has 1 targets for 20 items")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)

@@ -49,7 +49,7 @@ public sealed class SavedFileTests : IDisposable
         var map = saves.MapData;
         Assert.Equal((1, 0, Leagues.Bronze, 0), (map.Level, map.NumberOfGames, map.League, map.WonMatches.Count));
         var counters = saves.AchievementsData;
-        Assert.Equal(achievements.FullAchievementsData.Count(a => a.AchievementsType != Progression.Enums.AchievementsTypes.Merge), counters.Data.Count);
+        Assert.Equal(achievements.FullAchievementsData.Count(a => a.AchievementsType != global::Mechadrome.Progression.Enums.AchievementsTypes.Merge), counters.Data.Count);
         Assert.All(counters.Data.Values, count => Assert.Equal(0, count));
         Assert.Equal(achievements.GetFullRobotAchievementsDataLength(), counters.RobotLevelSetupStatuses.Length);
         Assert.Equal(achievements.FullAchievementsData.Length, saves.AchievementsProgressData.GeneralProgressData.Count);

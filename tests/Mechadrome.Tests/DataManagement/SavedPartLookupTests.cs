@@ -37,7 +37,7 @@ public sealed class SavedPartLookupTests : IDisposable
     }
 
     [Fact]
-    public void TheCurrentSkinIsTheCatalogueSkinOfTheSavedIdAndNoneForAnUnknownId()
+    public void TheCurrentSkinIsTheCatalogueSkinOfTheSavedIdAndTheDefaultSkinForAnUnknownId()
     {
         var saves = scene.Start();
         var catalogue = scene.Content.Master._configSkinManager;
@@ -46,7 +46,7 @@ public sealed class SavedPartLookupTests : IDisposable
         saves.CurrentSkinID = "golden";
         Assert.Equal("golden", catalogue.GetCurrentPlayerSkin()!._skinId);
         saves.CurrentSkinID = "retired_skin";
-        Assert.Null(catalogue.GetCurrentPlayerSkin());
+        Assert.Same(catalogue._defaultSkin, catalogue.GetCurrentPlayerSkin());
     }
 
     [Fact]

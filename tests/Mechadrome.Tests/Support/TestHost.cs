@@ -17,17 +17,26 @@ public sealed class TestHost : IDisposable
     /// <param name="seed">The game's random seed.</param>
     /// <param name="newPlayer">False (the usual case) starts as a player past the first-run tutorial, so the game scene opens at home;
     /// true starts from an empty save, as a new player's first run.</param>
-    public TestHost(int seed = 1, bool newPlayer = false, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
+    /// <param name="files">Writes saved files into the data folder before anything of the game reads it.</param>
+    public TestHost(int seed = 1, bool newPlayer = false, Action<string>? files = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         folder = new TemporaryFolder(test, file);
         GameStatics.Reset();
         Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
         log = new LogCapture(Host);
+        files?.Invoke(DataDirectory);
         if (!newPlayer)
         {
-            // What the first-run tutorial leaves behind: its completion and the gun it puts on the robot.
-            Host.Preferences.SetInt("TutorialCompleted", 1);
-            Host.Preferences.SetInt("PlayerGun", 1);
+            // What the first-run tutorial leaves behind: its completion and the gun it puts on the robot, unless the saved files say otherwise.
+            if (!Host.Preferences.HasKey("TutorialCompleted"))
+            {
+                Host.Preferences.SetInt("TutorialCompleted", 1);
+            }
+
+            if (!Host.Preferences.HasKey("PlayerGun"))
+            {
+                Host.Preferences.SetInt("PlayerGun", 1);
+            }
         }
 
         // As the program's host has them, so scenes built piece by piece play the game's sounds too.

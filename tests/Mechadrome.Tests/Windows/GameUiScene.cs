@@ -21,8 +21,7 @@ internal sealed class GameUiScene : IDisposable
 
     public GameUiScene(Action<string>? seed = null, bool passiveIncome = false, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        Test = new TestHost(test: test, file: file);
-        seed?.Invoke(Test.DataDirectory);
+        Test = new TestHost(files: seed, test: test, file: file);
         Start(Test.Host, passiveIncome);
     }
 

@@ -13,6 +13,18 @@ public sealed class BoosterPackSettings
     [JsonInclude]
     private Vector2 _ratio = new(20f, 50f);
 
+    /// <summary>The settings of a new record: 2 to 4 kinds, each with 20 to 50 percent of the pack.</summary>
+    public BoosterPackSettings()
+    {
+    }
+
+    /// <summary>Settings with the given lot counts and shares.</summary>
+    public BoosterPackSettings(IntRange distinctLots, Vector2 ratio)
+    {
+        _distinctLots = distinctLots;
+        _ratio = ratio;
+    }
+
     /// <summary>How many distinct kinds a pack holds.</summary>
     public IntRange DistinctLots => _distinctLots;
 

@@ -84,6 +84,17 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
+        var lots = _packs.DistinctLots;
+        check.AtLeast($"{nameof(_packs)}._distinctLots._min", lots.Min, 1);
+        check.Ordered($"{nameof(_packs)}._distinctLots", lots.Min, lots.Max);
+        var ratio = _packs.Ratio;
+        check.AtLeast($"{nameof(_packs)}._ratio[0]", ratio.X, 0f);
+        check.Ordered($"{nameof(_packs)}._ratio", ratio.X, ratio.Y);
+        if (!(ratio.Y > 0f && ratio.Y <= 100f))
+        {
+            check.Fail($"{nameof(_packs)}._ratio[1]", $"must be above 0 and at most 100, is {ratio.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        }
+
         check.UniqueKeys(nameof(_boostersConfigsData), _boostersConfigsData, data => data.BoosterType);
         for (var i = 0; i < _boostersConfigsData.Length; i++)
         {

@@ -9,6 +9,12 @@ namespace Quorvex.Mechadrome.Boosters;
 /// </summary>
 public sealed class SlotsSave : ISaveData
 {
+    /// <summary>Slots of a new record.</summary>
+    public const int StartSlots = 2;
+
+    /// <summary>Slots that can be bought on top.</summary>
+    public const int BuyableSlots = 1;
+
     [JsonInclude]
     private uint _unlockedSlots;
 

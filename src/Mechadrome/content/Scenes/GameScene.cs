@@ -21,6 +21,7 @@ using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.BattlePass;
+using Quorvex.Mechadrome.Boosters;
 
 namespace Mechadrome.Content.Scenes;
 
@@ -71,13 +72,14 @@ public static class GameScene
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         ConfigManager.Create(new GameObject(nameof(ConfigManager)), master);
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(SkinManager)).AddComponent<SkinManager>();
+        new GameObject(nameof(BoosterManager)).AddComponent<BoosterManager>();
         new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
         new GameObject(nameof(VibrationManager)).AddComponent<VibrationManager>();
         new GameObject(nameof(FeelManager)).AddComponent<FeelManager>();
         new GameObject(nameof(TweenManager)).AddComponent<TweenManager>();
         new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
-        new GameObject(nameof(BattlePassManager)).AddComponent<BattlePassManager>();
         new GameObject(nameof(ParticlesManager)).AddComponent<ParticlesManager>();
         var windows = GameUi.Build(moreScreens);
 
@@ -88,6 +90,9 @@ public static class GameScene
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
         PickupTemplates.CreatePools(gameManager.PoolsService, master);
         BuildMergeGrid(gameManager, windows);
+
+        // After the merge grid and the game controller, whose part price and gameplay record it reads.
+        new GameObject(nameof(BattlePassManager)).AddComponent<BattlePassManager>();
         BattleManagers.Build(master._configCameraManager);
     }
 

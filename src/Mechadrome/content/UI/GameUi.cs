@@ -43,6 +43,8 @@ public static class GameUi
         TeamMatchEndScreen.Build(rootRect.Transform);
         SelectGameModeScreen.Build(rootRect.Transform);
         var joystick = JoystickView.Build(rootRect.Transform);
+        BattlePassScreen.Build(rootRect.Transform);
+        RewardClaimScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);

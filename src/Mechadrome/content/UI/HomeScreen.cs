@@ -8,6 +8,7 @@ using Mechadrome.Match;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
+using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Content.UI;
 
@@ -119,6 +120,8 @@ public static class HomeScreen
 
         var (autoTap, autoTapLabel) = BonusButton(rect.Transform, "Auto Tap Button", "AUTO", -1f);
         var (multiplier, multiplierLabel) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
+
+        BattlePassScreen.BuildHomeButton(rect.Transform);
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);

@@ -180,8 +180,9 @@ public sealed partial class DataManager
         set => _store.SetInt("AchievementNotifications", value);
     }
 
-    /// <summary>True once the key "TutorialCompleted" exists, whatever its value: the home grid is then built at start.</summary>
-    public bool HasTutorialCompleted => _store.HasKey("TutorialCompleted");
+    /// <summary>True exactly when "TutorialCompleted" is 1; a missing key or any other value means the tutorial is not over.</summary>
+    /// <remarks>Every feature asks this one question, so none of them takes a stray value for a finished tutorial.</remarks>
+    public bool HasTutorialCompleted => _store.GetInt("TutorialCompleted", 0) == 1;
 
     /// <summary>1 once the basic tutorial (merge grid and first battle) is over.</summary>
     public int BaseTutorialState

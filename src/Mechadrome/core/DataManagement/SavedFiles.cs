@@ -41,7 +41,7 @@ internal sealed class SavedFiles
         string? text;
         try
         {
-            text = AtomicFile.ReadAllText(path);
+            text = _journal.TryGetHeldText(path, out var held) ? held : AtomicFile.ReadAllText(path);
         }
         catch (InvalidDataException e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Mechadrome.Core;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Rendering;
 using Quorvex.Mechadrome.Boosters;
 
@@ -9,7 +10,7 @@ using Quorvex.Mechadrome.Boosters;
 namespace Mechadrome.Hangar.Configs;
 
 /// <summary>The hangar screen's tuning: booster slots, robot turning, skin change and booster card looks.</summary>
-public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigHangarManager>
+public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigHangarManager>, IValidatedConfig
 {
     [JsonInclude]
     private int _boosterSlotsAmount = 3;
@@ -156,4 +157,15 @@ public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigH
     /// <summary>The frame colour of an active booster, or of a passive one for every other type.</summary>
     public Color GetBoosterFrameSpriteByType(BoosterActionType type) =>
         type == BoosterActionType.Active ? _frameColorForActiveBooster : _frameColorForPassiveBooster;
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        // The booster screen shows one view per saved slot: two from the start and the bought one as the last.
+        if (_boosterSlotsAmount != SlotsSave.StartSlots + SlotsSave.BuyableSlots)
+        {
+            check.Fail(nameof(_boosterSlotsAmount), $"must be {SlotsSave.StartSlots + SlotsSave.BuyableSlots} (the saved slots), is {_boosterSlotsAmount}");
+        }
+
+        check.AtLeast(nameof(_lastBoosterSlotUnlockPrice), _lastBoosterSlotUnlockPrice, 0);
+    }
 }

@@ -1,6 +1,7 @@
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs.Loading;
+using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Hangar.Configs;
@@ -30,8 +31,11 @@ public sealed class ConfigSkinManager : SerializedSingletonConfigAsset<ConfigSki
     public ConfigSkin? GetRandomSkin() =>
         _skinConfigs.Length == 0 ? null : _skinConfigs[GameRandom.Range(0, _skinConfigs.Length)];
 
-    /// <summary>The catalogue skin whose id is the saved current skin id, or null when none has it.</summary>
-    public ConfigSkin? GetCurrentPlayerSkin()
+    /// <summary>
+    /// The catalogue skin whose id is the saved current skin id; the default skin, with a warning, when the saved id
+    /// names no skin (a skin taken out of the catalogue, a damaged store), so the robot is never left without a look.
+    /// </summary>
+    public ConfigSkin GetCurrentPlayerSkin()
     {
         var saves = DataManager.Instance
             ?? throw new InvalidOperationException("The current skin is read from the save system, and there is no DataManager in the scene.");
@@ -44,7 +48,12 @@ public sealed class ConfigSkinManager : SerializedSingletonConfigAsset<ConfigSki
             }
         }
 
-        return null;
+        if (id != _defaultSkin._skinId)
+        {
+            Log.Warning($"Saved skin \"{id}\" is not in the catalogue; the robot wears the default skin.");
+        }
+
+        return _defaultSkin;
     }
 
     void IValidatedConfig.Validate(ConfigCheck check)

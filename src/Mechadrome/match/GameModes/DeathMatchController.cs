@@ -11,6 +11,7 @@ using Mechadrome.Match.Battle;
 using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
 using Mechadrome.Shell.Windows;
+using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Match.GameModes;
 
@@ -65,6 +66,9 @@ public sealed class DeathMatchController : GameModeController, IComparer<RobotRa
 
     /// <summary>The gems the result offers.</summary>
     public int ResultGems { get; private set; }
+
+    /// <summary>The battle-pass experience the match added.</summary>
+    public int ResultExperience { get; private set; }
 
     /// <inheritdoc />
     public override void GameSetup()
@@ -226,6 +230,14 @@ public sealed class DeathMatchController : GameModeController, IComparer<RobotRa
 
         // Each gem was credited as it was picked up; the result offers the count again for its multiplier.
         ResultGems = GameManager.GemsService?.CurrentNumberOfGems ?? 0;
+        ResultExperience = 0;
+        var place = ResultPlace;
+        if (place > 0 && BattlePassManager.Instance is { } battlePass)
+        {
+            battlePass.AddPlayerExperience(BattlePassManager.CalculateDMExp(_robotRating[place - 1]));
+            ResultExperience = battlePass.AddedExperience;
+        }
+
         base.GameEnd();
     }
 

@@ -118,10 +118,8 @@ public sealed class BattleHud : MyBehaviour
             return;
         }
 
-        // The battle pass does not award match experience yet, so none is shown as won.
-        const int experience = 0;
         new DeathMatchWinScreenIntroducer(windows, config)
-            .IntroduceWinScreen(deathMatch.RobotRating, deathMatch.ResultMoney, deathMatch.ResultGems, experience, deathMatch.ResultPlace);
+            .IntroduceWinScreen(deathMatch.RobotRating, deathMatch.ResultMoney, deathMatch.ResultGems, deathMatch.ResultExperience, deathMatch.ResultPlace);
     }
 
     private static void ShowLeaderboard(UIManager windows, IReadOnlyList<RobotRatingInfo> rows)

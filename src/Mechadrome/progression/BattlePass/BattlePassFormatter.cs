@@ -11,6 +11,10 @@ public static class BattlePassFormatter
     /// <summary>The whole stars in the experience.</summary>
     public static int ConvertExpToStars(int experience) => experience / ExperiencePerStar;
 
+    /// <summary>The whole stars of the experience as a plain number.</summary>
+    public static string FormatValueWithoutKForBattlePass(int experience) =>
+        ConvertExpToStars(experience).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The star count of the experience in the short number form (1.2K).</summary>
     public static string FormatValueForBattlePass(int experience) => ConvertExpToStars(experience).FormatToK(1);
 }

@@ -1,0 +1,58 @@
+using _Project.Scripts.DataManagement;
+using Mechadrome.Core;
+using Mechadrome.Engine.Diagnostics;
+
+namespace Quorvex.Mechadrome.Boosters;
+
+/// <summary>The player's boosters between matches: the saved inventory and slots, granting and pack splitting.</summary>
+public sealed class BoosterManager : SerializedSceneSingleton<BoosterManager>
+{
+    private IBoosterPackConverter? _converter;
+
+    /// <summary>The booster configuration.</summary>
+    public ConfigBoosterManager Config => ConfigBoosterManager.Instance
+        ?? throw new InvalidOperationException("The booster configuration is not loaded.");
+
+    /// <summary>The saved inventory.</summary>
+    public IBoostersContainer BoostersSaveDataContainer => Saves.Get<BoostersCache>()
+        ?? throw new InvalidOperationException("The save system holds no booster inventory.");
+
+    /// <summary>The saved slots.</summary>
+    public SlotsSave Slots => Saves.Get<SlotsSave>()
+        ?? throw new InvalidOperationException("The save system holds no booster slots.");
+
+    /// <summary>The pack converter, made on first use.</summary>
+    public IBoosterPackConverter PacksConverter => _converter ??= new RevampedRewardConverter(Config, BoostersSaveDataContainer);
+
+    private static DataManager Saves => DataManager.Instance
+        ?? throw new InvalidOperationException("Boosters are saved by the save system, and there is no DataManager in the scene.");
+
+    /// <summary>
+    /// Grants boosters of one kind, unlocking the kind, and equips it into the first free slot once the boosters
+    /// tutorial has let the player close the booster screen.
+    /// </summary>
+    public void UnlockBooster(BoosterType type, uint amount)
+    {
+        if (type == BoosterType.Random)
+        {
+            // Packs are split before they are granted.
+            Log.Error($"Wrong type={type}");
+            return;
+        }
+
+        Log.Info($"{nameof(BoosterManager)}.SaveUnlockedBoosterData({type}, {amount})");
+        var inventory = BoostersSaveDataContainer;
+        if (!inventory.Get(type).WasShown)
+        {
+            Log.Info($"Added new booster with type: {type}");
+        }
+
+        inventory.Add(type, amount);
+
+        var slots = Slots;
+        if (slots.HasFreeSlots && slots.GetIndex(type) is null && Saves.BoostersTutorialState > BoostersTutorialStep.BoosterEquipped)
+        {
+            slots.Equip(type);
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Enums;
+using Quorvex.Mechadrome.BattlePass;
+
+namespace Mechadrome.Content.UI;
+
+/// <summary>The battle-pass screen: the scrolling level rows with the progress line, the stars marker and the claim-all and home buttons.</summary>
+public static class BattlePassScreen
+{
+    /// <summary>The claim-all button's caption.</summary>
+    public const string ClaimAllCaption = "CLAIM ALL";
+
+    private const float RowHeight = 262f;
+    private const float LineX = -380f;
+
+    /// <summary>Builds the window under <paramref name="root"/>, hidden; its rows are made from the template on first showing.</summary>
+    public static BattlePassWindow Build(Transform root)
+    {
+        var window = UiKit.NewWindow<BattlePassWindow>("Battle Pass", root, WindowType.BattlePass);
+        var rect = window.GameObject.GetComponent<RectTransform>()!;
+        UiKit.Fill(rect, UiPalette.GridFrame, raycast: true);
+        UiKit.FadeTweener(rect);
+        window._itemHeight = RowHeight;
+
+        var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -175f));
+        UiKit.Text(title, "BATTLE PASS", 88f, UiPalette.TextLight);
+
+        // Between the title and the buttons; the rows scroll inside it.
+        var viewport = UiKit.Stretch("Viewport", rect.Transform, 0f, 200f, 0f, 310f);
+        viewport.GameObject.AddComponent<RectMask>();
+        UiKit.Fill(viewport, Color.Clear, raycast: true);
+        var content = UiKit.Band("Items", viewport.Transform, top: true, 0f);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        window._battlePassScrollRect = scroll;
+        window._battlePassItemsContainer = content;
+        window._battlePassItemPrefab = BuildRowTemplate(content.Transform);
+
+        var stars = UiKit.Place("Stars Marker", content.Transform, new Vector2(0.5f, 1f), new Vector2(130f, 70f), new Vector2(LineX, 0f));
+        UiKit.Fill(stars, UiPalette.Countdown, cornerRadius: 35f);
+        window._starsText = UiKit.Caption(stars.Transform, "0", 44f, UiPalette.GridFrame);
+        window._starsContainerTransform = stars.Transform;
+
+        var info = UiKit.Place("Reward List", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
+        info.Pivot = new Vector2(0.3f, 1f);
+        UiKit.Fill(info, UiPalette.TopBar, cornerRadius: 26f);
+        var panel = info.GameObject.AddComponent<BattlePassItemInfoPanel>();
+        panel._text = UiKit.Caption(info.Transform, string.Empty, 44f, UiPalette.TextLight);
+        info.GameObject.SetActive(false);
+        window._itemInfoPanel = panel;
+
+        var home = UiKit.Place("Battle Pass Home Button", rect.Transform, new Vector2(0f, 0f), new Vector2(420f, 140f), new Vector2(60f, HomeScreen.NavigationHeight + 20f));
+        window._buttonHome = UiKit.NewButton(home, "HOME", 64f, UiPalette.Button, UiPalette.TextLight);
+        var claimAll = UiKit.Place("Claim All Button", rect.Transform, new Vector2(1f, 0f), new Vector2(460f, 140f), new Vector2(-60f, HomeScreen.NavigationHeight + 20f));
+        window._claimButtonGeneral = UiKit.NewButton(claimAll, ClaimAllCaption, 60f, UiPalette.BattleButton, UiPalette.TextLight);
+
+        rect.GameObject.SetActive(false);
+        return window;
+    }
+
+    /// <summary>Builds the home screen's battle-pass button at the right edge, under the top bar; hidden until the pass opens.</summary>
+    public static BattlePassButton BuildHomeButton(Transform home)
+    {
+        var rect = UiKit.Place("Battle Pass Button", home, new Vector2(1f, 1f), new Vector2(230f, 170f), new Vector2(-24f, -330f));
+        UiKit.NewButton(rect, string.Empty, 0f, UiPalette.Accent, UiPalette.TextLight);
+        var button = rect.GameObject.AddComponent<BattlePassButton>();
+        var caption = UiKit.Place("Caption", rect.Transform, new Vector2(0.5f, 1f), new Vector2(220f, 60f), new Vector2(0f, -10f));
+        UiKit.Text(caption, "PASS", 46f, UiPalette.TextLight);
+        var progress = UiKit.Place("Progress", rect.Transform, new Vector2(0.5f, 0f), new Vector2(200f, 26f), new Vector2(0f, 70f));
+        UiKit.Fill(progress, UiPalette.GridFrame, cornerRadius: 13f);
+        var fill = UiKit.Stretch("Fill", progress.Transform);
+        UiKit.Fill(fill, UiPalette.Countdown, cornerRadius: 13f);
+        var slider = progress.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0f);
+        button._slider = slider;
+        var text = UiKit.Place("Progress Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 14f));
+        button._progressText = UiKit.Text(text, string.Empty, 34f, UiPalette.TextLight);
+        var badge = UiKit.Place("Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(16f, 16f));
+        UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 32f);
+        button._newItemsAmount = UiKit.Text(badge, "0", 36f, UiPalette.TextLight);
+        button._notificaitonMarker = badge.GameObject;
+        badge.GameObject.SetActive(false);
+        var glow = UiKit.Stretch("Glow", rect.Transform, -10f, -10f, -10f, -10f);
+        UiKit.Fill(glow, new Color(255, 230, 60, 80), cornerRadius: 40f);
+        button._glowImage = glow.GameObject;
+        return button;
+    }
+
+    private static BattlePassItem BuildRowTemplate(Transform parent)
+    {
+        var rect = UiKit.Band("Level Row", parent, top: true, RowHeight);
+        var row = rect.GameObject.AddComponent<BattlePassItem>();
+
+        // Two half bars along the progress line: the lower from the row's bottom edge up to its middle, the upper on.
+        var bottom = Half(rect.Transform, "Slider Bottom", 0f);
+        var top = Half(rect.Transform, "Slider Top", 0.5f);
+        row._sliderBottom = bottom.Slider;
+        row._sliderTop = top.Slider;
+        row._bottomLines = [bottom.Track];
+        row._sliderBottomMarkerAnchor = bottom.Anchor;
+        row._sliderTopMarkerAnchor = top.Anchor;
+
+        var reached = UiKit.Place("Reached Marker", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f), new Vector2(LineX, 0f));
+        UiKit.Fill(reached, UiPalette.BattleButton, cornerRadius: 35f);
+        row._targetExperienceReachedMarker = reached.GameObject;
+        var targetBox = UiKit.Place("Target", rect.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 80f), new Vector2(10f, 0f));
+        row._targetExperienceText = UiKit.Text(targetBox, "0", 52f, UiPalette.TextLight);
+
+        var card = UiKit.Place("Rewards", rect.Transform, new Vector2(1f, 0.5f), new Vector2(760f, RowHeight - 30f), new Vector2(-30f, 0f));
+        UiKit.Fill(card, UiPalette.Cell, cornerRadius: 26f, raycast: true);
+        row._buttonShowInfo = card.GameObject.AddComponent<Button>();
+        var highlight = UiKit.Stretch("Claimable Marker", card.Transform, -8f, -8f, -8f, -8f);
+        UiKit.Fill(highlight, new Color(255, 206, 0, 90), cornerRadius: 30f);
+        row._newClaimableItemMarker = highlight.GameObject;
+        var rewards = UiKit.Stretch("Reward Text", card.Transform, 30f, 0f, 240f, 0f);
+        row._rewardsText = UiKit.Text(rewards, string.Empty, 44f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+        var state = UiKit.Place("State", card.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 80f), new Vector2(-20f, 0f));
+        row._stateText = UiKit.Text(state, string.Empty, 42f, UiPalette.TextMuted);
+
+        rect.GameObject.SetActive(false);
+        return row;
+    }
+
+    private static (Slider Slider, GameObject Track, Transform Anchor) Half(Transform row, string name, float from)
+    {
+        var track = RectTransform.Create(name, row);
+        track.AnchorMin = new Vector2(0.5f, from);
+        track.AnchorMax = new Vector2(0.5f, from + 0.5f);
+        track.SizeDelta = new Vector2(24f, 0f);
+        track.AnchoredPosition = new Vector2(LineX, 0f);
+        UiKit.Fill(track, UiPalette.Button);
+        var fill = UiKit.Stretch("Fill", track.Transform);
+        UiKit.Fill(fill, UiPalette.Countdown);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Direction = SliderDirection.BottomToTop;
+        slider.Interactable = false;
+        slider.SetValueWithoutNotify(0f);
+        var anchor = UiKit.Place("Marker Anchor", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        return (slider, track.GameObject, anchor.Transform);
+    }
+}
