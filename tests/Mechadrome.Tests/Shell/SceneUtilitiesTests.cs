@@ -1,5 +1,7 @@
 using System.Numerics;
 using Mechadrome.Core;
+using Mechadrome.Engine.Animation;
+using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -261,10 +263,142 @@ public sealed class SceneUtilitiesTests
         Assert.Equal(2, receiver.Steps);
     }
 
+    [Fact]
+    public void PointerEventsOnAColliderReachTheRedirectorsTargetAndTheTriggersListsOnlyForAClickOnTheSameObject()
+    {
+        using var test = new TestHost();
+        new GameObject("Camera").AddComponent<Camera>(); // at the origin, looking along +z
+        var screen = test.Host.Input.ScreenSize;
+        var centre = screen / 2f;
+        var corner = new Vector2(1f, 1f);
+
+        var button = new GameObject("Button");
+        button.SetActive(false); // woken once its fields are set, as a scene's objects are
+        button.Transform.Position = new Vector3(0f, 0f, 10f);
+        button.AddComponent<BoxCollider>().Size = new Vector3(2f);
+        var receiver = new GameObject("Receiver").AddComponent<MouseRecorder>();
+        var redirector = button.AddComponent<OnMouseRedirector>();
+        redirector.target = receiver.GameObject;
+        var clicks = 0;
+        var click = new UiEvent();
+        click.AddListener(() => clicks++);
+        button.AddComponent<OnMouseEventTrigger>()._OnMouseUpAsButtonEvents = [null, click];
+        button.SetActive(true);
+
+        test.Host.Input.SetPointer(corner, down: false);
+        test.Step();
+        Assert.Empty(receiver.Received);
+
+        test.Host.Input.SetPointer(centre, down: false);
+        test.Step();
+        test.Host.Input.SetPointer(centre, down: true);
+        test.Step();
+        test.Host.Input.SetPointer(corner, down: true); // dragged off while held
+        test.Step();
+        test.Host.Input.SetPointer(corner, down: false);
+        test.Step();
+        Assert.Equal(["Enter", "Over", "Over", "Down", "Exit", "Drag", "Up"], receiver.Received);
+        Assert.Equal(0, clicks);
+
+        receiver.Received.Clear();
+        test.Host.Input.SetPointer(centre, down: true);
+        test.Step();
+        test.Host.Input.SetPointer(centre, down: false);
+        test.Step();
+        Assert.Equal(["Enter", "Over", "Down", "Over", "Up", "UpAsButton"], receiver.Received);
+        Assert.Equal(1, clicks);
+
+        // Off the centre the pointer meets what the camera shows there.
+        var aside = new GameObject("Aside");
+        aside.Transform.Position = new Vector3(4f, 3f, 10f);
+        aside.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        var asideReceiver = aside.AddComponent<MouseRecorder>();
+        Assert.True(WorldSpaceToUISpace.WorldToScreenPoint(Camera.Main!, aside.Transform.Position, out var onScreen));
+        test.Host.Input.SetPointer(onScreen, down: true);
+        test.Step();
+        Assert.Equal(["Enter", "Over", "Down"], asideReceiver.Received);
+    }
+
+    [Fact]
+    public void AnAnimationRandomStartPutsItsAnimatorOutOfStepWithAnUntouchedOne()
+    {
+        using var test = new TestHost();
+        var controller = new AnimatorController("Idle");
+        controller.AddState("Idle", 1f, loop: true);
+        var plain = new GameObject("Plain").AddComponent<Animator>();
+        plain.Controller = controller;
+        var shifted = new GameObject("Shifted").AddComponent<Animator>();
+        shifted.Controller = controller;
+        shifted.GameObject.AddComponent<AnimationRandomStart>();
+
+        test.Step();
+
+        Assert.Equal("Idle", shifted.GetCurrentStateName());
+        Assert.NotEqual(plain.NormalizedTime, shifted.NormalizedTime, 3);
+        Assert.InRange(shifted.NormalizedTime, 0f, 1.1f);
+    }
+
+    [Fact]
+    public void ABillboardSpriteTurnsWithTheCameraKeepingItsOwnTilt()
+    {
+        using var test = new TestHost();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var sprite = new GameObject("Sprite");
+        sprite.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
+        sprite.AddComponent<BillboardSpriteRenderer>();
+        camera.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        test.Step();
+
+        var expected = camera.Transform.Rotation * Quaternion.CreateFromYawPitchRoll(0f, 0f, MathF.PI / 6f);
+        Near(Vector3.Transform(Vector3.UnitZ, expected), sprite.Transform.Forward);
+        Near(Vector3.Transform(Vector3.UnitY, expected), sprite.Transform.Up);
+    }
+
+    [Theory]
+    [InlineData(0f, 255, 0)]
+    [InlineData(0.5f, 128, 128)]
+    [InlineData(1f, 0, 255)]
+    public void ASliderColouredFromAGradientTakesTheGradientsColourAtItsValue(float value, int red, int green)
+    {
+        using var test = new TestHost();
+        var bar = new GameObject("Bar");
+        bar.AddComponent<WorldSprite>().Size = new Vector2(2f, 0.3f);
+        var slider = bar.AddComponent<SpriteSlider>();
+        var colouring = bar.AddComponent<SetSpriteColorFromGradient>();
+        colouring._spriteRenderer = bar.GetComponent<WorldSprite>();
+        colouring._gradient = new ColorGradient { Keys = [new(0f, Color.Red), new(1f, new Color(0, 255, 0))] };
+        slider.value = value;
+
+        test.Step();
+
+        var colour = colouring._spriteRenderer!.Color;
+        Assert.Equal((red, green), (colour.R, colour.G));
+    }
+
     private sealed class FootstepReceiver : Behaviour
     {
         public int Steps { get; private set; }
 
         public void Footstep() => Steps++;
+    }
+
+    private sealed class MouseRecorder : Behaviour, IMouseEvent
+    {
+        public List<string> Received { get; } = new();
+
+        public void OnMouseDown() => Received.Add("Down");
+
+        public void OnMouseDrag() => Received.Add("Drag");
+
+        public void OnMouseEnter() => Received.Add("Enter");
+
+        public void OnMouseExit() => Received.Add("Exit");
+
+        public void OnMouseOver() => Received.Add("Over");
+
+        public void OnMouseUp() => Received.Add("Up");
+
+        public void OnMouseUpAsButton() => Received.Add("UpAsButton");
     }
 }
