@@ -90,6 +90,7 @@ public sealed class EngineHost
         Systems.Add(FramePhase.Triggers, Physics);
         Navigation = new NavigationWorld();
         Systems.Add(FramePhase.Update, Navigation);
+        Systems.Add(FramePhase.Update, new ColliderPointerEvents(this));
         Systems.Add(FramePhase.LateUpdate, new EffectsSimulation(RenderSet));
     }
 

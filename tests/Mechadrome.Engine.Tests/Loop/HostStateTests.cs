@@ -32,7 +32,7 @@ public sealed class HostStateTests
         ["wall clock"] = (_ => SystemClock.SetSource(() => FixedNow), _ => SystemClock.Now != FixedNow),
         ["display settings"] = (_ => ApplicationSettings.TargetFrameRate = 30, _ => ApplicationSettings.TargetFrameRate == -1),
         ["log sinks"] = (_ => Log.AddSink(new CapturingLogSink()), host => host.Log.Count == 1),
-        ["systems"] = (host => host.Systems.Add(FramePhase.Update, new Counter()), host => host.Systems.Count(FramePhase.Update) == 1),  // the navigation world alone
+        ["systems"] = (host => host.Systems.Add(FramePhase.Update, new Counter()), host => host.Systems.Count(FramePhase.Update) == 2),  // the navigation world and the pointer casts alone
         ["screen"] = (host => host.Input.SetScreenSize(new Vector2(300f, 300f)), host => host.Input.ScreenSize == host.Options.ReferenceScreen),
     };
 
