@@ -15,7 +15,7 @@ public class DetectAreaTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_bot_holds_the_nearest_enemy_and_ignores_teammates_far_robots_and_the_dead()
+    public void ABotHoldsTheNearestEnemyAndIgnoresTeammatesFarRobotsAndTheDead()
     {
         var bot = scene.Robot(1, Vector3.Zero);
         var teammate = scene.Robot(1, new Vector3(1.5f, 0f, 0f));
@@ -45,7 +45,7 @@ public class DetectAreaTests : IDisposable
     }
 
     [Fact]
-    public void The_players_robot_prefers_a_badly_hurt_enemy_over_a_healthy_one_close_by()
+    public void ThePlayersRobotPrefersABadlyHurtEnemyOverAHealthyOneCloseBy()
     {
         var player = scene.Robot(1, Vector3.Zero, player: true);
         var healthy = scene.Robot(2, new Vector3(1f, 0f, 0f) * 1.8f);
@@ -65,7 +65,7 @@ public class DetectAreaTests : IDisposable
     }
 
     [Fact]
-    public void A_robot_in_a_cover_the_observer_is_not_in_stays_unseen_until_it_fires()
+    public void ARobotInACoverTheObserverIsNotInStaysUnseenUntilItFires()
     {
         var observer = scene.Robot(1, Vector3.Zero);
         var hider = scene.Robot(2, new Vector3(0f, 0f, 4f));
@@ -95,7 +95,7 @@ public class DetectAreaTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_or_an_own_collider_is_never_a_target()
+    public void ATriggerOrAnOwnColliderIsNeverATarget()
     {
         var bot = scene.Robot(1, Vector3.Zero);
         var enemy = scene.Robot(2, new Vector3(20f, 0f, 0f));

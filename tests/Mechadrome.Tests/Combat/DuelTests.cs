@@ -11,7 +11,7 @@ public class DuelTests
     private const int MaxFrames = 60 * 60;
 
     [Fact]
-    public void Two_robots_facing_each_other_fight_until_one_is_destroyed_the_same_way_every_run()
+    public void TwoRobotsFacingEachOtherFightUntilOneIsDestroyedTheSameWayEveryRun()
     {
         var first = Duel(seed: 5);
         var second = Duel(seed: 5);

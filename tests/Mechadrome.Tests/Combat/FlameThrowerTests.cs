@@ -17,7 +17,7 @@ public class FlameThrowerTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_flame_burns_its_target_on_after_it_goes_out_and_nothing_burns_or_roars_after_the_match_stops()
+    public void AFlameBurnsItsTargetOnAfterItGoesOutAndNothingBurnsOrRoarsAfterTheMatchStops()
     {
         Floor();
         var shooter = scene.Robot(1, Vector3.Zero, gun: FlamethrowerGun, player: true);
@@ -71,7 +71,7 @@ public class FlameThrowerTests : IDisposable
     }
 
     [Fact]
-    public void A_flame_tick_hits_a_target_once_however_many_colliders_it_has_and_a_blocked_target_not_at_all()
+    public void AFlameTickHitsATargetOnceHoweverManyCollidersItHasAndABlockedTargetNotAtAll()
     {
         Floor();
         var shooter = scene.Robot(1, Vector3.Zero, gun: FlamethrowerGun);
@@ -95,7 +95,7 @@ public class FlameThrowerTests : IDisposable
     }
 
     [Fact]
-    public void A_burning_flame_allocates_nothing_once_its_targets_are_found()
+    public void ABurningFlameAllocatesNothingOnceItsTargetsAreFound()
     {
         Floor();
         var shooter = scene.Robot(1, Vector3.Zero, gun: FlamethrowerGun, player: true);

@@ -30,7 +30,7 @@ public class GrenadeLauncherTests : IDisposable
     [InlineData("straight overhead", 0f, 5f, 0f, 45f, 2f)]
     [InlineData("zero distance", 0f, 0f, 0f, 45f, 2f)]
     [InlineData("no gravity factor", 3f, 1f, 6f, 45f, 0f)]
-    public void The_launch_velocity_always_comes_down_on_the_target_or_drops_when_there_is_no_way_across(string because, float x, float y, float z, float angle, float factor)
+    public void TheLaunchVelocityAlwaysComesDownOnTheTargetOrDropsWhenThereIsNoWayAcross(string because, float x, float y, float z, float angle, float factor)
     {
         var from = new Vector3(0f, 0f, 0f);
         var to = new Vector3(x, y, z);
@@ -56,7 +56,7 @@ public class GrenadeLauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_salvo_at_a_target_on_the_firing_line_damages_it_fully_and_a_neighbour_by_the_outer_factor_once_per_grenade()
+    public void ASalvoAtATargetOnTheFiringLineDamagesItFullyAndANeighbourByTheOuterFactorOncePerGrenade()
     {
         Floor(Vector3.Zero, 40f, 40f);
         var shooter = scene.Robot(1, Vector3.Zero, gun: LauncherGun);
@@ -100,7 +100,7 @@ public class GrenadeLauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_grenade_that_meets_nothing_explodes_after_its_flight_time_and_the_pool_reuses_it()
+    public void AGrenadeThatMeetsNothingExplodesAfterItsFlightTimeAndThePoolReusesIt()
     {
         var shooter = scene.Robot(1, Vector3.Zero, gun: LauncherGun);
         scene.Step(5);

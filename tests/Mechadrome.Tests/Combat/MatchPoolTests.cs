@@ -27,7 +27,7 @@ public class MatchPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_key_taken_before_its_pre_warm_gets_an_item_on_demand_which_the_pre_warm_then_keeps()
+    public void AKeyTakenBeforeItsPreWarmGetsAnItemOnDemandWhichThePreWarmThenKeeps()
     {
         var pool = new ParticleByLevelPool(new() { [1] = Burst("impact"), [200] = Burst("explosion") }, 2, "Contacts");
         test.StartAsync(pool.InitPool);
@@ -44,7 +44,7 @@ public class MatchPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_playing_item_is_never_handed_out_and_is_free_again_once_it_stops()
+    public void APlayingItemIsNeverHandedOutAndIsFreeAgainOnceItStops()
     {
         var pool = new ParticleByLevelPool(new() { [1] = Burst("impact") }, 1, "Contacts");
         var first = pool.TakeByLevel(1);
@@ -59,7 +59,7 @@ public class MatchPoolTests : IDisposable
     }
 
     [Fact]
-    public void An_identifier_pool_taken_from_before_its_pre_warm_does_not_lose_the_early_object()
+    public void AnIdentifierPoolTakenFromBeforeItsPreWarmDoesNotLoseTheEarlyObject()
     {
         var template = GameObject.CreateTemplate("grenade").AddComponent<ParticleSystem>();
         var pool = new ComponentByIdPool<int, ParticleSystem>(new() { [200] = template }, 2, "Grenades", false);

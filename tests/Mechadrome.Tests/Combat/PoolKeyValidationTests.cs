@@ -21,7 +21,7 @@ public class PoolKeyValidationTests : IDisposable
     [Theory]
     [InlineData("ConfigGrenadeLauncherMechanic.Level1.json", "1", "content/config/ConfigGrenadeLauncherMechanic.Level1.json: _poolId: pool key 1 is already used by gun level 1 of ConfigGun.Level1")]
     [InlineData("ConfigGrenadeLauncherMechanic.Level2.json", "200", "content/config/ConfigGrenadeLauncherMechanic.Level2.json: _poolId: pool key 200 is already used by pool id 200 of ConfigGrenadeLauncherMechanic.Level1")]
-    public void A_grenade_pool_id_that_another_pool_key_uses_fails_the_load_naming_file_and_field(string file, string poolId, string expected)
+    public void AGrenadePoolIdThatAnotherPoolKeyUsesFailsTheLoadNamingFileAndField(string file, string poolId, string expected)
     {
         content.Set(file, "_poolId", poolId);
 
@@ -32,7 +32,7 @@ public class PoolKeyValidationTests : IDisposable
     }
 
     [Fact]
-    public void Two_guns_of_one_level_fail_the_load()
+    public void TwoGunsOfOneLevelFailTheLoad()
     {
         content.Set("ConfigGun.Level3.json", "_level", "2");
 

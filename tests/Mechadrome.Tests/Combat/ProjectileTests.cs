@@ -16,7 +16,7 @@ public class ProjectileTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_bullet_damages_its_target_and_ends_free_for_the_pool_with_its_visual_let_go()
+    public void ABulletDamagesItsTargetAndEndsFreeForThePoolWithItsVisualLetGo()
     {
         var shooter = scene.Robot(1, Vector3.Zero);
         var target = scene.Robot(2, new Vector3(0f, 0f, 6f));
@@ -41,7 +41,7 @@ public class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void A_bullet_that_meets_a_teammate_ends_there_without_damage()
+    public void ABulletThatMeetsATeammateEndsThereWithoutDamage()
     {
         var shooter = scene.Robot(1, Vector3.Zero);
         var teammate = scene.Robot(1, new Vector3(0f, 0f, 3f));
@@ -61,7 +61,7 @@ public class ProjectileTests : IDisposable
     [InlineData("teammate", false, false)]
     [InlineData("wall", false, false)]
     [InlineData("nothing", true, false)]
-    public void A_hit_scan_shot_damages_the_first_solid_thing_in_its_way_when_the_shooter_may_hit_it(string blocker, bool targetHit, bool blockerHit)
+    public void AHitScanShotDamagesTheFirstSolidThingInItsWayWhenTheShooterMayHitIt(string blocker, bool targetHit, bool blockerHit)
     {
         var shooter = scene.Robot(1, Vector3.Zero);
         var target = scene.Robot(2, new Vector3(0f, 0f, 8f));
@@ -99,7 +99,7 @@ public class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void Bullets_and_hit_scan_shots_allocate_nothing_once_the_pools_hold_enough()
+    public void BulletsAndHitScanShotsAllocateNothingOnceThePoolsHoldEnough()
     {
         var shooter = scene.Robot(1, Vector3.Zero);
         var target = scene.Robot(2, new Vector3(0f, 0f, 8f));

@@ -15,7 +15,7 @@ namespace Mechadrome.Tests.Combat;
 public sealed class RobotAITests
 {
     [Fact]
-    public void A_bot_walks_to_its_point_then_turns_on_an_enemy_it_meets_holds_its_fire_stands_and_fires()
+    public void ABotWalksToItsPointThenTurnsOnAnEnemyItMeetsHoldsItsFireStandsAndFires()
     {
         using var arena = new BotArena(seed: 3, new Vector3(0f, 0f, 12f));
         var bot = arena.Bot(1, Vector3.Zero, aggression: 100);
@@ -85,7 +85,7 @@ public sealed class RobotAITests
     [InlineData(GameMode.TeamDeathMatch, 0, -1f, 2, 0, State.Flee, false)]
     [InlineData(GameMode.TeamDeathMatch, 0, 0f, 0, 1, State.Advance, true)]
     [InlineData(GameMode.TeamDeathMatch, 100, 0f, 0, 1, State.Advance, false)]
-    public void The_bot_attacks_flees_and_advances_by_its_rules(GameMode mode, int aggression, float hp, int near, int far, State state, bool entered)
+    public void TheBotAttacksFleesAndAdvancesByItsRules(GameMode mode, int aggression, float hp, int near, int far, State state, bool entered)
     {
         using var arena = new BotArena(seed: 7, new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, -10f), mode: mode);
         var bot = arena.Bot(1, Vector3.Zero, aggression);
@@ -122,7 +122,7 @@ public sealed class RobotAITests
     [Theory]
     [InlineData(0f, 6.5f, false)]
     [InlineData(2f, 0f, true)]
-    public void Only_scenery_past_the_start_of_the_sweep_blocks_the_line_of_fire(float blockerX, float blockerZ, bool clear)
+    public void OnlySceneryPastTheStartOfTheSweepBlocksTheLineOfFire(float blockerX, float blockerZ, bool clear)
     {
         using var arena = new BotArena(seed: 1, new Vector3(0f, 0f, 15f));
         var bot = arena.Bot(1, Vector3.Zero, aggression: 0);
@@ -138,7 +138,7 @@ public sealed class RobotAITests
     }
 
     [Fact]
-    public void Of_two_moving_bots_too_close_the_one_with_the_higher_avoidance_number_staggers()
+    public void OfTwoMovingBotsTooCloseTheOneWithTheHigherAvoidanceNumberStaggers()
     {
         using var arena = new BotArena(seed: 2, new Vector3(0f, 0f, 15f));
         var first = arena.Bot(1, new Vector3(-0.5f, 0f, 0f), aggression: 0);
@@ -165,7 +165,7 @@ public sealed class RobotAITests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_fight_and_the_players_robot_can_be_driven_too()
+    public void TheSameSeedGivesTheSameFightAndThePlayersRobotCanBeDrivenToo()
     {
         var first = Brawl(seed: 11);
         var second = Brawl(seed: 11);

@@ -16,7 +16,7 @@ public sealed class RobotBuildTests
     [InlineData(2, 3, 2)]
     [InlineData(6, 6, 6)]
     [InlineData(9, 8, 7)]
-    public void A_robot_built_from_part_levels_has_those_parts_and_their_stats(int bottom, int top, int gun)
+    public void ARobotBuiltFromPartLevelsHasThosePartsAndTheirStats(int bottom, int top, int gun)
     {
         using var scene = new RobotScene();
         var tables = ConfigMergeSettings.Instance!;
@@ -42,7 +42,7 @@ public sealed class RobotBuildTests
     }
 
     [Fact]
-    public void Talent_bonuses_raise_hit_points_and_damage_and_none_means_zero()
+    public void TalentBonusesRaiseHitPointsAndDamageAndNoneMeansZero()
     {
         using var scene = new RobotScene();
         var robot = scene.Robot(1, top: 2, gun: 2);
@@ -58,7 +58,7 @@ public sealed class RobotBuildTests
     }
 
     [Fact]
-    public void Debris_flies_off_at_death_comes_back_after_the_shrink_and_never_outlives_the_robot()
+    public void DebrisFliesOffAtDeathComesBackAfterTheShrinkAndNeverOutlivesTheRobot()
     {
         using var scene = new RobotScene();
         var robot = scene.Robot(1, bottom: 2, top: 2, gun: 2);

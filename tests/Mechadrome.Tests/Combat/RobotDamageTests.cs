@@ -17,7 +17,7 @@ public sealed class RobotDamageTests
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     [InlineData(7.6f, 8)]
-    public void A_hit_removes_its_damage_rounded_half_to_even_and_at_least_one(float damage, int removed)
+    public void AHitRemovesItsDamageRoundedHalfToEvenAndAtLeastOne(float damage, int removed)
     {
         Assert.Equal(removed, Robot.RoundDamage(damage));
         if (float.IsNaN(damage))
@@ -46,7 +46,7 @@ public sealed class RobotDamageTests
     [InlineData(50f, 0.5f, false)]
     [InlineData(50f, 0.49f, true)]
     [InlineData(1f, 0f, true)]
-    public void A_chance_happens_when_a_hundred_times_the_draw_is_below_it(float percent, float u, bool happens) =>
+    public void AChanceHappensWhenAHundredTimesTheDrawIsBelowIt(float percent, float u, bool happens) =>
         Assert.Equal(happens, Chances.Happens(percent, u));
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class RobotDamageTests
     [InlineData(-10f, false)]
     [InlineData(100f, true)]
     [InlineData(250f, true)]
-    public void A_chance_of_zero_never_happens_and_of_a_hundred_always_does(float percent, bool happens)
+    public void AChanceOfZeroNeverHappensAndOfAHundredAlwaysDoes(float percent, bool happens)
     {
         GameRandom.Seed(7);
         for (var i = 0; i < 20000; i++)
@@ -64,7 +64,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void The_uniform_draw_for_chances_stays_below_one()
+    public void TheUniformDrawForChancesStaysBelowOne()
     {
         GameRandom.Seed(3);
         for (var i = 0; i < 100000; i++)
@@ -75,7 +75,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void A_dodged_hit_and_a_hit_on_an_immune_robot_change_nothing()
+    public void ADodgedHitAndAHitOnAnImmuneRobotChangeNothing()
     {
         using var scene = new RobotScene();
         var victim = scene.Robot(1);
@@ -100,7 +100,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void A_robot_dies_once_and_its_killer_is_credited_only_with_the_hit_points_that_were_left()
+    public void ARobotDiesOnceAndItsKillerIsCreditedOnlyWithTheHitPointsThatWereLeft()
     {
         using var scene = new RobotScene();
         var victim = scene.Robot(1);
@@ -125,7 +125,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void Assistants_are_the_killers_teammates_who_hit_within_the_assist_window_latest_first()
+    public void AssistantsAreTheKillersTeammatesWhoHitWithinTheAssistWindowLatestFirst()
     {
         using var scene = new RobotScene();
         var window = ConfigTeamDeathMatch.Instance!._assistDuration;
@@ -152,7 +152,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void The_players_damage_return_sends_its_share_back_to_the_shooter()
+    public void ThePlayersDamageReturnSendsItsShareBackToTheShooter()
     {
         using var scene = new RobotScene();
         var player = scene.Robot(1, player: true);
@@ -166,7 +166,7 @@ public sealed class RobotDamageTests
     }
 
     [Fact]
-    public void A_respawned_robot_ignores_hits_until_its_invincibility_ends_then_fights_on_the_robot_layer()
+    public void ARespawnedRobotIgnoresHitsUntilItsInvincibilityEndsThenFightsOnTheRobotLayer()
     {
         using var scene = new RobotScene();
         var robot = scene.Robot(1);

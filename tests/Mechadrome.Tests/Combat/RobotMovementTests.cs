@@ -10,7 +10,7 @@ public sealed class RobotMovementTests
     [InlineData("Stop")]
     [InlineData("ForceStop")]
     [InlineData("MatchStopped")]
-    public void Stopping_a_standing_bot_drops_its_pending_destination(string stop)
+    public void StoppingAStandingBotDropsItsPendingDestination(string stop)
     {
         using var scene = new RobotScene();
         var bot = scene.Robot(1);
@@ -41,7 +41,7 @@ public sealed class RobotMovementTests
     }
 
     [Fact]
-    public void A_standing_bot_takes_its_destination_three_frame_ends_after_the_order()
+    public void AStandingBotTakesItsDestinationThreeFrameEndsAfterTheOrder()
     {
         using var scene = new RobotScene();
         var bot = scene.Robot(1);
@@ -60,7 +60,7 @@ public sealed class RobotMovementTests
     }
 
     [Fact]
-    public void A_standing_bot_ordered_every_frame_walks_after_the_first_wait_to_the_latest_destination()
+    public void AStandingBotOrderedEveryFrameWalksAfterTheFirstWaitToTheLatestDestination()
     {
         using var scene = new RobotScene();
         var bot = scene.Robot(1);
@@ -86,7 +86,7 @@ public sealed class RobotMovementTests
     [InlineData(-3f, 0f, 1f, -1f, true)]
     [InlineData(90f, 80f, 20f, 90f, true)]
     [InlineData(10f, 200f, 5f, 205f, false)]
-    public void The_aim_tolerance_compares_wrapped_angles(float bearing, float topYaw, float step, float expectedYaw, bool aimed)
+    public void TheAimToleranceComparesWrappedAngles(float bearing, float topYaw, float step, float expectedYaw, bool aimed)
     {
         var next = Robot.AimStep(bearing, topYaw, step, out var isAimed);
 
@@ -95,7 +95,7 @@ public sealed class RobotMovementTests
     }
 
     [Fact]
-    public void The_top_turns_at_its_speed_and_settles_on_the_bearing()
+    public void TheTopTurnsAtItsSpeedAndSettlesOnTheBearing()
     {
         // 180 degrees per second in frames of 0.02 s: 3.6, 3.6, then the last 2.8 at once.
         var yaw = 0f;

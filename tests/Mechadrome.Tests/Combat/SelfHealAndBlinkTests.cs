@@ -8,7 +8,7 @@ namespace Mechadrome.Tests.Combat;
 public class SelfHealAndBlinkTests
 {
     [Fact]
-    public void A_robot_heals_itself_only_after_the_quiet_delay_and_stops_at_its_maximum()
+    public void ARobotHealsItselfOnlyAfterTheQuietDelayAndStopsAtItsMaximum()
     {
         using var scene = new RobotScene();
         var robot = scene.Robot(1);
@@ -48,7 +48,7 @@ public class SelfHealAndBlinkTests
     }
 
     [Fact]
-    public void A_hit_flashes_each_part_once_per_duration_and_cooldown()
+    public void AHitFlashesEachPartOncePerDurationAndCooldown()
     {
         using var scene = new RobotScene();
         var robot = scene.Robot(1);

@@ -16,7 +16,7 @@ public sealed class BattleWindowTests
     private static readonly Color EnemyBar = new(225, 65, 55);
 
     [WindowFact]
-    public void Battle_on_the_home_screen_starts_a_deathmatch_that_the_window_shows_with_its_robots_and_hud()
+    public void BattleOnTheHomeScreenStartsADeathmatchThatTheWindowShowsWithItsRobotsAndHud()
     {
         var directory = Directory.CreateTempSubdirectory("mechadrome-battle-");
         try

@@ -11,7 +11,7 @@ namespace Mechadrome.Tests.Desktop;
 public sealed class ModeSelectionWindowTests
 {
     [WindowFact]
-    public void The_mode_selection_screen_draws_both_modes_and_its_team_start_opens_a_team_match_in_the_window()
+    public void TheModeSelectionScreenDrawsBothModesAndItsTeamStartOpensATeamMatchInTheWindow()
     {
         var directory = Directory.CreateTempSubdirectory("mechadrome-modes-");
 

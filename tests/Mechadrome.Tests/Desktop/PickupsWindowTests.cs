@@ -10,7 +10,7 @@ namespace Mechadrome.Tests.Desktop;
 public sealed class PickupsWindowTests
 {
     [WindowFact]
-    public void A_match_in_the_window_shows_its_walls_chest_gems_and_health_packs()
+    public void AMatchInTheWindowShowsItsWallsChestGemsAndHealthPacks()
     {
         var directory = Directory.CreateTempSubdirectory("mechadrome-pickups-");
         try

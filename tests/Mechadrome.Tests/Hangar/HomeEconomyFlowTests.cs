@@ -11,7 +11,7 @@ namespace Mechadrome.Tests.Hangar;
 public sealed class HomeEconomyFlowTests
 {
     [Fact]
-    public void Tap_buy_merge_sell_upgrade_and_buy_a_cell_with_the_pointer_then_a_restart_reads_it_all_back()
+    public void TapBuyMergeSellUpgradeAndBuyACellWithThePointerThenARestartReadsItAllBack()
     {
         using var home = new HomeScene();
         var merge = HomeScene.Merge;

@@ -20,7 +20,7 @@ public sealed class MergeGridFaultTests
     [InlineData("""{"_state":0,"_purchasePrice":-5,"_partType":20,"_level":4}""", 0, 20, 4)]
     [InlineData("""{"_state":10,"_purchasePrice":-1,"_partType":0,"_level":0}""", 10, 0, 0)]
     [InlineData("null", 0, 0, 0)]
-    public void A_grid_file_with_a_bad_cell_is_repaired_cell_by_cell_and_the_original_kept_aside(string badCell, int state, int type, int level)
+    public void AGridFileWithABadCellIsRepairedCellByCellAndTheOriginalKeptAside(string badCell, int state, int type, int level)
     {
         using var home = new HomeScene();
         var path = Path.Combine(home.Ui.Test.DataDirectory, "MergeGridStateData.json");
@@ -42,7 +42,7 @@ public sealed class MergeGridFaultTests
     [InlineData(1, 9, 150)]
     [InlineData(3, 11, 2000)]
     [InlineData(8, 15, -1)]
-    public void A_lost_grid_file_gives_a_new_grid_that_keeps_the_cells_already_bought(int buyGridCellLevel, int cells, int offeredPrice)
+    public void ALostGridFileGivesANewGridThatKeepsTheCellsAlreadyBought(int buyGridCellLevel, int cells, int offeredPrice)
     {
         using var home = new HomeScene();
         HomeScene.Data.BuyGridCellLevel = buyGridCellLevel;
@@ -56,7 +56,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void Two_parts_at_the_highest_level_do_not_merge_and_the_dragged_one_goes_back()
+    public void TwoPartsAtTheHighestLevelDoNotMergeAndTheDraggedOneGoesBack()
     {
         using var home = new HomeScene();
         var merge = HomeScene.Merge;
@@ -76,7 +76,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void A_sale_credits_the_plain_sell_price_even_while_the_tap_multiplier_runs()
+    public void ASaleCreditsThePlainSellPriceEvenWhileTheTapMultiplierRuns()
     {
         using var home = new HomeScene();
         var merge = HomeScene.Merge;
@@ -92,7 +92,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void Owed_parts_wait_for_a_free_cell_and_spawn_as_cells_free_up()
+    public void OwedPartsWaitForAFreeCellAndSpawnAsCellsFreeUp()
     {
         using var home = new HomeScene();
         var merge = HomeScene.Merge;
@@ -113,7 +113,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void A_drag_keeps_its_cell_a_save_keeps_its_part_and_a_pointer_off_the_screen_or_the_grid_leaves_it_be()
+    public void ADragKeepsItsCellASaveKeepsItsPartAndAPointerOffTheScreenOrTheGridLeavesItBe()
     {
         using var home = new HomeScene();
         var merge = HomeScene.Merge;
@@ -147,7 +147,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void The_grid_fitting_gives_up_on_a_frame_it_can_never_fit()
+    public void TheGridFittingGivesUpOnAFrameItCanNeverFit()
     {
         using var home = new HomeScene();
         GameUiScene.Manager._mergeGridMaxWidth = 1f;
@@ -158,7 +158,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void A_purchase_cut_by_a_crash_at_any_write_is_either_whole_or_not_at_all()
+    public void APurchaseCutByACrashAtAnyWriteIsEitherWholeOrNotAtAll()
     {
         for (var crashAt = 0; ; crashAt++)
         {
@@ -194,7 +194,7 @@ public sealed class MergeGridFaultTests
     }
 
     [Fact]
-    public void Income_and_prices_stop_at_the_largest_value_and_a_level_below_1_reads_as_1()
+    public void IncomeAndPricesStopAtTheLargestValueAndALevelBelow1ReadsAs1()
     {
         using var content = new ContentFixture();
         var income = ConfigLoader.LoadAll(content.ContentDirectory).Master._configIncomeLevels;

@@ -9,7 +9,7 @@ namespace Mechadrome.Tests.Hangar;
 public sealed class MergeMenuViewTests
 {
     [Fact]
-    public void The_strips_run_endlessly_from_the_hidden_region_piece_and_the_walk_follows_their_speed()
+    public void TheStripsRunEndlesslyFromTheHiddenRegionPieceAndTheWalkFollowsTheirSpeed()
     {
         using var match = new MatchScene();
         var scenery = GameObject.FindObjectOfType<MergeMenuView>()!;
@@ -36,7 +36,7 @@ public sealed class MergeMenuViewTests
     }
 
     [Fact]
-    public void Taps_keep_the_scenery_fast_until_the_speed_up_time_after_the_last_one()
+    public void TapsKeepTheSceneryFastUntilTheSpeedUpTimeAfterTheLastOne()
     {
         using var match = new MatchScene();
         var scenery = GameObject.FindObjectOfType<MergeMenuView>()!;

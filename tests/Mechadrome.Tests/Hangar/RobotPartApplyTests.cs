@@ -34,7 +34,7 @@ public sealed class RobotPartApplyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Drops))]
-    public void A_part_dropped_on_the_robot_is_saved_shown_and_counted(string name, RobotPartType type, int before, int dropped, int after, int? returned)
+    public void APartDroppedOnTheRobotIsSavedShownAndCounted(string name, RobotPartType type, int before, int dropped, int after, int? returned)
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;
@@ -72,7 +72,7 @@ public sealed class RobotPartApplyTests : IDisposable
     [Theory]
     [InlineData(RobotPartType.Top, 1, 4, 1)]
     [InlineData(RobotPartType.Guns, 0, 3, 0)]
-    public void A_part_dragged_from_the_grid_onto_the_robot_goes_onto_it_and_the_old_part_comes_back_unless_level_0(RobotPartType type, int before, int dropped, int returned)
+    public void APartDraggedFromTheGridOntoTheRobotGoesOntoItAndTheOldPartComesBackUnlessLevel0(RobotPartType type, int before, int dropped, int returned)
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;
@@ -112,7 +112,7 @@ public sealed class RobotPartApplyTests : IDisposable
     }
 
     [Fact]
-    public void A_level_0_part_is_left_to_the_grid()
+    public void ALevel0PartIsLeftToTheGrid()
     {
         using var match = new MatchScene();
         var gun = DataManager.Instance!.PlayerGun;
@@ -124,7 +124,7 @@ public sealed class RobotPartApplyTests : IDisposable
     }
 
     [Fact]
-    public void The_next_deathmatch_gives_the_player_the_applied_parts()
+    public void TheNextDeathmatchGivesThePlayerTheAppliedParts()
     {
         using var match = new MatchScene();
         var applier = new RobotPartApplier(GameObject.FindObjectOfType<PlayerRobotView>());
@@ -140,7 +140,7 @@ public sealed class RobotPartApplyTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_at_any_write_of_an_apply_leaves_the_part_either_on_the_robot_or_in_the_grid()
+    public void ACrashAtAnyWriteOfAnApplyLeavesThePartEitherOnTheRobotOrInTheGrid()
     {
         using var scene = new SaveScene();
         for (var crashAt = 0; ; crashAt++)

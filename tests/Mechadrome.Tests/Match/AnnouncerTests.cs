@@ -5,7 +5,7 @@ namespace Mechadrome.Tests.Match;
 public class AnnouncerTests
 {
     [Fact]
-    public void Quick_kills_by_the_player_announce_a_double_and_a_triple_kill_and_a_slow_one_restarts_the_streak()
+    public void QuickKillsByThePlayerAnnounceADoubleAndATripleKillAndASlowOneRestartsTheStreak()
     {
         using var match = new MatchScene(matchSeconds: 120f);
         match.PressBattle();

@@ -27,7 +27,7 @@ public sealed class ArenaContentTests : IDisposable
     [InlineData("_gemsSpawnPoints", 4, "_gemsSpawnPoints", "MaxGems")]
     [InlineData("_chestSpawnPoints", 0, "_chestSpawnPoints", "at least 1")]
     [InlineData("_walls", 3, "_numberOfWalls", "3 walls")]
-    public void A_short_count_is_reported_with_the_arena_file_and_field(string list, int keep, string field, string hint)
+    public void AShortCountIsReportedWithTheArenaFileAndField(string list, int keep, string field, string hint)
     {
         Edit(root =>
         {
@@ -45,7 +45,7 @@ public sealed class ArenaContentTests : IDisposable
     }
 
     [Fact]
-    public void Crowded_or_buried_points_and_a_missing_layout_name_their_place()
+    public void CrowdedOrBuriedPointsAndAMissingLayoutNameTheirPlace()
     {
         Edit(root =>
         {

@@ -25,7 +25,7 @@ public sealed class ArenaPlacementTests : IDisposable
     }
 
     [Fact]
-    public void Placing_the_arena_builds_its_layers_and_bakes_a_floor_with_paths_around_the_crates()
+    public void PlacingTheArenaBuildsItsLayersAndBakesAFloorWithPathsAroundTheCrates()
     {
         var arena = PlaceFirstArena();
         var layout = LevelManager.Instance!.GetDeathMatchArena().Layout!;
@@ -58,7 +58,7 @@ public sealed class ArenaPlacementTests : IDisposable
     }
 
     [Fact]
-    public void A_new_arena_placed_during_the_clean_up_stays_whole_and_the_clean_up_ends_after_one_frame_per_piece()
+    public void ANewArenaPlacedDuringTheCleanUpStaysWholeAndTheCleanUpEndsAfterOneFramePerPiece()
     {
         var level = LevelManager.Instance!;
         var first = PlaceFirstArena();
@@ -83,7 +83,7 @@ public sealed class ArenaPlacementTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_camera_follows_from_above_behind_and_stays_inside_the_confine_volume()
+    public void TheBattleCameraFollowsFromAboveBehindAndStaysInsideTheConfineVolume()
     {
         var arena = PlaceFirstArena();
         var cameras = CameraManager.Instance!;

@@ -11,7 +11,7 @@ public sealed class BattleHudTests
         "<color=#" + GameplayWindow.ToHexRgb(ConfigSettings.Instance!.GetKillFeedColorByPlayerState(isPlayer)) + ">" + nickname + "</color>";
 
     [Fact]
-    public void The_timer_leader_board_and_kill_feed_follow_the_match()
+    public void TheTimerLeaderBoardAndKillFeedFollowTheMatch()
     {
         using var match = new MatchScene(matchSeconds: 20f);
         match.PressBattle();

@@ -20,7 +20,7 @@ public class DeathMatchFlowTests
     [Theory]
     [InlineData("No Thanks Button", 1)]
     [InlineData("Reward Button", 3)]
-    public void A_whole_deathmatch_of_a_player_and_seven_fighting_bots_ends_once_and_its_reward_is_credited_and_saved(string button, int multiplier)
+    public void AWholeDeathmatchOfAPlayerAndSevenFightingBotsEndsOnceAndItsRewardIsCreditedAndSaved(string button, int multiplier)
     {
         using var match = new MatchScene(seed: 3, matchSeconds: 40f);
         var playedBefore = match.Record.PlayedMatches;
@@ -111,7 +111,7 @@ public class DeathMatchFlowTests
     [Theory]
     [InlineData(1f)]
     [InlineData(2.5f)]
-    public void Home_during_the_countdown_leaves_no_trace(float seconds)
+    public void HomeDuringTheCountdownLeavesNoTrace(float seconds)
     {
         using var match = new MatchScene();
         var playedBefore = match.Record.PlayedMatches;
@@ -136,7 +136,7 @@ public class DeathMatchFlowTests
     }
 
     [Fact]
-    public void Home_during_the_end_delay_shows_no_result_and_the_next_match_is_untouched()
+    public void HomeDuringTheEndDelayShowsNoResultAndTheNextMatchIsUntouched()
     {
         using var match = new MatchScene(matchSeconds: 6f);
         match.PressBattle();
@@ -161,7 +161,7 @@ public class DeathMatchFlowTests
     }
 
     [Fact]
-    public void The_figures_freeze_at_the_end_even_when_a_respawn_immunity_runs_out_in_the_end_delay()
+    public void TheFiguresFreezeAtTheEndEvenWhenARespawnImmunityRunsOutInTheEndDelay()
     {
         using var match = new MatchScene(matchSeconds: 12f);
         ConfigSettings.Instance!._invicibilityAfterSpawnDuration = 1f;
@@ -190,7 +190,7 @@ public class DeathMatchFlowTests
     }
 
     [Fact]
-    public void A_bare_game_start_plays_a_deathmatch_on_the_current_map()
+    public void ABareGameStartPlaysADeathmatchOnTheCurrentMap()
     {
         using var match = new MatchScene();
         match.Post(Message.GameStart);
@@ -202,7 +202,7 @@ public class DeathMatchFlowTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_match()
+    public void TheSameSeedPlaysTheSameMatch()
     {
         Assert.Equal(Play(11), Play(11));
     }

@@ -45,7 +45,7 @@ public class DeathMatchRewardTests : IDisposable
     [InlineData(5, 9, 5.3f)]
     [InlineData(10, 1, 10.2f)]
     [InlineData(10, 3, 10.2f)]
-    public void A_level_or_place_below_the_first_row_takes_the_first_row_and_between_rows_the_lower(int level, int place, float multiplier) =>
+    public void ALevelOrPlaceBelowTheFirstRowTakesTheFirstRowAndBetweenRowsTheLower(int level, int place, float multiplier) =>
         Assert.Equal(multiplier, Config.GetMultiplierByPlaceAndMaxPartLevel(place, level));
 
     [Theory]
@@ -55,7 +55,7 @@ public class DeathMatchRewardTests : IDisposable
     [InlineData(6, -5)]
     [InlineData(8, -5)]
     [InlineData(0, 30)]
-    public void Cups_walk_their_table_the_same_way_and_a_gap_takes_the_row_below(int place, int cups) =>
+    public void CupsWalkTheirTableTheSameWayAndAGapTakesTheRowBelow(int place, int cups) =>
         Assert.Equal(cups, Config.GetCupsAmountByPlace(place));
 
     [Theory]
@@ -64,6 +64,6 @@ public class DeathMatchRewardTests : IDisposable
     [InlineData(2.0, 1e12, int.MaxValue)]
     [InlineData(-1.0, 1000.0, 0)]
     [InlineData(0.7, 999.0, 699)]
-    public void The_money_reward_is_taken_in_64_bits_and_kept_within_an_int(double multiplier, double price, int money) =>
+    public void TheMoneyRewardIsTakenIn64BitsAndKeptWithinAnInt(double multiplier, double price, int money) =>
         Assert.Equal(money, DeathMatchController.ClampReward(multiplier * price));
 }

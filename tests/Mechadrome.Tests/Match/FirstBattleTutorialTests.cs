@@ -39,7 +39,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
     private InputState Input => test.Host.Input;
 
     [Fact]
-    public void A_new_player_drives_through_the_first_battle_with_the_keys_and_lands_in_the_first_real_match()
+    public void ANewPlayerDrivesThroughTheFirstBattleWithTheKeysAndLandsInTheFirstRealMatch()
     {
         // The first run goes from the merge screen straight into the guided battle; nothing is completed yet.
         Assert.NotNull(Game.Tutorial);
@@ -87,7 +87,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
     }
 
     [Fact]
-    public void A_skip_during_the_patrol_step_clears_every_tutorial_robot_and_starts_the_first_match()
+    public void ASkipDuringThePatrolStepClearsEveryTutorialRobotAndStartsTheFirstMatch()
     {
         var player = Tutorial.PlayerRobot!;
         var enemy1 = Tutorial.EnemyRobot1!;

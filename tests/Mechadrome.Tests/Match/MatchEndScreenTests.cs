@@ -37,7 +37,7 @@ public sealed class MatchEndScreenTests
     [InlineData("Reward Button", AdStatuses.Canceled, 1000L, 7, 1000L, 0L, true)]
     // A reward beyond the wallet's range stops at its largest amount instead of wrapping round.
     [InlineData("Reward Button", AdStatuses.Watched, 3_000_000_000L, 0, uint.MaxValue, 0L, false)]
-    public void Continue_credits_once_and_posts_victory_once(string button, AdStatuses answer, long money, int gems, long cashAdded, long gemsAdded, bool interstitial)
+    public void ContinueCreditsOnceAndPostsVictoryOnce(string button, AdStatuses answer, long money, int gems, long cashAdded, long gemsAdded, bool interstitial)
     {
         using var match = new MatchScene(matchSeconds: 4f);
         var window = PlayToResult(match);
@@ -67,7 +67,7 @@ public sealed class MatchEndScreenTests
     }
 
     [Fact]
-    public void A_video_that_is_not_available_keeps_the_screen_open_and_says_so()
+    public void AVideoThatIsNotAvailableKeepsTheScreenOpenAndSaysSo()
     {
         using var match = new MatchScene(matchSeconds: 4f);
         var window = PlayToResult(match);

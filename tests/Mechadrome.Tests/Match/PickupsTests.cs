@@ -17,7 +17,7 @@ namespace Mechadrome.Tests.Match;
 public class PickupsTests
 {
     [Fact]
-    public void Walls_break_under_fire_and_only_the_players_count_while_the_chest_opens_into_gems_that_fly_to_the_player()
+    public void WallsBreakUnderFireAndOnlyThePlayersCountWhileTheChestOpensIntoGemsThatFlyToThePlayer()
     {
         using var match = new MatchScene(matchSeconds: 120f);
         ConfigSettings.Instance!.ChestOpeningMap = 0;
@@ -83,7 +83,7 @@ public class PickupsTests
     }
 
     [Fact]
-    public void Lying_gems_are_collected_by_the_player_only_and_respawns_never_exceed_the_limit()
+    public void LyingGemsAreCollectedByThePlayerOnlyAndRespawnsNeverExceedTheLimit()
     {
         using var match = new MatchScene(matchSeconds: 120f);
         match.PressBattle();
@@ -137,7 +137,7 @@ public class PickupsTests
     }
 
     [Fact]
-    public void Health_packs_fill_free_points_one_each_and_heal_a_hurt_robot_up_to_its_maximum()
+    public void HealthPacksFillFreePointsOneEachAndHealAHurtRobotUpToItsMaximum()
     {
         using var match = new MatchScene(matchSeconds: 120f);
         ConfigSettings.Instance!._healthPackSpawnDurationRange = new Vector2(1f, 1f);

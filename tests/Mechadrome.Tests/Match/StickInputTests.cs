@@ -30,7 +30,7 @@ public sealed class StickInputTests : IDisposable
     [InlineData(-150f, 0f, -90f)]
     [InlineData(0f, 120f, 180f)]
     [InlineData(100f, -100f, 45f)]
-    public void A_mouse_drag_anywhere_on_the_lower_screen_steers_from_where_it_landed(float dx, float dy, float direction)
+    public void AMouseDragAnywhereOnTheLowerScreenSteersFromWhereItLanded(float dx, float dy, float direction)
     {
         var ring = UIManager.Instance!.joystick!.GetComponent<CustomJoystick>()!._background!;
         var start = GameUiScene.CentreOf(GameUiScene.Find("Joystick")) + new Vector2(-120f, 80f);
@@ -60,7 +60,7 @@ public sealed class StickInputTests : IDisposable
     [InlineData(new[] { Key.A }, -90f)]
     [InlineData(new[] { Key.Down }, 180f)]
     [InlineData(new[] { Key.W, Key.D }, 45f)]
-    public void The_arrows_and_wasd_drive_the_same_stick(Key[] keys, float direction)
+    public void TheArrowsAndWasdDriveTheSameStick(Key[] keys, float direction)
     {
         foreach (var key in keys)
         {
@@ -83,7 +83,7 @@ public sealed class StickInputTests : IDisposable
     }
 
     [Fact]
-    public void A_deflection_inside_the_dead_zone_is_no_input()
+    public void ADeflectionInsideTheDeadZoneIsNoInput()
     {
         var start = GameUiScene.CentreOf(GameUiScene.Find("Joystick"));
         Pointer.SetPointer(start, true);

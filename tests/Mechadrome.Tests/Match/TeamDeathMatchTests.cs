@@ -26,7 +26,7 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
-    public void A_team_reaching_the_kill_target_ends_the_match_at_once_with_its_place_counters_and_result()
+    public void ATeamReachingTheKillTargetEndsTheMatchAtOnceWithItsPlaceCountersAndResult()
     {
         using var match = new MatchScene(seed: 11, matchSeconds: 120f);
         match.Start(GameMode.TeamDeathMatch, FirstTeamArena);
@@ -77,7 +77,7 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
-    public void A_tie_at_time_out_plays_overtime_that_the_next_kill_ends_and_a_tie_counts_as_first_place()
+    public void ATieAtTimeOutPlaysOvertimeThatTheNextKillEndsAndATieCountsAsFirstPlace()
     {
         using var match = new MatchScene(seed: 12, matchSeconds: 6f);
         match.Start(GameMode.TeamDeathMatch, FirstTeamArena);
@@ -104,7 +104,7 @@ public class TeamDeathMatchTests
     [InlineData(9, true)]
     [InlineData(0, false)]
     [InlineData(7, false)]
-    public void Team_cups_walk_the_table_like_deathmatch_instead_of_failing_on_a_missing_place(int place, bool winning)
+    public void TeamCupsWalkTheTableLikeDeathmatchInsteadOfFailingOnAMissingPlace(int place, bool winning)
     {
         using var match = new MatchScene();
         var config = ConfigTeamDeathMatch.Instance!;
@@ -113,7 +113,7 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
-    public void A_deathmatch_counts_on_the_map_once_across_a_double_continue_and_a_quit_on_the_result_screen()
+    public void ADeathmatchCountsOnTheMapOnceAcrossADoubleContinueAndAQuitOnTheResultScreen()
     {
         using (var match = new MatchScene(seed: 4, matchSeconds: 4f))
         {
@@ -141,7 +141,7 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
-    public void The_last_game_of_a_map_opens_the_next_map_and_the_last_map_is_never_left()
+    public void TheLastGameOfAMapOpensTheNextMapAndTheLastMapIsNeverLeft()
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;
@@ -173,7 +173,7 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
-    public void The_mode_selection_screen_shows_lock_states_and_starts_only_enabled_arenas_through_taps()
+    public void TheModeSelectionScreenShowsLockStatesAndStartsOnlyEnabledArenasThroughTaps()
     {
         using var match = new MatchScene();
         match.Test.Step(GameUiScene.SettleFrames);

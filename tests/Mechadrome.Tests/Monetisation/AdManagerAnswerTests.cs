@@ -33,7 +33,7 @@ public sealed class AdManagerAnswerTests
 
     [Theory]
     [MemberData(nameof(Reports))]
-    public void A_display_is_answered_once_with_its_highest_outcome(string reports, AdStatuses expected)
+    public void ADisplayIsAnsweredOnceWithItsHighestOutcome(string reports, AdStatuses expected)
     {
         var (scene, sdk) = Start();
         using var _ = scene;
@@ -64,7 +64,7 @@ public sealed class AdManagerAnswerTests
     }
 
     [Fact]
-    public void A_request_while_one_is_showing_is_refused_and_the_first_keeps_its_answer()
+    public void ARequestWhileOneIsShowingIsRefusedAndTheFirstKeepsItsAnswer()
     {
         var (scene, sdk) = Start();
         using var _ = scene;
@@ -84,7 +84,7 @@ public sealed class AdManagerAnswerTests
     }
 
     [Fact]
-    public void The_watchdog_answers_failed_when_the_provider_never_reports_and_a_late_report_changes_nothing()
+    public void TheWatchdogAnswersFailedWhenTheProviderNeverReportsAndALateReportChangesNothing()
     {
         var (scene, sdk) = Start();
         using var _ = scene;
@@ -106,7 +106,7 @@ public sealed class AdManagerAnswerTests
     }
 
     [Fact]
-    public void Not_ready_or_switched_off_is_answered_at_once()
+    public void NotReadyOrSwitchedOffIsAnsweredAtOnce()
     {
         var (scene, sdk) = Start(loaded: false);
         using var _ = scene;
@@ -121,7 +121,7 @@ public sealed class AdManagerAnswerTests
     }
 
     [Fact]
-    public void Failed_loads_back_off_to_about_a_minute_and_start_over_after_a_load()
+    public void FailedLoadsBackOffToAboutAMinuteAndStartOverAfterALoad()
     {
         var (scene, sdk) = Start(loaded: false);
         using var _ = scene;
@@ -146,7 +146,7 @@ public sealed class AdManagerAnswerTests
     }
 
     [Fact]
-    public void Revenue_of_zero_is_forwarded_and_a_negative_one_is_not()
+    public void RevenueOfZeroIsForwardedAndANegativeOneIsNot()
     {
         var (scene, sdk) = Start();
         using var _ = scene;

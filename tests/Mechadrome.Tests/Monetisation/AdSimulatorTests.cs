@@ -18,7 +18,7 @@ public sealed class AdSimulatorTests
     [InlineData(AdSimulatorMode.Fail, AdStatuses.Failed, false)]
     // The provider plays the advertisement but never reports: the watchdog answers.
     [InlineData(AdSimulatorMode.Silent, AdStatuses.Failed, true)]
-    public void A_scripted_advertisement_is_answered_once_and_the_blocker_comes_down(AdSimulatorMode mode, AdStatuses expected, bool overlay)
+    public void AScriptedAdvertisementIsAnsweredOnceAndTheBlockerComesDown(AdSimulatorMode mode, AdStatuses expected, bool overlay)
     {
         using var scene = new AdsScene(mode);
         AdsScene.Ads.WatchdogSeconds = 20f;
@@ -43,7 +43,7 @@ public sealed class AdSimulatorTests
     }
 
     [Fact]
-    public void Nothing_loads_when_unavailable_and_a_request_is_answered_at_once()
+    public void NothingLoadsWhenUnavailableAndARequestIsAnsweredAtOnce()
     {
         using var scene = new AdsScene(AdSimulatorMode.Unavailable);
         Assert.False(scene.WaitUntilReady());
@@ -58,14 +58,14 @@ public sealed class AdSimulatorTests
     }
 
     [Fact]
-    public void A_headless_game_has_no_advertisements_unless_asked()
+    public void AHeadlessGameHasNoAdvertisementsUnlessAsked()
     {
         using var scene = new AdsScene(mode: null);
         Assert.Equal(AdSimulatorMode.Unavailable, AdsScene.Simulator.Mode);
     }
 
     [Fact]
-    public void The_player_skips_or_clicks_in_the_overlay_and_nothing_beneath_it_takes_the_touch()
+    public void ThePlayerSkipsOrClicksInTheOverlayAndNothingBeneathItTakesTheTouch()
     {
         using var scene = new AdsScene(AdSimulatorMode.Interactive);
         Assert.True(scene.WaitUntilReady());
@@ -97,7 +97,7 @@ public sealed class AdSimulatorTests
     }
 
     [Fact]
-    public void Every_display_reports_a_revenue_of_zero_to_the_ad_revenue_file()
+    public void EveryDisplayReportsARevenueOfZeroToTheAdRevenueFile()
     {
         using var scene = new AdsScene(AdSimulatorMode.Watch);
         Assert.True(scene.WaitUntilReady());

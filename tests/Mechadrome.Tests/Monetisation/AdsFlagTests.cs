@@ -16,7 +16,7 @@ public sealed class AdsFlagTests
     [InlineData("--ads interactive", null, "--ads needs one of watch, skip, unavailable, fail or silent, not 'interactive'")]
     [InlineData("--ads", null, "--ads needs a value")]
     [InlineData("--ads watch --ads skip", null, "--ads is given more than once")]
-    public void The_ads_flag_picks_the_simulator_mode_or_is_a_usage_error(string commandLine, AdSimulatorMode? mode, string? error)
+    public void TheAdsFlagPicksTheSimulatorModeOrIsAUsageError(string commandLine, AdSimulatorMode? mode, string? error)
     {
         var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var result = DesktopOptions.Parse(args);
@@ -33,7 +33,7 @@ public sealed class AdsFlagTests
     }
 
     [Fact]
-    public void The_flag_reaches_the_simulator_of_the_game_the_program_runs()
+    public void TheFlagReachesTheSimulatorOfTheGameTheProgramRuns()
     {
         var options = DesktopOptions.Parse(["--headless", "--frames", "1", "--ads", "watch", "--data-dir", Path.Combine(Path.GetTempPath(), "mechadrome-tests", Guid.NewGuid().ToString("N"))]).Options!;
         Mechadrome.Tests.Support.SavedConsent.Accept(options.DataDirectory!);

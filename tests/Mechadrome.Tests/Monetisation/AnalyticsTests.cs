@@ -24,7 +24,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void Each_event_is_one_line_at_once_with_its_name_time_and_typed_parameters()
+    public void EachEventIsOneLineAtOnceWithItsNameTimeAndTypedParameters()
     {
         using var scene = new AdsScene(mode: null);
         var analytics = AnalyticsManager.Instance;
@@ -65,7 +65,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void A_tutorial_step_is_dropped_after_the_player_quit_that_tutorial_and_an_empty_name_sends_nothing()
+    public void ATutorialStepIsDroppedAfterThePlayerQuitThatTutorialAndAnEmptyNameSendsNothing()
     {
         using var scene = new AdsScene(mode: null);
         var analytics = AnalyticsManager.Instance!;
@@ -88,6 +88,6 @@ public sealed class AnalyticsTests
     [InlineData("NotAvailable", "not_available")]
     [InlineData("ALL", "a_l_l")]
     [InlineData("already_snake", "already_snake")]
-    public void Names_go_to_snake_case(string name, string expected) =>
+    public void NamesGoToSnakeCase(string name, string expected) =>
         Assert.Equal(expected, name.GetFormattedToAnalytics());
 }

@@ -37,7 +37,7 @@ public sealed class ShopPurchaseTests
     [InlineData("ads skipped", ForAds, false)]
     [InlineData("ads not available", ForAds, false)]
     [InlineData("cooldown", WithCooldown, true)]
-    public void A_press_buys_exactly_when_the_price_was_paid(string scenario, int item, bool bought)
+    public void APressBuysExactlyWhenThePriceWasPaid(string scenario, int item, bool bought)
     {
         var ads = scenario switch
         {
@@ -118,7 +118,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void Advertisement_views_count_towards_the_purchase_and_complete_it_once()
+    public void AdvertisementViewsCountTowardsThePurchaseAndCompleteItOnce()
     {
         using var scene = new ShopScene(PriceTable, AdSimulatorMode.Watch);
         var gems = ShopScene.Balance(MoneyType.Gems);
@@ -138,7 +138,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void A_cooldown_never_outlasts_its_length_when_the_clock_moves_and_ends_when_time_has_passed()
+    public void ACooldownNeverOutlastsItsLengthWhenTheClockMovesAndEndsWhenTimeHasPassed()
     {
         using var scene = new ShopScene(PriceTable);
         var now = Noon;
@@ -164,7 +164,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void Two_overlapping_purchases_run_one_at_a_time()
+    public void TwoOverlappingPurchasesRunOneAtATime()
     {
         var store = new ScriptedStore { AnswerAtOnce = false };
         using var scene = new ShopScene(PriceTable, store: store);
@@ -187,7 +187,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void A_free_and_advertisement_product_is_free_first_then_sold_for_advertisements()
+    public void AFreeAndAdvertisementProductIsFreeFirstThenSoldForAdvertisements()
     {
         const string combined = """
             { "_items": [ { "_id": "gift", "_rewards": [ { "_rewardType": 29, "_currency": 2, "_value": 7 } ], "_coolDown": 600.0,
@@ -214,6 +214,6 @@ public sealed class ShopPurchaseTests
     [InlineData("EUR", 4.99f, "EUR 4,99")]
     [InlineData("USD", 5f, "$5")]
     [InlineData("", 2.5f, "2,50")]
-    public void Store_prices_read_in_their_currency(string code, float price, string text) =>
+    public void StorePricesReadInTheirCurrency(string code, float price, string text) =>
         Assert.Equal(text, StorePriceText.Format(code, price));
 }

@@ -32,7 +32,7 @@ public sealed class ShopRewardTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void A_purchase_grants_every_reward_and_counts_once(int item)
+    public void APurchaseGrantsEveryRewardAndCountsOnce(int item)
     {
         using var scene = new ShopScene(EveryKind);
         var saves = ShopScene.Saves;
@@ -82,7 +82,7 @@ public sealed class ShopRewardTests
     }
 
     [Fact]
-    public void The_shipped_catalogue_sells_only_what_can_be_granted()
+    public void TheShippedCatalogueSellsOnlyWhatCanBeGranted()
     {
         var shipped = File.ReadAllText(Path.Combine(GameScene.DefaultContentDirectory, "config", "ProductsConfig.Shop.json"));
         using var scene = new ShopScene(shipped);
@@ -90,7 +90,7 @@ public sealed class ShopRewardTests
     }
 
     [Fact]
-    public void A_product_nothing_can_grant_is_a_content_error_and_is_never_paid_for()
+    public void AProductNothingCanGrantIsAContentErrorAndIsNeverPaidFor()
     {
         const string skinWithoutSkin = """
             { "_items": [ { "_id": "mystery_skin", "_rewards": [ { "_rewardType": 20 } ], "_price": { "_type": 4, "_currency": 1, "_currencyValue": 5 } } ] }
@@ -105,7 +105,7 @@ public sealed class ShopRewardTests
     }
 
     [Fact]
-    public void An_error_while_granting_leaves_the_item_ready_and_uncounted()
+    public void AnErrorWhileGrantingLeavesTheItemReadyAndUncounted()
     {
         const string one = """
             { "_items": [ { "_id": "cash", "_rewards": [ { "_rewardType": 29, "_currency": 1, "_value": 5 } ], "_price": { "_type": 1 } } ] }

@@ -15,7 +15,7 @@ namespace Mechadrome.Tests.Achievements;
 public class AchievementsTests
 {
     [Fact]
-    public void A_seeded_deathmatch_counts_its_deeds_fires_the_kills_tier_and_the_tier_is_claimed_once()
+    public void ASeededDeathmatchCountsItsDeedsFiresTheKillsTierAndTheTierIsClaimedOnce()
     {
         using var match = new MatchScene(seed: 5, matchSeconds: 20f);
         var achievements = match.Game.AchievementsService!;
@@ -66,7 +66,7 @@ public class AchievementsTests
     [InlineData(4, 5, new[] { 0 })]
     [InlineData(5, 9, new int[0])]
     [InlineData(9, 20, new[] { 1, 2 })]
-    public void A_counter_fires_every_tier_it_crosses_even_when_it_jumps_past_the_amount(int oldValue, int newValue, int[] expected)
+    public void ACounterFiresEveryTierItCrossesEvenWhenItJumpsPastTheAmount(int oldValue, int newValue, int[] expected)
     {
         using var test = new TestHost(1);
         GameScene.Register(test.Host, GameScene.DefaultContentDirectory);
@@ -87,7 +87,7 @@ public class AchievementsTests
     }
 
     [Fact]
-    public void Saved_achievements_of_an_older_configuration_are_completed_at_load_with_their_counts_and_claims_kept()
+    public void SavedAchievementsOfAnOlderConfigurationAreCompletedAtLoadWithTheirCountsAndClaimsKept()
     {
         using var test = new TestHost(2);
         Directory.CreateDirectory(test.DataDirectory);
@@ -126,7 +126,7 @@ public class AchievementsTests
         Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
     }
     [Fact]
-    public void The_arena_tiers_compare_this_matchs_walls_and_enemies_and_fire_once()
+    public void TheArenaTiersCompareThisMatchsWallsAndEnemiesAndFireOnce()
     {
         using var test = new TestHost(1);
         GameScene.Register(test.Host, GameScene.DefaultContentDirectory);
@@ -157,7 +157,7 @@ public class AchievementsTests
     }
 
     [Fact]
-    public void Assembling_a_robot_of_level_three_fires_the_level_three_tier_and_a_lower_level_later_changes_nothing()
+    public void AssemblingARobotOfLevelThreeFiresTheLevelThreeTierAndALowerLevelLaterChangesNothing()
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;

@@ -7,7 +7,7 @@ namespace Mechadrome.Tests.Talents;
 public class TalentConfigTests
 {
     [Fact]
-    public void The_locked_tab_title_shows_the_stars_of_the_first_level_granting_talent_points()
+    public void TheLockedTabTitleShowsTheStarsOfTheFirstLevelGrantingTalentPoints()
     {
         using var scene = new MatchScene();
         var configs = ConfigManager.Instance!._masterConfig.TalentConfigsContainer;

@@ -31,7 +31,7 @@ public class TalentResearchTests
     private static ITreasury<MoneyType> Wallet => DataManager.Instance!.GetTreasury();
 
     [Fact]
-    public void A_research_counts_scaled_time_only_and_activates_the_talent_and_opens_the_next_ones()
+    public void AResearchCountsScaledTimeOnlyAndActivatesTheTalentAndOpensTheNextOnes()
     {
         using var scene = new MatchScene();
         var service = Service(scene);
@@ -67,7 +67,7 @@ public class TalentResearchTests
     }
 
     [Fact]
-    public void The_tab_unlocks_on_the_first_claimed_talent_points_and_only_then_counts_affordable_talents()
+    public void TheTabUnlocksOnTheFirstClaimedTalentPointsAndOnlyThenCountsAffordableTalents()
     {
         using var scene = new MatchScene();
         var service = Service(scene);
@@ -109,7 +109,7 @@ public class TalentResearchTests
 
     [Theory]
     [MemberData(nameof(Restarts))]
-    public void A_research_continues_across_a_restart_within_its_length_whatever_the_clock(
+    public void AResearchContinuesAcrossARestartWithinItsLengthWhateverTheClock(
         string situation, bool focusLost, double restartAfterSeconds, float minLeft, float maxLeft, TalentResearchStatus afterFrame)
     {
         using var scene = new MatchScene();
@@ -159,7 +159,7 @@ public class TalentResearchTests
 
     [Theory]
     [MemberData(nameof(OlderSaves))]
-    public void A_save_without_research_ends_is_cleaned_at_load(
+    public void ASaveWithoutResearchEndsIsCleanedAtLoad(
         string situation, long timestampSeconds, float timeLeft, int status, TalentResearchStatus expected, float expectedLeft)
     {
         using var scene = new MatchScene();
@@ -182,7 +182,7 @@ public class TalentResearchTests
     [InlineData(Quorvex.Common.Ads.AdStatuses.Watched, TalentResearchStatus.Active)]
     [InlineData(Quorvex.Common.Ads.AdStatuses.Canceled, TalentResearchStatus.Researched)]
     [InlineData(Quorvex.Common.Ads.AdStatuses.NotAvailable, TalentResearchStatus.Researched)]
-    public void A_skip_shortens_the_research_only_when_its_advertisement_was_watched(Quorvex.Common.Ads.AdStatuses answer, TalentResearchStatus afterFrame)
+    public void ASkipShortensTheResearchOnlyWhenItsAdvertisementWasWatched(Quorvex.Common.Ads.AdStatuses answer, TalentResearchStatus afterFrame)
     {
         using var scene = new MatchScene();
         Service(scene).Dispose();
@@ -209,7 +209,7 @@ public class TalentResearchTests
     }
 
     [Fact]
-    public void A_reset_refunds_only_paid_talents_and_stops_research_under_way()
+    public void AResetRefundsOnlyPaidTalentsAndStopsResearchUnderWay()
     {
         using var scene = new MatchScene();
         var service = Service(scene);

@@ -29,7 +29,7 @@ public class TalentTraitsTests
     }
 
     [Fact]
-    public void Active_talents_raise_the_players_robot_in_a_seeded_match_and_leave_the_bots_alone()
+    public void ActiveTalentsRaiseThePlayersRobotInASeededMatchAndLeaveTheBotsAlone()
     {
         var plain = PlayerInMatch();
         // armor_plating: hit points +10 %; sharp_rounds: damage +10 %; critical_strike: 10 % chance of 150 % damage.
@@ -42,7 +42,7 @@ public class TalentTraitsTests
     }
 
     [Fact]
-    public void Rampage_adds_its_damage_at_or_below_its_share_of_hit_points_and_drops_it_once_healed_above()
+    public void RampageAddsItsDamageAtOrBelowItsShareOfHitPointsAndDropsItOnceHealedAbove()
     {
         using var scene = new MatchScene(seed: 3);
         scene.PressBattle();
@@ -68,7 +68,7 @@ public class TalentTraitsTests
     }
 
     [Fact]
-    public void The_factory_gives_nothing_for_none_and_refuses_an_unknown_kind()
+    public void TheFactoryGivesNothingForNoneAndRefusesAnUnknownKind()
     {
         var factory = new TraitsFactory();
         Assert.Null(factory.CreateTraitByTraitData(Row("""{"_type":0,"_value":5,"_chance":0}""")));

@@ -12,7 +12,7 @@ namespace Mechadrome.Tests.Saves;
 public sealed class SaveWriterTests
 {
     [Fact]
-    public void The_reused_buffer_writes_the_bytes_of_the_text_form_save_after_save()
+    public void TheReusedBufferWritesTheBytesOfTheTextFormSaveAfterSave()
     {
         var writer = new SaveWriter();
         var wallet = new Treasury();

@@ -27,7 +27,7 @@ public sealed class DeveloperPanelTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_panel_starts_closed_and_only_the_developer_menu_brings_its_five_press_button(bool menuOn)
+    public void ThePanelStartsClosedAndOnlyTheDeveloperMenuBringsItsFivePressButton(bool menuOn)
     {
         Start(menuOn);
         Assert.False(Panel.IsOpen);
@@ -58,7 +58,7 @@ public sealed class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_match_duration_and_the_ad_switches_change_the_running_game()
+    public void TheMatchDurationAndTheAdSwitchesChangeTheRunningGame()
     {
         Start(menuOn: true);
         var game = GameManager.Instance!;
@@ -92,7 +92,7 @@ public sealed class DeveloperPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_screenshot_key_names_its_file_under_the_data_folder_and_refuses_without_a_window()
+    public void TheScreenshotKeyNamesItsFileUnderTheDataFolderAndRefusesWithoutAWindow()
     {
         Start(menuOn: true);
         var maker = GameObject.FindObjectOfType<ScreenshotMaker>()!;
