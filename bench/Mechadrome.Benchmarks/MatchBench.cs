@@ -47,6 +47,7 @@ public static class MatchBench
         EngineHost? host = null;
         try
         {
+            var startupStart = Stopwatch.GetTimestamp();
             host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory });
             var log = new CountingLogSink(errorOutput);
             host.Log.Add(log);
@@ -55,13 +56,16 @@ public static class MatchBench
             GameScene.Register(host, GameScene.DefaultContentDirectory);
             host.Scenes.LoadScene(GameScene.SceneName);
             host.Step();
+            var startupTicks = Stopwatch.GetTimestamp() - startupStart;
             if (host.Scenes.FirstCreationFailure is { } failure)
             {
                 throw new InvalidOperationException("the game could not start: " + failure.Message, failure);
             }
 
             host.RunFrames(SettleFrames);
-            return Play(host, seed, matchSeconds, mode, log, profile);
+            var result = Play(host, seed, matchSeconds, mode, log, profile);
+            result.StartupMilliseconds = Microseconds(startupTicks) / 1000.0;
+            return result;
         }
         finally
         {

@@ -39,6 +39,9 @@ public sealed class MatchResult
     /// <summary>Wall time of the Battle press itself (the match set-up), in milliseconds.</summary>
     public required double SetupMilliseconds { get; init; }
 
+    /// <summary>Milliseconds from creating the host through loading the content and building the game scene to the end of its first frame.</summary>
+    public double StartupMilliseconds { get; set; }
+
     /// <summary>The player's place at the end.</summary>
     public required int Place { get; init; }
 

@@ -110,7 +110,7 @@ public static class Program
             CultureInfo.InvariantCulture,
             $"{{\"mode\":\"{result.Mode}\",\"seed\":{result.Seed},\"frames\":{result.Frames},\"game_seconds\":{result.GameSeconds:0.###}," +
             $"\"median_us\":{result.MedianMicroseconds:0.#},\"p99_us\":{result.P99Microseconds:0.#},\"bytes_per_frame\":{result.BytesPerFrame:0.#}," +
-            $"\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors}}}");
+            $"\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors},\"startup_ms\":{result.StartupMilliseconds:0.#}}}");
     }
 
     /// <summary>The readable report of one match, with the split of its frames.</summary>
@@ -125,6 +125,7 @@ public static class Program
         text.AppendLine(culture, $"  wall time     {result.WallMilliseconds / 1000.0:0.000} s for the match ({result.WallMillisecondsPer120Seconds / 1000.0:0.000} s per 120 game seconds)");
         text.AppendLine(culture, $"  allocations   {result.BytesPerFrame:0.#} B/frame after {MatchBench.WarmUpSeconds:0} s of fighting ({result.AllocatingFrames} of {result.AllocationFrames} frames allocated)");
         text.AppendLine(culture, $"  idle at home  median {result.IdleMedianMicroseconds:0.0} µs over {result.Frames} frames");
+        text.AppendLine(culture, $"  start-up      {result.StartupMilliseconds:0.0} ms from a new host to the game scene's first frame (content loaded and checked, scene built)");
         text.AppendLine(culture, $"  result        place {result.Place}, {result.Kills} kills; log: {result.Errors} errors, {result.Warnings} warnings");
         text.AppendLine(culture, $"  where the time goes (mean per frame after warm-up, {result.Profile.Frames} frames):");
         double total = 0;
