@@ -157,13 +157,7 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
 
         if (_isCanReload)
         {
-            if (CanFullReload())
-            {
-                _currentAmmo = _configGun._ammoPerMagazine;
-            }
-
-            var reloadSpeed = _configGun._reloadSpeed + RobotGun.GetBonusReloadSpeed();
-            _currentAmmo = MathF.Min(_currentAmmo + (reloadSpeed * deltaTime), _configGun._ammoPerMagazine);
+            _currentAmmo = ReloadStep(_currentAmmo, _configGun, deltaTime);
         }
 
         _ammoInfo?.SetInfo(_currentAmmo);
@@ -176,10 +170,6 @@ public sealed class DefaultShootingMechanic : BaseShootingMechanic
         _isCanReload = true;
         _delayLeft = 0f;
         _currentAmmo = _configGun._ammoPerMagazine;
-        if (_ammoInfo is { } markers && markers)
-        {
-            markers.GameObject.SetActive(true);
-            markers.Reset();
-        }
+        ShowFullMarkers(_ammoInfo);
     }
 }

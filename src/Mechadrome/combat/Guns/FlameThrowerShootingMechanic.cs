@@ -134,13 +134,7 @@ public sealed class FlameThrowerShootingMechanic : BaseShootingMechanic
                 PutOut();
             }
 
-            if (CanFullReload())
-            {
-                _currentAmmo = _configGun._ammoPerMagazine;
-            }
-
-            var reloadSpeed = _configGun._reloadSpeed + RobotGun.GetBonusReloadSpeed();
-            _currentAmmo = MathF.Min(_currentAmmo + (reloadSpeed * deltaTime), _configGun._ammoPerMagazine);
+            _currentAmmo = ReloadStep(_currentAmmo, _configGun, deltaTime);
             _isCanShoot = _configFlamethrower.MinPercentForShootingAfterReloading <= _currentAmmo / _configGun._ammoPerMagazine * 100f;
         }
 
@@ -153,11 +147,7 @@ public sealed class FlameThrowerShootingMechanic : BaseShootingMechanic
     {
         _canReload = true;
         _currentAmmo = _configGun._ammoPerMagazine;
-        if (_ammoInfo is { } markers && markers)
-        {
-            markers.GameObject.SetActive(true);
-            markers.Reset();
-        }
+        ShowFullMarkers(_ammoInfo);
 
         PutOut();
     }

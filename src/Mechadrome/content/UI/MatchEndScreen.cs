@@ -38,21 +38,7 @@ public static class MatchEndScreen
 
         window._matchEndRobotInfo = rows;
 
-        var rewards = UiKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 0f), new Vector2(940f, 110f), new Vector2(0f, 380f));
-        window._moneyLabel = Reward(rewards.Transform, "Money", -300f, UiPalette.CashIcon, out _);
-        window._gemsLabel = Reward(rewards.Transform, "Gems", 0f, UiPalette.GemIcon, out var gemsIcon);
-        window._gemsIconContainer = gemsIcon;
-        window._expLabel = Reward(rewards.Transform, "Stars", 300f, UiPalette.Countdown, out var starIcon);
-        window._expIconContainer = starIcon;
-
-        var notAvailable = UiKit.Place("Ad Not Available", panel.Transform, new Vector2(0.5f, 0f), new Vector2(940f, 60f), new Vector2(0f, 300f));
-        window._adNotAvailableLabel = UiKit.Text(notAvailable, string.Empty, 38f, UiPalette.KillMark);
-        notAvailable.GameObject.SetActive(false);
-
-        var reward = UiKit.Place("Reward Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(620f, 130f), new Vector2(0f, 150f));
-        window._getForRewardButton = UiKit.NewButton(reward, "WATCH VIDEO: MORE", 48f, UiPalette.RewardButton, UiPalette.TextLight);
-        var noThanks = UiKit.Place("No Thanks Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 90f), new Vector2(0f, 40f));
-        window._noThanksButton = UiKit.NewButton(noThanks, "NO, THANKS", 40f, UiPalette.Button, UiPalette.TextLight);
+        MatchEndParts.RewardsAndButtons(window, panel.Transform, 380f);
         return window;
     }
 
@@ -61,34 +47,12 @@ public static class MatchEndScreen
         var row = UiKit.Place(isHeader ? "Header Row" : "Result Row", table, new Vector2(0.5f, 1f), new Vector2(940f, RowHeight), new Vector2(0f, -index * RowHeight));
         var info = row.GameObject.AddComponent<MatchEndRobotInfo>();
         var color = isHeader ? UiPalette.TextMuted : UiPalette.TextLight;
-        info._textPlace = Cell(row.Transform, -430f, 80f, isHeader ? "#" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textNickname = Cell(row.Transform, -380f, 360f, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
-        info._textKills = Cell(row.Transform, 40f, 110f, isHeader ? "KILLS" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textDeath = Cell(row.Transform, 160f, 110f, isHeader ? "DEATHS" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textDamageDealt = Cell(row.Transform, 280f, 130f, isHeader ? "DAMAGE" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textCups = Cell(row.Transform, 410f, 90f, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textPlace = MatchEndParts.Cell(row.Transform, -430f, 80f, RowHeight, 38f, isHeader ? "#" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textNickname = MatchEndParts.Cell(row.Transform, -380f, 360f, RowHeight, 38f, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
+        info._textKills = MatchEndParts.Cell(row.Transform, 40f, 110f, RowHeight, 38f, isHeader ? "KILLS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textDeath = MatchEndParts.Cell(row.Transform, 160f, 110f, RowHeight, 38f, isHeader ? "DEATHS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textDamageDealt = MatchEndParts.Cell(row.Transform, 280f, 130f, RowHeight, 38f, isHeader ? "DAMAGE" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textCups = MatchEndParts.Cell(row.Transform, 410f, 90f, RowHeight, 38f, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
         return info;
-    }
-
-    // A cell centred at x from the row's centre.
-    private static TextLabel Cell(Transform row, float x, float width, string text, Color color, TextAnchor alignment)
-    {
-        var anchor = alignment == TextAnchor.MiddleLeft ? new Vector2(x + (width * 0.5f), 0f) : new Vector2(x, 0f);
-        var cell = UiKit.Place("Cell", row, new Vector2(0.5f, 0.5f), new Vector2(width, RowHeight), anchor);
-        var label = UiKit.Text(cell, text, 38f, color, alignment);
-        label.BestFit = true;
-        label.MinFontSize = 20f;
-        label.MaxFontSize = 38f;
-        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        return label;
-    }
-
-    private static TextLabel Reward(Transform parent, string name, float x, Color iconColor, out GameObject icon)
-    {
-        var item = UiKit.Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(280f, 110f), new Vector2(x, 0f));
-        var mark = UiKit.Place(name + " Icon", item.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(10f, 0f));
-        UiKit.Fill(mark, iconColor, cornerRadius: 35f);
-        icon = mark.GameObject;
-        return UiKit.Text(UiKit.Place(name + " Label", item.Transform, new Vector2(1f, 0.5f), new Vector2(190f, 110f)), "0", 56f, UiPalette.TextLight, TextAnchor.MiddleLeft);
     }
 }

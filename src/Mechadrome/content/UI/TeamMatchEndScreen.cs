@@ -54,20 +54,7 @@ public static class TeamMatchEndScreen
         var toTeam = UiKit.Place("Team Stats Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(460f, 80f), switchArea);
         window._teamStatsButton = UiKit.NewButton(toTeam, "TEAMS", 40f, UiPalette.Button, UiPalette.TextLight);
 
-        var rewards = UiKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 0f), new Vector2(940f, 110f), new Vector2(0f, 370f));
-        window._moneyLabel = Reward(rewards.Transform, "Money", -300f, UiPalette.CashIcon, out _);
-        window._gemsLabel = Reward(rewards.Transform, "Gems", 0f, UiPalette.GemIcon, out var gemsIcon);
-        window._gemsIconContainer = gemsIcon;
-        window._expLabel = Reward(rewards.Transform, "Stars", 300f, UiPalette.Countdown, out var starIcon);
-        window._expIconContainer = starIcon;
-
-        var notAvailable = UiKit.Place("Ad Not Available", panel.Transform, new Vector2(0.5f, 0f), new Vector2(940f, 60f), new Vector2(0f, 300f));
-        window._adNotAvailableLabel = UiKit.Text(notAvailable, string.Empty, 38f, UiPalette.KillMark);
-        notAvailable.GameObject.SetActive(false);
-        var reward = UiKit.Place("Reward Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(620f, 130f), new Vector2(0f, 150f));
-        window._getForRewardButton = UiKit.NewButton(reward, "WATCH VIDEO: MORE", 48f, UiPalette.RewardButton, UiPalette.TextLight);
-        var noThanks = UiKit.Place("No Thanks Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 90f), new Vector2(0f, 40f));
-        window._noThanksButton = UiKit.NewButton(noThanks, "NO, THANKS", 40f, UiPalette.Button, UiPalette.TextLight);
+        MatchEndParts.RewardsAndButtons(window, panel.Transform, 370f);
         return window;
     }
 
@@ -90,11 +77,11 @@ public static class TeamMatchEndScreen
         var row = UiKit.Place(isHeader ? "Header Row" : "Result Row", table, new Vector2(0.5f, 1f), new Vector2(920f, RowHeight), new Vector2(0f, -index * RowHeight));
         var info = row.GameObject.AddComponent<MatchEndRobotInfo>();
         var color = isHeader ? UiPalette.TextMuted : UiPalette.TextLight;
-        info._textNickname = Cell(row.Transform, -430f, 280f, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
-        info._textKills = Cell(row.Transform, -70f, 90f, isHeader ? "K" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textDeath = Cell(row.Transform, 20f, 90f, isHeader ? "D" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textAssists = Cell(row.Transform, 110f, 90f, isHeader ? "A" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textCups = Cell(row.Transform, 200f, 90f, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textNickname = MatchEndParts.Cell(row.Transform, -430f, 280f, RowHeight, 36f, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
+        info._textKills = MatchEndParts.Cell(row.Transform, -70f, 90f, RowHeight, 36f, isHeader ? "K" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textDeath = MatchEndParts.Cell(row.Transform, 20f, 90f, RowHeight, 36f, isHeader ? "D" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textAssists = MatchEndParts.Cell(row.Transform, 110f, 90f, RowHeight, 36f, isHeader ? "A" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textCups = MatchEndParts.Cell(row.Transform, 200f, 90f, RowHeight, 36f, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
         if (!isHeader)
         {
             info._mvpMedal = Medal(row.Transform, 270f);
@@ -127,26 +114,5 @@ public static class TeamMatchEndScreen
         view._descriptionLabel = UiKit.Text(UiKit.Place("Description", item.Transform, new Vector2(0f, 0.5f), new Vector2(480f, 100f), new Vector2(150f, 0f)), caption, 44f, UiPalette.TextMuted, TextAnchor.MiddleLeft);
         view._infoLabel = UiKit.Text(UiKit.Place("Info", item.Transform, new Vector2(1f, 0.5f), new Vector2(240f, 100f), new Vector2(-30f, 0f)), "0", 60f, UiPalette.TextLight, TextAnchor.MiddleRight);
         return view;
-    }
-
-    private static TextLabel Cell(Transform row, float x, float width, string text, Color color, TextAnchor alignment)
-    {
-        var anchor = alignment == TextAnchor.MiddleLeft ? new Vector2(x + (width * 0.5f), 0f) : new Vector2(x, 0f);
-        var cell = UiKit.Place("Cell", row, new Vector2(0.5f, 0.5f), new Vector2(width, RowHeight), anchor);
-        var label = UiKit.Text(cell, text, 36f, color, alignment);
-        label.BestFit = true;
-        label.MinFontSize = 20f;
-        label.MaxFontSize = 36f;
-        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        return label;
-    }
-
-    private static TextLabel Reward(Transform parent, string name, float x, Color iconColor, out GameObject icon)
-    {
-        var item = UiKit.Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(280f, 110f), new Vector2(x, 0f));
-        var mark = UiKit.Place(name + " Icon", item.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(10f, 0f));
-        UiKit.Fill(mark, iconColor, cornerRadius: 35f);
-        icon = mark.GameObject;
-        return UiKit.Text(UiKit.Place(name + " Label", item.Transform, new Vector2(1f, 0.5f), new Vector2(190f, 110f)), "0", 56f, UiPalette.TextLight, TextAnchor.MiddleLeft);
     }
 }

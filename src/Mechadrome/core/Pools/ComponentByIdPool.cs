@@ -13,8 +13,6 @@ public sealed class ComponentByIdPool<TId, T>
     where TId : notnull
     where T : Component
 {
-    private const int DestroyedPerFrame = 5;
-
     private readonly Dictionary<TId, List<T>> _pool = new();
     private readonly HashSet<TId> _ready = new();
     private readonly Dictionary<TId, T> _componentsData;
@@ -104,23 +102,7 @@ public sealed class ComponentByIdPool<TId, T>
     /// <summary>Destroys the pooled objects at most five per frame, then leaves one free object per identifier.</summary>
     public async Task DisposePoolAsync()
     {
-        await FrameTasks.NextFrame(CancellationToken.None);
-        var destroyed = 0;
-        foreach (var list in _pool.Values)
-        {
-            foreach (var item in list)
-            {
-                if (destroyed % DestroyedPerFrame == 0)
-                {
-                    await FrameTasks.NextFrame(CancellationToken.None);
-                }
-
-                GameObject.Destroy(item.GameObject);
-                destroyed++;
-            }
-        }
-
-        _pool.Clear();
+        await PoolCloning.DestroyGradually(_pool);
         foreach (var (id, template) in _componentsData)
         {
             _pool[id] = new List<T> { PoolCloning.Clone(template, _poolParent, active: false) };

@@ -12,8 +12,6 @@ namespace _Project.Scripts.Game.Pools.SpecificPools;
 /// </remarks>
 public sealed class ParticleByLevelPool
 {
-    private const int DestroyedPerFrame = 5;
-
     private readonly Dictionary<int, List<ParticleSystem>> _pool = new();
     private readonly Dictionary<int, ParticleSystem> _projectilesData;
     private readonly int _poolSize;
@@ -102,23 +100,7 @@ public sealed class ParticleByLevelPool
     /// <summary>Destroys the items at most five per frame, then leaves one idle item per key.</summary>
     public async Task DisposePoolAsync()
     {
-        await FrameTasks.NextFrame(CancellationToken.None);
-        var destroyed = 0;
-        foreach (var list in _pool.Values)
-        {
-            foreach (var item in list)
-            {
-                if (destroyed % DestroyedPerFrame == 0)
-                {
-                    await FrameTasks.NextFrame(CancellationToken.None);
-                }
-
-                GameObject.Destroy(item.GameObject);
-                destroyed++;
-            }
-        }
-
-        _pool.Clear();
+        await PoolCloning.DestroyGradually(_pool);
         foreach (var (key, template) in _projectilesData)
         {
             ListOf(key, 1).Add(NewItem(template, active: false));

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 
 namespace _Project.Scripts.Game.Pools;
 
-/// <summary>What both pools do alike: clone a template under their parent and name that parent.</summary>
+/// <summary>What both pools do alike: clone a template under their parent, name that parent and tear the pool down.</summary>
 internal static class PoolCloning
 {
+    private const int DestroyedPerFrame = 5;
+
     public static T Clone<T>(T template, Transform parent, bool active) where T : Component
     {
         var clone = GameObject.Instantiate(template.GameObject, parent);
@@ -31,5 +34,30 @@ internal static class PoolCloning
         }
 
         return null;
+    }
+
+    /// <summary>After a frame, destroys every pooled object at most five per frame, then empties the pool.</summary>
+    /// <remarks>Spread over frames so a large pool's teardown does not stall one frame.</remarks>
+    public static async Task DestroyGradually<TKey, T>(Dictionary<TKey, List<T>> pool)
+        where TKey : notnull
+        where T : Component
+    {
+        await FrameTasks.NextFrame(CancellationToken.None);
+        var destroyed = 0;
+        foreach (var list in pool.Values)
+        {
+            foreach (var item in list)
+            {
+                if (destroyed % DestroyedPerFrame == 0)
+                {
+                    await FrameTasks.NextFrame(CancellationToken.None);
+                }
+
+                GameObject.Destroy(item.GameObject);
+                destroyed++;
+            }
+        }
+
+        pool.Clear();
     }
 }
