@@ -1,3 +1,4 @@
+using Mechadrome.Tests.Support;
 using System.Numerics;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Robots;
@@ -23,7 +24,7 @@ public sealed class BattleWindowTests
         {
             var shot = Path.Combine(directory.FullName, "battle.png");
 
-            ReturningPlayer.Prepare(directory.FullName);
+            SavedConsent.AcceptAsReturningPlayer(directory.FullName);
             var log = new CapturingLogSink();
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
             host.Log.Add(log);

@@ -1,3 +1,4 @@
+using Mechadrome.Tests.Support;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Desktop;
@@ -23,7 +24,7 @@ public sealed class ModeSelectionWindowTests
             var modesShot = Path.Combine(shots, "modes.png");
             var matchShot = Path.Combine(shots, "team-match.png");
             var log = new CapturingLogSink();
-            ReturningPlayer.Prepare(directory.FullName);
+            SavedConsent.AcceptAsReturningPlayer(directory.FullName);
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "9", "--data-dir", directory.FullName]).Options!);
             host.Log.Add(log);
             var window = new ScriptedPointerBackend();

@@ -1,3 +1,4 @@
+using Mechadrome.Tests.Support;
 using System.Numerics;
 using _Project.Scripts.Game;
 using Mechadrome.Content.UI;
@@ -17,7 +18,7 @@ public sealed class PickupsWindowTests
         {
             var shot = Environment.GetEnvironmentVariable("MECHADROME_PICKUPS_SHOT") is { Length: > 0 } kept ? kept : Path.Combine(directory.FullName, "pickups.png");
             var log = new CapturingLogSink();
-            ReturningPlayer.Prepare(directory.FullName);
+            SavedConsent.AcceptAsReturningPlayer(directory.FullName);
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
             host.Log.Add(log);
             var window = new ScriptedPointerBackend();

@@ -38,7 +38,7 @@ public sealed class RobotPartApplyTests : IDisposable
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;
-        SetLevel(saves, type, before);
+        saves.SetPlayerPartLevel(type, before);
         var view = GameObject.FindObjectOfType<PlayerRobotView>();
         Assert.True(view is not null, string.Join("\n", match.Test.LogSink.Entries.Select(e => e.Message)));
         view.Setup();
@@ -79,7 +79,7 @@ public sealed class RobotPartApplyTests : IDisposable
         var grid = MergeManager.Instance!;
         var view = GameObject.FindObjectOfType<PlayerRobotView>()!;
         match.Test.Step(GameUiScene.SettleFrames);
-        SetLevel(saves, type, before);
+        saves.SetPlayerPartLevel(type, before);
         view.Setup();
         var cell = grid.GetCellByIndex(0);
         grid.SpawnPart(cell, type, dropped);
@@ -205,22 +205,6 @@ public sealed class RobotPartApplyTests : IDisposable
         }
 
         return grid;
-    }
-
-    private static void SetLevel(DataManager saves, RobotPartType type, int level)
-    {
-        switch (type)
-        {
-            case RobotPartType.Guns:
-                saves.PlayerGun = level;
-                break;
-            case RobotPartType.Top:
-                saves.PlayerTop = level;
-                break;
-            default:
-                saves.PlayerBottom = level;
-                break;
-        }
     }
 
     private static int Level(DataManager saves, RobotPartType type) => type switch

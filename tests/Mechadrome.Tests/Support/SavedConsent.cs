@@ -9,4 +9,12 @@ public static class SavedConsent
     /// <summary>Saves "accepted" in the key-value store of <paramref name="dataDirectory"/>.</summary>
     public static void Accept(string dataDirectory) =>
         new KeyValueStore(new DataFolder(dataDirectory)).SetInt(UserConsentManager.ConsentKey, 1);
+
+    /// <summary>Saves "accepted" and a finished first battle, so a program started on <paramref name="dataDirectory"/> reaches the home screen.</summary>
+    public static void AcceptAsReturningPlayer(string dataDirectory)
+    {
+        var store = new KeyValueStore(new DataFolder(dataDirectory));
+        store.SetInt(UserConsentManager.ConsentKey, 1);
+        store.SetInt("TutorialCompleted", 1);
+    }
 }

@@ -1,3 +1,4 @@
+using Mechadrome.Combat.Enums;
 using Mechadrome.Hangar.Enums;
 using Quorvex.Mechadrome.Boosters;
 
@@ -107,6 +108,26 @@ public sealed partial class DataManager
     {
         get => _store.GetInt("PlayerGun", 0);
         set => _store.SetInt("PlayerGun", value);
+    }
+
+    /// <summary>Stores the level of the player's robot part of <paramref name="type"/>: <see cref="PlayerBottom"/>, <see cref="PlayerTop"/> or <see cref="PlayerGun"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The type is not a part type.</exception>
+    public void SetPlayerPartLevel(RobotPartType type, int level)
+    {
+        switch (type)
+        {
+            case RobotPartType.Bottom:
+                PlayerBottom = level;
+                break;
+            case RobotPartType.Top:
+                PlayerTop = level;
+                break;
+            case RobotPartType.Guns:
+                PlayerGun = level;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
     }
 
     /// <summary>Robot parts won while the grid had no free cell.</summary>

@@ -113,7 +113,7 @@ public sealed class RobotPartApplier
         var old = tables.GetPlayerRobotPartLevelByType(type);
         using (saves.BeginUpdate())
         {
-            SetPlayerLevel(saves, type, level);
+            saves.SetPlayerPartLevel(type, level);
             SetupPartLoopLevel(type, level);
             drop.Consume();
 
@@ -140,7 +140,7 @@ public sealed class RobotPartApplier
         var saves = Saves;
         using (saves.BeginUpdate())
         {
-            SetPlayerLevel(saves, type, level + 1);
+            saves.SetPlayerPartLevel(type, level + 1);
             drop.Consume();
         }
 
@@ -160,22 +160,6 @@ public sealed class RobotPartApplier
         DataManager.Instance ?? throw new InvalidOperationException("Parts are applied through the save system, and there is no DataManager in the scene.");
 
     private static bool IsPartType(RobotPartType type) => type is RobotPartType.Bottom or RobotPartType.Top or RobotPartType.Guns;
-
-    private static void SetPlayerLevel(DataManager saves, RobotPartType type, int level)
-    {
-        switch (type)
-        {
-            case RobotPartType.Guns:
-                saves.PlayerGun = level;
-                break;
-            case RobotPartType.Top:
-                saves.PlayerTop = level;
-                break;
-            default:
-                saves.PlayerBottom = level;
-                break;
-        }
-    }
 
     private void RebuildShowcase(RobotPartType type)
     {
