@@ -16,6 +16,9 @@ public sealed class BattleWindowTests
     // The enemy look of a robot's hit-point bar.
     private static readonly Color EnemyBar = new(225, 65, 55);
 
+    // Seconds of play after which the picture is taken whatever happened.
+    private const float ShotDeadline = 40f;
+
     [WindowFact]
     public void BattleOnTheHomeScreenStartsADeathmatchThatTheWindowShowsWithItsRobotsAndHud()
     {
@@ -61,9 +64,10 @@ public sealed class BattleWindowTests
                 }
 
                 // The player drags the stick toward the nearest bot until two are close, then lets go: a robot fights standing.
+                // It keeps driving until the picture is due: on a slow software display a wall can cost it a while.
                 var player = PlayerRobot(game);
                 nearby = RobotsNear(game, player);
-                var driving = match.PlayTime < 15f && nearby < 2;
+                var driving = match.PlayTime < ShotDeadline && nearby < 2;
                 if (!stickDown && match.PlayTime >= 0.5f && driving)
                 {
                     window.Press(StickRest(running.Input.ScreenSize));
@@ -79,7 +83,7 @@ public sealed class BattleWindowTests
                     stickDown = false;
                 }
 
-                if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= 40f))
+                if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= ShotDeadline))
                 {
                     floor = FloorColour();
                     window.Window.SaveScreenshot(shot);
