@@ -73,6 +73,9 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
             _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
         }
 
+        RegisterIncreaseRevenueService(master);
+        RegisterOfferServices(master);
+
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)

@@ -45,6 +45,8 @@ public static class GameUi
         var joystick = JoystickView.Build(rootRect.Transform);
         BattlePassScreen.Build(rootRect.Transform);
         RewardClaimScreen.Build(rootRect.Transform);
+        IncreaseRevenueScreen.Build(rootRect.Transform);
+        OfferScreens.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);
@@ -77,6 +79,8 @@ public static class GameUi
         manager._tutorialHand = hand;
         manager._tutorialHandCanvas = handCanvas;
         WireMergeScreen(manager, home);
+        IncreaseRevenueScreen.Wire(manager);
+        OfferScreens.Wire(manager);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();
         raycastView._graphicRaycaster = raycaster;

@@ -122,6 +122,7 @@ public static class HomeScreen
         var (multiplier, multiplierLabel) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
 
         BattlePassScreen.BuildHomeButton(rect.Transform);
+        IncreaseRevenueScreen.BuildHomeButton(rect.Transform);
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);
@@ -136,6 +137,7 @@ public static class HomeScreen
         UiKit.Text(maxLevel, "MAX", 44f, UiPalette.TextLight);
         maxLevel.GameObject.SetActive(false);
         var buy = PriceButton(lower.Transform, "Buy Part Button", BuyCaption, new Vector2(1f, 0.5f), new Color(255, 150, 40));
+        OfferScreens.BuildMoneyOfferButton(buy.Rect.Transform);
 
         var (sellPanel, sellArea, sellPrice) = BuildSellPanel(rect.Transform);
 

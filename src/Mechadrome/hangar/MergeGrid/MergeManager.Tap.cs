@@ -290,9 +290,6 @@ public sealed partial class MergeManager
 
     private static string IdleBonusText(float duration) => duration.ToString(CultureInfo.CurrentCulture) + " 秒";
 
-    // The revenue boost is a later feature; until it exists a payment passes through unchanged.
-    private static int GetIncreasedMoney(int amount) => amount;
-
     private static int SaturatingMultiply(int amount, int factor) => (int)Math.Clamp((long)amount * Math.Max(factor, 0), 0, int.MaxValue);
 
     // A damaged store's level below 1 reads as the first level.

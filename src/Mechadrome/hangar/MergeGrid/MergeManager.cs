@@ -532,6 +532,8 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
             _currentCells.Add(cell);
         }
 
+        CreateSavedOffers();
+
         // A part picked up before the rebuild now lies in the rebuilt grid (the save kept it in its cell).
         if (_currentDraggedItem is { } dragged)
         {

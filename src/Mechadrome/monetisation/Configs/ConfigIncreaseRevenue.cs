@@ -63,5 +63,16 @@ public sealed class ConfigIncreaseRevenue : ConfigAsset, IValidatedConfig
         check.NeedsRows(nameof(_increaseRevenueValues), _increaseRevenueValues, 1);
         check.NeedsRows(nameof(_pricesInGems), _pricesInGems, 1);
         check.AtLeast(nameof(_timerValueInMinutes), _timerValueInMinutes, 1);
+        check.AtLeast(nameof(_delayBetweenAds), _delayBetweenAds, 0);
+        check.AtLeast(nameof(_fadeDuration), _fadeDuration, 0);
+        for (var i = 0; i < _increaseRevenueValues.Length; i++)
+        {
+            check.AtLeast($"{nameof(_increaseRevenueValues)}[{i}]", _increaseRevenueValues[i], 0);
+        }
+
+        for (var i = 0; i < _pricesInGems.Length; i++)
+        {
+            check.AtLeast($"{nameof(_pricesInGems)}[{i}]", _pricesInGems[i], 0);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 // The private fields are filled from the data files by the content loader.
@@ -7,7 +8,7 @@ using Mechadrome.Engine.Content;
 namespace Mechadrome.Monetisation.Configs;
 
 /// <summary>The money offer: a multiple of the part price for a rewarded advertisement.</summary>
-public sealed class ConfigMoneyOffer : ConfigAsset
+public sealed class ConfigMoneyOffer : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
     private int _moneyOfferMultiplier;
@@ -26,4 +27,10 @@ public sealed class ConfigMoneyOffer : ConfigAsset
 
     /// <summary>The rewarded placement.</summary>
     public string AdPlacement => _adPlacement;
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_moneyOfferMultiplier), _moneyOfferMultiplier, 0);
+        check.AtLeast(nameof(_fadeOutDuration), _fadeOutDuration, 0);
+    }
 }

@@ -3,6 +3,7 @@ using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Monetisation.Offers;
 using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
@@ -64,8 +65,8 @@ public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
     /// <summary>The coins template for cash, the gems template for any other currency.</summary>
     public string GetOfferItemByMoneyType(MoneyType type) => type == MoneyType.Cash ? _coinsOfferItem : _gemsOfferItem;
 
-    /// <summary>The cash offered for an amount (the current part price).</summary>
-    public int GetOfferMoneyAmountWithMultiplier(int amount) => amount * _moneyOfferMultiplier;
+    /// <summary>The cash offered for an amount (the current part price), in 64 bits and stopped at the wallet's largest amount.</summary>
+    public uint GetOfferMoneyAmountWithMultiplier(int amount) => OfferAmounts.Multiply(amount, _moneyOfferMultiplier);
 
     /// <summary>A random gem amount, bounds included.</summary>
     public int GetRandomGemsAmount() => GameRandom.Range(_minGemsOfferAmount, _maxGemsOfferAmount + 1);
@@ -75,5 +76,17 @@ public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
         check.NeedsRows(nameof(_offersOrder), _offersOrder, 1);
         check.Ordered(nameof(_maxBuyPartsClicks), _minBuyPartsClicks, _maxBuyPartsClicks);
         check.Ordered(nameof(_maxGemsOfferAmount), _minGemsOfferAmount, _maxGemsOfferAmount);
+        check.AtLeast(nameof(_minBuyPartsClicks), _minBuyPartsClicks, 1);
+        check.AtLeast(nameof(_minGemsOfferAmount), _minGemsOfferAmount, 0);
+        check.AtLeast(nameof(_moneyOfferMultiplier), _moneyOfferMultiplier, 0);
+        if (string.IsNullOrEmpty(_coinsOfferItem))
+        {
+            check.Fail(nameof(_coinsOfferItem), "names no template");
+        }
+
+        if (string.IsNullOrEmpty(_gemsOfferItem))
+        {
+            check.Fail(nameof(_gemsOfferItem), "names no template");
+        }
     }
 }
