@@ -73,6 +73,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
             _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
         }
 
+        RegisterHomeOfferServices(master);
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)
