@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Platform;
 using Mechadrome.Engine.Raylib;
 using Mechadrome.Engine.Storage;
 using Quorvex.Common.Ads.Simulator;
@@ -89,6 +90,7 @@ public static class Program
             Language = options.Language,
         });
         GameScene.Register(host, configs);
+        host.Links.Opener = new SystemUrlOpener(SystemProcessLauncher.Instance);
         if (options.AdsMode is { } adsMode)
         {
             AdSimulator.UseMode(host, adsMode);

@@ -155,6 +155,9 @@ public sealed class EngineHost
     /// <summary>The wall clock for saved timestamps, read through <see cref="Platform.SystemClock"/>.</summary>
     public WallClock WallClock { get; }
 
+    /// <summary>Where web links leave the game; opens nothing until the program gives it a browser.</summary>
+    public WebLinks Links { get; } = new();
+
     /// <summary>Display settings the game asks of the backend, read through <see cref="Platform.ApplicationSettings"/>.</summary>
     public DisplaySettings Display { get; }
 

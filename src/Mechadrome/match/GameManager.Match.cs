@@ -119,6 +119,7 @@ public sealed partial class GameManager : ISubscriber
             case Message.Home:
                 ResetMatch();
                 PoolsService.ClearPools();
+                InitializeServicesAfterBasicTutorial();
                 break;
             case Message.GameStart:
                 if (EnsureArena())

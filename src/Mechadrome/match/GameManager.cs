@@ -76,6 +76,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         RegisterIncreaseRevenueService(master);
         RegisterOfferServices(master);
 
+        RegisterHomeOfferServices(master);
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)

@@ -47,6 +47,9 @@ public static class GameUi
         RewardClaimScreen.Build(rootRect.Transform);
         IncreaseRevenueScreen.Build(rootRect.Transform);
         OfferScreens.Build(rootRect.Transform);
+        OfflineIncomeScreen.Build(rootRect.Transform);
+        RateUsScreen.Build(rootRect.Transform);
+        OnlineRewardsScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);

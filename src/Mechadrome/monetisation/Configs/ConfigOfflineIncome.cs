@@ -40,5 +40,12 @@ public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
     /// <summary>Fade-out of the window after collecting, seconds.</summary>
     public float FadeOutDuration => _fadeOutDuration;
 
-    void IValidatedConfig.Validate(ConfigCheck check) => check.AtLeast(nameof(_maxTime), _maxTime, 1);
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_maxTime), _maxTime, 1);
+        check.AtLeast(nameof(_maxParts), _maxParts, 0);
+        check.AtLeast(nameof(_rewardMultiplier), _rewardMultiplier, 1);
+        check.AtLeast(nameof(_minOfflineTimeForDisplay), _minOfflineTimeForDisplay, 0f);
+        check.AtLeast(nameof(_fadeOutDuration), _fadeOutDuration, 0f);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 // The private fields are filled from the data files by the content loader.
@@ -7,7 +8,7 @@ using Mechadrome.Engine.Content;
 namespace _Project.Scripts.Game.RateUsModule.Configs;
 
 /// <summary>When the rate-us prompt appears and what a rating does.</summary>
-public sealed class ConfigRateUs : ConfigAsset
+public sealed class ConfigRateUs : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
     private int _numberOfPlayedMatches;
@@ -36,6 +37,14 @@ public sealed class ConfigRateUs : ConfigAsset
     /// <summary>Seconds between a rating and its consequences.</summary>
     public float AnimationDuration => _animationDuration;
 
-    /// <summary>Store address for editor use; not read by the game.</summary>
+    /// <summary>The game's store page, opened after a high rating; empty for none. Only an http or https address is opened.</summary>
     public string ApplicationUrl => _applicationUrl;
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_numberOfPlayedMatches), _numberOfPlayedMatches, 0);
+        check.AtLeast(nameof(_ratingForOpenStore), _ratingForOpenStore, 1);
+        check.AtLeast(nameof(_showDelayInMinutes), _showDelayInMinutes, 0);
+        check.AtLeast(nameof(_animationDuration), _animationDuration, 0f);
+    }
 }

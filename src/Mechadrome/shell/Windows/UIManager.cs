@@ -494,6 +494,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
                 }
 
                 _currencyGroup?.RootPanel?.SetActive(true);
+                ShowHomeOffers();
                 break;
             case Message.GameStart:
             case Message.Revive:
