@@ -77,6 +77,7 @@ public static class GameUi
         manager._tutorialHand = hand;
         manager._tutorialHandCanvas = handCanvas;
         WireMergeScreen(manager, home);
+        TutorialViews.Build(manager, home);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();
         raycastView._graphicRaycaster = raycaster;
