@@ -14,10 +14,11 @@ public sealed class DesktopWindowTests
         var shot = Path.Combine(directory.Path, "shot.png");
 
         // Parts of three different level colours, so each part of the home robot is told apart by its hue; the consent
-        // answer is saved, so the start passes the loading scene on its own.
+        // answer and a finished first-run tutorial are saved, so the start passes the loading scene on its own and
+        // opens at home (the first-run tutorial starts a new robot).
         File.WriteAllText(
             Path.Combine(directory.Path, "prefs.json"),
-            """{"cons":{"type":"int","value":1},"PlayerBottom":{"type":"int","value":2},"PlayerTop":{"type":"int","value":4},"PlayerGun":{"type":"int","value":5}}""");
+            """{"cons":{"type":"int","value":1},"TutorialCompleted":{"type":"int","value":1},"PlayerBottom":{"type":"int","value":2},"PlayerTop":{"type":"int","value":4},"PlayerGun":{"type":"int","value":5}}""");
 
         var (exitCode, _, error) = DesktopProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", directory.Path);
 

@@ -17,7 +17,7 @@ public sealed class HomeEconomyFlowTests
         var merge = HomeScene.Merge;
         var data = HomeScene.Data;
 
-        // A first run skips the merge tutorial to the home grid: eight empty cells and one for sale.
+        // Past the first-run tutorial, the home grid of a new game: eight empty cells and one for sale.
         Assert.Equal(9, merge.Cells.Count);
         Assert.Equal(MergeCellState.AvailableForPurchase, merge.Cells[8].CellData._state);
         Assert.Equal(1, data.PlayerGun);

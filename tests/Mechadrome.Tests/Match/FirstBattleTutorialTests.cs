@@ -25,6 +25,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
         GameScene.Register(test.Host, GameScene.DefaultContentDirectory);
         test.Host.Scenes.LoadScene(GameScene.SceneName);
         test.Step(4);
+        MergeTutorialPlayer.PlayThrough(test);
         PassiveIncome.Stop();
     }
 
@@ -41,7 +42,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
     [Fact]
     public void ANewPlayerDrivesThroughTheFirstBattleWithTheKeysAndLandsInTheFirstRealMatch()
     {
-        // The first run goes from the merge screen straight into the guided battle; nothing is completed yet.
+        // The merge tutorial leads into the guided battle; nothing is completed yet.
         Assert.NotNull(Game.Tutorial);
         Assert.True(Tutorial.InProgress);
         Assert.Equal(Message.TutorialDeathmatchStart, Game.CurrentGameState);

@@ -24,6 +24,9 @@ public sealed class BattlePassWindowTests
         var battlePass = BattlePassManager.Instance!;
         var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
 
+        // A player who has had the guided first claim (its own tests drive it): the pass opens by its tab here.
+        GameUiScene.Data.BattlePassTutorialState = 2;
+
         var buttons = new List<BattlePassButton>();
         GameUiScene.Manager.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         var button = Assert.Single(buttons);

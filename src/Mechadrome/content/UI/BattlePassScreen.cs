@@ -116,6 +116,8 @@ public static class BattlePassScreen
         var card = UiKit.Place("Rewards", rect.Transform, new Vector2(1f, 0.5f), new Vector2(760f, RowHeight - 30f), new Vector2(-30f, 0f));
         UiKit.Fill(card, UiPalette.Cell, cornerRadius: 26f, raycast: true);
         row._buttonShowInfo = card.GameObject.AddComponent<Button>();
+        row._rewardContainer = card;
+        row._tutorialHandAnchor = card.Transform;
         var highlight = UiKit.Stretch("Claimable Marker", card.Transform, -8f, -8f, -8f, -8f);
         UiKit.Fill(highlight, new Color(255, 206, 0, 90), cornerRadius: 30f);
         row._newClaimableItemMarker = highlight.GameObject;

@@ -84,6 +84,7 @@ public static class GameUi
         WireMergeScreen(manager, home);
         IncreaseRevenueScreen.Wire(manager);
         OfferScreens.Wire(manager);
+        TutorialViews.Build(manager, home);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();
         raycastView._graphicRaycaster = raycaster;

@@ -315,8 +315,9 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         }
     }
 
-    /// <summary>True while the first-run merge tutorial has not been completed or skipped, or a hangar tutorial runs.</summary>
-    public bool IsTutorialInProgress() => Saves.BaseTutorialState == 0;
+    /// <summary>True while the first-run tutorial has not been completed or skipped, or the battle-pass tutorial runs.</summary>
+    public bool IsTutorialInProgress() =>
+        !Saves.HasTutorialCompleted || Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance?.GetBattlePassTutorial()?.InProgress == true;
 
     /// <summary>The feedback of the merge screen's buttons.</summary>
     public void PlayGenericButtonSound() => FeelManager.Instance?.Play(FeelEvent.MergeMenuButton);
@@ -345,9 +346,7 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
                 _currentInterstitialDelay = DelayForTryingToShowInterstitial;
                 break;
             case Message.TutorialMergeStart:
-                // The merge steps of the first-run tutorial are not built yet: a first run goes straight to
-                // their end, which sends the new player into the first battle.
-                FinishMergeTutorial();
+                TutorialStep1();
                 break;
             case Message.SkipTutorial:
                 SkipTutorial();
@@ -411,7 +410,9 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
 
         MergeInProgress = true;
         ExecuteInOneFrame(() => FeelManager.Instance?.Play(FeelEvent.MergeMenuStart));
+        _needToCheckAppQuit = Saves.TutorialMergeAndGameplayQuitted == 0;
         _currentInterstitialDelay = DelayForTryingToShowInterstitial;
+        SetupTutorialStates();
         _started = true;
     }
 
@@ -593,47 +594,6 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         GridCameraOffset();
         UpdatePurchaseCell();
         UpdateBuyPartButton();
-    }
-
-    // The end of the merge tutorial: the home grid of a new game, then the first battle once Home has gone out.
-    private void FinishMergeTutorial()
-    {
-        _tutorialStep = 0;
-        Windows?.DisableTutorialSteps();
-        using (Saves.BeginUpdate())
-        {
-            Saves.DeleteGridState();
-            if (Saves.PlayerGun == 0)
-            {
-                Saves.PlayerGun = 1;
-            }
-        }
-
-        Reset();
-        ExecuteAtEndOfFrame(() => EventManager.Instance?.Event(Message.TutorialDeathmatchStart, EventManager.NoParameters));
-    }
-
-    private void SkipTutorial()
-    {
-        // Only the merge steps are skipped here; once they are over, the first battle answers the skip itself.
-        if (_tutorialStep == 0 || (_started && Saves.HasTutorialCompleted))
-        {
-            return;
-        }
-
-        _tutorialStep = 0;
-        Windows?.DisableTutorialSteps();
-        using (Saves.BeginUpdate())
-        {
-            Saves.DeleteGridState();
-            Saves.BaseTutorialState = 1;
-            if (Saves.PlayerGun == 0)
-            {
-                Saves.PlayerGun = 1;
-            }
-        }
-
-        Reset();
     }
 
     private void ApplyDeveloperSettings()

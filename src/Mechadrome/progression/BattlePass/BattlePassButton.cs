@@ -2,7 +2,9 @@ using System.Globalization;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using System.Numerics;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
@@ -32,7 +34,15 @@ public sealed class BattlePassButton : MyBehaviour
     public GameObject? _glowImage;
 #pragma warning restore IDE1006
 
+    /// <summary>How far the first-unlock bounce scales the button.</summary>
+    public const float FirstUnlockScale = 1.25f;
+
+    /// <summary>Seconds of each half of the first-unlock bounce.</summary>
+    public const float FirstUnlockHalfDuration = 0.2f;
+
     private Button? _button;
+    private Sequence? scaleSequence;
+    private Sequence? firstUnlockSequence;
     private DataManager? followed;
     private OnEmptyDelegate? onExperienceChanged;
     private bool _hasNewContent;
@@ -75,6 +85,36 @@ public sealed class BattlePassButton : MyBehaviour
         }
 
         _glowImage?.SetActive(value);
+    }
+
+    /// <summary>True while the claimable bounce plays.</summary>
+    public bool IsBouncing => scaleSequence is { IsPlaying: true };
+
+    /// <summary>Starts the claimable bounce (from its beginning unless it runs, or always with <paramref name="forceRestart"/>), or pauses it.</summary>
+    public void SetBounceAnimation(bool value, bool forceRestart)
+    {
+        var sequence = scaleSequence ??= BuildBounce();
+        if (!value)
+        {
+            sequence.Pause();
+            return;
+        }
+
+        if (!sequence.IsPlaying || forceRestart)
+        {
+            sequence.Restart();
+        }
+    }
+
+    /// <summary>The one bounce that greets the battle pass's opening.</summary>
+    public void BounceFirstUnlock()
+    {
+        firstUnlockSequence?.Kill();
+        Transform.LocalScale = Vector3.One;
+        firstUnlockSequence = Tweener.Sequence()
+            .Append(Transform.DoScale(FirstUnlockScale, FirstUnlockHalfDuration).SetEase(Ease.OutQuad))
+            .Append(Transform.DoScale(1f, FirstUnlockHalfDuration).SetEase(Ease.InQuad))
+            .SetLink(GameObject);
     }
 
     /// <summary>Sets the slider and the progress text.</summary>
@@ -174,6 +214,8 @@ public sealed class BattlePassButton : MyBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        scaleSequence?.Kill();
+        firstUnlockSequence?.Kill();
         if (followed is not null && !followed.IsDestroyed)
         {
             followed.OnExperienceChanged -= onExperienceChanged;
@@ -184,5 +226,25 @@ public sealed class BattlePassButton : MyBehaviour
             battlePass.OnLerpExperienceValueChanged -= onProgress;
             battlePass.OnRewardClaimed -= onClaimed;
         }
+    }
+
+    // Some bounces up and back, a rest, and again, for as long as something can be claimed.
+    private Sequence BuildBounce()
+    {
+        var settings = ConfigSettings.Instance;
+        var amount = Math.Max(settings?._battlePassButtonBounceAmount ?? 2, 1);
+        var scale = settings?._battlePassButtonBounceScale ?? 1.1f;
+        var duration = Math.Max(settings?._battlePassButtonBounceDuration ?? 0.5f, 0.01f);
+        var sequence = Tweener.Sequence();
+        for (var i = 0; i < amount; i++)
+        {
+            sequence.Append(Transform.DoScale(scale, duration).SetEase(Ease.Linear));
+            sequence.Append(Transform.DoScale(1f, duration).SetEase(Ease.Linear));
+        }
+
+        sequence.AppendInterval(Math.Max(settings?._battlePassButtonBounceIdleTime ?? 5f, 0f));
+        sequence.SetLoops(-1).SetAutoKill(false).SetLink(GameObject);
+        sequence.Pause();
+        return sequence;
     }
 }

@@ -49,6 +49,12 @@ public sealed class BattlePassItem : MyBehaviour
 
     /// <summary>The row's press.</summary>
     public Button? _buttonShowInfo;
+
+    /// <summary>The rewards' card, which the battle-pass tutorial highlights.</summary>
+    public RectTransform? _rewardContainer;
+
+    /// <summary>Where the battle-pass tutorial's hand points on the row.</summary>
+    public Transform? _tutorialHandAnchor;
 #pragma warning restore IDE1006
 
     private readonly StringBuilder text = new();

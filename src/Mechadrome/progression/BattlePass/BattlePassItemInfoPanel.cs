@@ -10,7 +10,10 @@ using Quorvex.Mechadrome.Rewards;
 namespace Quorvex.Mechadrome.BattlePass;
 
 /// <summary>The reward list of one battle-pass level, opened beside its row; any press anywhere closes it.</summary>
-/// <remarks>Game modes come first, the other rewards by kind.</remarks>
+/// <remarks>
+/// Game modes come first, the other rewards by kind. A row low on the screen opens its list above itself, any other
+/// below, so the list never runs off the screen's lower edge.
+/// </remarks>
 public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
 {
 #pragma warning disable IDE1006 // the scene data's established field names
@@ -18,11 +21,17 @@ public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
     public TextLabel? _text;
 #pragma warning restore IDE1006
 
+    /// <summary>The share of the screen's height, from its lower edge, below which a row opens its list above itself.</summary>
+    public const float AbovePlacementHeight = 0.4f;
+
     private readonly List<Reward> sorted = new();
     private readonly StringBuilder text = new();
 
     /// <summary>The row whose list is shown, or none.</summary>
     public BattlePassItem? CurrentItem { get; private set; }
+
+    /// <summary>True while the list hangs above its row, false while below.</summary>
+    public bool ShowsAbove { get; private set; }
 
     /// <summary>This panel, as the order of the list.</summary>
     public IComparer<Reward> Comparer => this;
@@ -38,7 +47,7 @@ public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
         }
 
         CurrentItem = item;
-        Transform.Position = item.Transform.Position;
+        Place(item);
         sorted.Clear();
         if (item.Config is { } config)
         {
@@ -91,6 +100,20 @@ public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
         MoneyType.TalentPoints => "点",
         _ => string.Empty,
     };
+
+    // UI world points are screen pixels from the lower left, so the height share is the row's y over the screen's.
+    private void Place(BattlePassItem item)
+    {
+        var screen = EngineHost.Current?.Input.ScreenSize.Y ?? 0f;
+        var position = item.Transform.Position;
+        ShowsAbove = screen > 0f && position.Y / screen < AbovePlacementHeight;
+        if (GetComponent<RectTransform>() is { } rect)
+        {
+            rect.Pivot = new System.Numerics.Vector2(rect.Pivot.X, ShowsAbove ? 0f : 1f);
+        }
+
+        Transform.Position = position;
+    }
 
     /// <inheritdoc />
     protected override void Update()

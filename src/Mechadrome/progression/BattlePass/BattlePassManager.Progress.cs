@@ -163,15 +163,23 @@ public sealed partial class BattlePassManager
             StopLerp();
             LerpExperienceValue = Saves.Experience;
         }
+
+        UpdateButtonBounce();
+        StartPendingTutorial(Saves);
     }
 
     private void StartLerp()
     {
         _lerpTime = 0f;
         _lerping = true;
+        SetButtonGlow(true);
     }
 
-    private void StopLerp() => _lerping = false;
+    private void StopLerp()
+    {
+        _lerping = false;
+        SetButtonGlow(false);
+    }
 
     private async Task ClaimAfterAsync(Task previous, int[] indexes)
     {

@@ -1,0 +1,70 @@
+using System.Numerics;
+using _Project.Scripts.Game;
+using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using _Project.Scripts.DataManagement;
+using Quorvex.Mechadrome.Rewards;
+
+namespace Mechadrome.Tests.Support;
+
+/// <summary>Plays a new player's merge tutorial through the pointer, as a player would: tap, buy, merge, apply, battle.</summary>
+internal static class MergeTutorialPlayer
+{
+    /// <summary>Plays every step up to the press of the battle button, then lets the first battle begin.</summary>
+    public static void PlayThrough(TestHost test)
+    {
+        var merge = MergeManager.Instance!;
+        var treasury = DataManager.Instance!.GetTreasury();
+        var tap = Centre("Tap Area");
+        for (var i = 0; i < 1000 && merge.TutorialStep == MergeManager.TutorialStepEarn; i++)
+        {
+            Click(test, tap);
+        }
+
+        Click(test, Centre("Buy Part Button"));
+        Drag(test, CellCentre(merge, 0), CellCentre(merge, 1));
+        Drag(test, CellCentre(merge, merge.Cells[0].Item is null ? 1 : 0), tap);
+        Click(test, Centre("Battle Button"));
+        test.Step();
+        if (merge.TutorialStep != 0)
+        {
+            throw new InvalidOperationException($"The merge tutorial stopped at step {merge.TutorialStep} with {treasury.Get(MoneyType.Cash)} cash.");
+        }
+    }
+
+    private static Vector2 Centre(string name)
+    {
+        var rect = (GameObject.Find(name) ?? throw new InvalidOperationException($"No object named '{name}'.")).GetComponent<RectTransform>()!;
+        return CentreOf(rect);
+    }
+
+    private static Vector2 CellCentre(MergeManager merge, int index) => CentreOf(merge.Cells[index].RectTransform);
+
+    private static Vector2 CentreOf(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[0] + corners[2]) * 0.5f;
+    }
+
+    private static void Click(TestHost test, Vector2 point)
+    {
+        test.Host.Input.SetPointer(point, true);
+        test.Step();
+        test.Host.Input.SetPointer(point, false);
+        test.Step();
+    }
+
+    private static void Drag(TestHost test, Vector2 from, Vector2 to)
+    {
+        var input = test.Host.Input;
+        input.SetPointer(from, true);
+        test.Step();
+        input.SetPointer(Vector2.Lerp(from, to, 0.5f), true);
+        test.Step();
+        input.SetPointer(to, true);
+        test.Step();
+        input.SetPointer(to, false);
+        test.Step();
+    }
+}
