@@ -18,6 +18,7 @@ public sealed class BenchOptions
         "  --mode M     dm (deathmatch, the default), tdm (team deathmatch) or both (alternating, deathmatch first)\n" +
         "  --seed N     seed of the first match (integer, default 1); match i plays with seed N + i - 1\n" +
         "  --json       print one JSON object per match on standard output instead of the table\n" +
+        "  --boosters   the player owns every booster kind and presses each booster button as soon as it may\n" +
         "  --help       show this help and exit";
 
     /// <summary>The number of measured matches.</summary>
@@ -31,6 +32,9 @@ public sealed class BenchOptions
 
     /// <summary>True for one JSON object per match instead of the readable report.</summary>
     public bool Json { get; private set; }
+
+    /// <summary>True when the player's robot uses boosters in every match.</summary>
+    public bool Boosters { get; private set; }
 
     /// <summary>True when the help text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -50,7 +54,7 @@ public sealed class BenchOptions
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
-            if (flag is not ("--matches" or "--seed" or "--json" or "--mode"))
+            if (flag is not ("--matches" or "--seed" or "--json" or "--mode" or "--boosters"))
             {
                 error = $"unknown flag '{flag}'";
                 return null;
@@ -65,6 +69,12 @@ public sealed class BenchOptions
             if (flag == "--json")
             {
                 options.Json = true;
+                continue;
+            }
+
+            if (flag == "--boosters")
+            {
+                options.Boosters = true;
                 continue;
             }
 

@@ -39,8 +39,9 @@ public static class MatchBench
     /// <param name="seed">The host's seed.</param>
     /// <param name="matchSeconds">The match length; 0 for the game's own.</param>
     /// <param name="errorOutput">Where the game's logged errors are written.</param>
+    /// <param name="boosters">The player owns every booster kind and uses each as soon as it may.</param>
     /// <exception cref="InvalidOperationException">The game did not start, or the match did not run to its result and back home.</exception>
-    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput)
+    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput, bool boosters = false)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
@@ -63,7 +64,7 @@ public static class MatchBench
             }
 
             host.RunFrames(SettleFrames);
-            var result = Play(host, seed, matchSeconds, mode, log, profile);
+            var result = Play(host, seed, matchSeconds, mode, log, profile, boosters ? BoosterPilot.Equip() : null);
             result.StartupMilliseconds = Microseconds(startupTicks) / 1000.0;
             return result;
         }
@@ -78,7 +79,7 @@ public static class MatchBench
         }
     }
 
-    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile)
+    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile, BoosterPilot? pilot)
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no game controller");
         if (matchSeconds > 0f)
@@ -137,6 +138,7 @@ public static class MatchBench
             }
 
             var warm = fighting && now - fightStart >= WarmUpSeconds;
+            pilot?.Step();
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             profile.BeginFrame();
             var before = Stopwatch.GetTimestamp();
@@ -200,6 +202,7 @@ public static class MatchBench
             SetupMilliseconds = Microseconds(setupTicks) / 1000.0,
             Place = place,
             Kills = kills,
+            BoosterUses = pilot?.Uses ?? 0,
             Errors = log.Errors,
             Warnings = log.Warnings,
             Profile = profile,

@@ -48,6 +48,9 @@ public sealed class MatchResult
     /// <summary>Robots destroyed in the match (kill-feed entries).</summary>
     public required int Kills { get; init; }
 
+    /// <summary>Boosters the player used (0 without --boosters).</summary>
+    public int BoosterUses { get; init; }
+
     /// <summary>Errors the game logged from its start to the end of the idle frames.</summary>
     public required int Errors { get; init; }
 

@@ -48,15 +48,15 @@ public static class Program
         Console.SetError(TextWriter.Null);
         try
         {
-            var warmUps = WarmUp(options.Seed, options.Modes, error);
+            var warmUps = WarmUp(options.Seed, options.Modes, error, options.Boosters);
             if (!options.Json)
             {
-                output.WriteLine($"Mechadrome benchmark: {options.Matches} match(es) of 8 robots ({ModeNames(options.Modes)}) under the bot AI from seed {options.Seed}, after {warmUps} unreported warm-up matches");
+                output.WriteLine($"Mechadrome benchmark: {options.Matches} match(es) of 8 robots ({ModeNames(options.Modes)}) under the bot AI from seed {options.Seed}{(options.Boosters ? ", the player using boosters" : string.Empty)}, after {warmUps} unreported warm-up matches");
             }
 
             for (var i = 0; i < options.Matches; i++)
             {
-                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error);
+                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error, options.Boosters);
                 output.WriteLine(options.Json ? ToJson(result) : ToText(result, i + 1));
                 output.Flush();
             }
@@ -85,13 +85,13 @@ public static class Program
         modes.Count > 1 ? "deathmatch and team deathmatch in turn" : modes[0] == BenchMode.TeamDeathMatch ? "team deathmatch" : "deathmatch";
 
     /// <summary>Plays unreported matches until the runtime's compilation has settled; returns how many.</summary>
-    private static int WarmUp(int seed, IReadOnlyList<BenchMode> modes, TextWriter error)
+    private static int WarmUp(int seed, IReadOnlyList<BenchMode> modes, TextWriter error, bool boosters)
     {
         var previous = double.NaN;
         for (var played = 1; ; played++)
         {
             // Seeds below the first measured one, so the warm-up never replays a reported match.
-            var median = MatchBench.Run(unchecked(seed - played), 0f, modes[(played - 1) % modes.Count], error).MedianMicroseconds;
+            var median = MatchBench.Run(unchecked(seed - played), 0f, modes[(played - 1) % modes.Count], error, boosters).MedianMicroseconds;
             var settled = played >= MinWarmUpMatches && Math.Abs(median - previous) <= SettledShare * previous;
             if (settled || played == MaxWarmUpMatches)
             {
@@ -110,7 +110,8 @@ public static class Program
             CultureInfo.InvariantCulture,
             $"{{\"mode\":\"{result.Mode}\",\"seed\":{result.Seed},\"frames\":{result.Frames},\"game_seconds\":{result.GameSeconds:0.###}," +
             $"\"median_us\":{result.MedianMicroseconds:0.#},\"p99_us\":{result.P99Microseconds:0.#},\"bytes_per_frame\":{result.BytesPerFrame:0.#}," +
-            $"\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors},\"startup_ms\":{result.StartupMilliseconds:0.#}}}");
+            $"\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors},\"startup_ms\":{result.StartupMilliseconds:0.#}," +
+            $"\"booster_uses\":{result.BoosterUses}}}");
     }
 
     /// <summary>The readable report of one match, with the split of its frames.</summary>
@@ -126,7 +127,7 @@ public static class Program
         text.AppendLine(culture, $"  allocations   {result.BytesPerFrame:0.#} B/frame after {MatchBench.WarmUpSeconds:0} s of fighting ({result.AllocatingFrames} of {result.AllocationFrames} frames allocated)");
         text.AppendLine(culture, $"  idle at home  median {result.IdleMedianMicroseconds:0.0} µs over {result.Frames} frames");
         text.AppendLine(culture, $"  start-up      {result.StartupMilliseconds:0.0} ms from a new host to the game scene's first frame (content loaded and checked, scene built)");
-        text.AppendLine(culture, $"  result        place {result.Place}, {result.Kills} kills; log: {result.Errors} errors, {result.Warnings} warnings");
+        text.AppendLine(culture, $"  result        place {result.Place}, {result.Kills} kills, {result.BoosterUses} boosters used; log: {result.Errors} errors, {result.Warnings} warnings");
         text.AppendLine(culture, $"  where the time goes (mean per frame after warm-up, {result.Profile.Frames} frames):");
         double total = 0;
         for (var i = 0; i < FrameProfile.SliceNames.Length; i++)

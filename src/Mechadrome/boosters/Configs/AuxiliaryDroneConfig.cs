@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -56,4 +57,17 @@ public sealed class AuxiliaryDroneConfig : ConfigBooster
 
     /// <summary>Name of the shot effect template; may be empty.</summary>
     public string ShotEffect => _shotEffect;
+
+    /// <inheritdoc />
+    protected override void ValidateEffect(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_droneDamagePercent), _droneDamagePercent, 0f);
+        check.AtLeast(nameof(_droneAttackSpeed), _droneAttackSpeed, 0f);
+        check.AtLeast(nameof(_droneMoveSpeed), _droneMoveSpeed, 0f);
+        check.AtLeast(nameof(_droneProjectileMoveSpeed), _droneProjectileMoveSpeed, 0f);
+        if (string.IsNullOrEmpty(Id))
+        {
+            check.Fail("_id", "is empty; the drone's bullets are pooled by it");
+        }
+    }
 }

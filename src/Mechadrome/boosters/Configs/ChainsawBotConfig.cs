@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -37,4 +38,12 @@ public sealed class ChainsawBotConfig : ConfigBooster
 
     /// <summary>Name of a saw's template.</summary>
     public string Saw => _saw;
+
+    /// <inheritdoc />
+    protected override void ValidateEffect(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_sawsCount), _sawsCount, 1);
+        check.AtLeast(nameof(_rotationRadius), _rotationRadius, 0f);
+        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
+    }
 }

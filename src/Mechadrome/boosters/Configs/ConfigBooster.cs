@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 // The private fields are filled from the data files by the content loader.
@@ -8,7 +9,7 @@ namespace Quorvex.Mechadrome.Boosters;
 
 /// <summary>The values every booster kind shares: kind, looks, texts, duration and cooldown.</summary>
 /// <remarks>Kinds with an effect of their own use a derived record.</remarks>
-public class ConfigBooster : ConfigAsset
+public class ConfigBooster : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
     private BoosterType _boosterType;
@@ -81,4 +82,17 @@ public class ConfigBooster : ConfigAsset
 
     /// <summary>Whether the card is always listed or only once the kind is unlocked.</summary>
     public Visibility Visibility => _visibility;
+
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        // The match's timers run for these; a negative one would end at once and show nonsense on the HUD.
+        check.AtLeast(nameof(_duration), _duration, 0f);
+        check.AtLeast(nameof(_cooldown), _cooldown, 0f);
+        ValidateEffect(check);
+    }
+
+    /// <summary>Checks the values of the kind's own effect.</summary>
+    protected virtual void ValidateEffect(ConfigCheck check)
+    {
+    }
 }

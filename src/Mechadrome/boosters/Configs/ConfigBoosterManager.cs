@@ -121,6 +121,10 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
             check.Fail(nameof(_boostersConfigsData), $"the two drones share the id \"{drone.Id}\"");
         }
 
+        check.AtLeast(nameof(_delayForBoostersTutorialInMath), _delayForBoostersTutorialInMath, 0f);
+        Fraction(check, nameof(_inactiveSlotsAlphaInGameplay), _inactiveSlotsAlphaInGameplay);
+        Fraction(check, nameof(_usedBoosterSlotIconAlpha), _usedBoosterSlotIconAlpha);
+
         // The booster service looks up every concrete kind when it is created.
         foreach (var kind in concreteKinds)
         {
@@ -128,6 +132,14 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
             {
                 check.Fail(nameof(_boostersConfigsData), $"has no entry for {kind}");
             }
+        }
+    }
+
+    private static void Fraction(ConfigCheck check, string field, float value)
+    {
+        if (!(value >= 0f && value <= 1f))
+        {
+            check.Fail(field, $"must be from 0 to 1, is {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Match.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -54,4 +55,17 @@ public sealed class EMFieldConfig : ConfigBooster
         MapTypes.Dark => _darkVfx,
         _ => throw new NotImplementedException($"Config {Name} contains no vfx for {illumination}"),
     };
+
+    /// <inheritdoc />
+    protected override void ValidateEffect(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_radius), _radius, 0f);
+        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
+
+        // A field pulses once per delay; none would hurt on every physics step.
+        if (!(_delay > 0f))
+        {
+            check.Fail(nameof(_delay), "must be above 0");
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -37,4 +38,12 @@ public sealed class PyromancerConfig : ConfigBooster
 
     /// <summary>Name of a fireball's template.</summary>
     public string Fireball => _fireball;
+
+    /// <inheritdoc />
+    protected override void ValidateEffect(ConfigCheck check)
+    {
+        check.AtLeast(nameof(_fireBallsCount), _fireBallsCount, 1);
+        check.AtLeast(nameof(_rotationRadius), _rotationRadius, 0f);
+        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
+    }
 }

@@ -2,6 +2,7 @@ using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Feel;
 using Mechadrome.Content.Audio;
+using Mechadrome.Content.Boosters;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Content.Projectiles;
@@ -53,6 +54,7 @@ public static class GameScene
         GameSounds.Register(host.Audio.Clips);
         GameLayers.Define(host.Physics.Layers);
         RobotContent.Register();
+        BoosterTemplates.Register();
         HomeShowcase.Register();
         TutorialContent.Register();
         ArenaTemplates.Builder = ArenaBuilder.Build;

@@ -99,6 +99,7 @@ public static class GameplayScreen
         window._killInfoPrefab = KillRow(rect.Transform);
 
         PickupsHud.Build(window, rect.Transform);
+        BoosterSlotsHud.Build(rect.Transform);
 
         var hint = UiKit.Band("HUD Bottom", rect.Transform, top: false, 120f, 40f);
         UiKit.Text(hint, "Battle", 44f, UiPalette.TextMuted);

@@ -6,6 +6,7 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Match.Gems;
 using Mechadrome.Match.Pickups;
+using Quorvex.Mechadrome.Boosters.Entities;
 
 namespace _Project.Scripts.Game.Pools;
 
@@ -107,6 +108,17 @@ public sealed class PoolsService
         Prewarm(pool.InitPool, "Ballistic projectiles pool has been initialized");
     }
 
+    /// <summary>The drones' bullets, by the drone booster's id.</summary>
+    public ComponentByIdPool<string, DroneProjectile>? DroneProjectilePool { get; set; }
+
+    /// <summary>Creates the drone bullet pool over booster id → template and starts its pre-warm.</summary>
+    public void CreateDroneProjectilePool(Dictionary<string, DroneProjectile> projectilesData, int poolSize, string poolName, bool showExtensionLogs)
+    {
+        var pool = new ComponentByIdPool<string, DroneProjectile>(projectilesData, poolSize, poolName, showExtensionLogs);
+        DroneProjectilePool = pool;
+        Prewarm(pool.InitPool, "Drone projectiles pool has been initialized");
+    }
+
     /// <summary>Makes every battle item idle again between matches; nothing is destroyed.</summary>
     public void ClearPools()
     {
@@ -118,6 +130,7 @@ public sealed class PoolsService
         GemsPool?.Clear();
         BallisticProjectilesPool?.Clear();
         HealthPacksPool?.Clear();
+        DroneProjectilePool?.Clear();
     }
 
     /// <summary>Writes a pool's result to the log.</summary>
