@@ -5,7 +5,7 @@ using Mechadrome.Engine.Diagnostics;
 namespace Quorvex.Mechadrome.Boosters;
 
 /// <summary>The player's boosters between matches: the saved inventory and slots, granting and pack splitting.</summary>
-public sealed class BoosterManager : SerializedSceneSingleton<BoosterManager>
+public sealed partial class BoosterManager : SerializedSceneSingleton<BoosterManager>
 {
     private IBoosterPackConverter? _converter;
 

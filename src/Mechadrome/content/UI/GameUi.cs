@@ -45,6 +45,7 @@ public static class GameUi
         var joystick = JoystickView.Build(rootRect.Transform);
         BattlePassScreen.Build(rootRect.Transform);
         RewardClaimScreen.Build(rootRect.Transform);
+        var boosters = BoosterScreen.Build(rootRect.Transform, HomeBoosterSlots.Find(home.Window.Transform));
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);
@@ -76,6 +77,7 @@ public static class GameUi
         manager._highlightMask = highlightMask;
         manager._tutorialHand = hand;
         manager._tutorialHandCanvas = handCanvas;
+        manager._boostersShopView = boosters;
         WireMergeScreen(manager, home);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();

@@ -122,6 +122,7 @@ public static class HomeScreen
         var (multiplier, multiplierLabel) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
 
         BattlePassScreen.BuildHomeButton(rect.Transform);
+        HomeBoosterSlots.Build(rect.Transform);
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);
