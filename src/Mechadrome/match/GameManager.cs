@@ -77,6 +77,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         RegisterOfferServices(master);
 
         RegisterHomeOfferServices(master);
+        BindBoostersShop(master, null);
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
         if (AdManager.Instance is { } ads)
@@ -105,6 +106,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.OnDestroy();
         EventManager.Instance?.RemoveSubscriber(this);
         _matchCancellation.Cancel();
+        _boosterShop?.Dispose();
     }
 
     /// <summary>What the settings window asks of the consent package; null until the scene has one.</summary>
@@ -164,7 +166,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
 
         var viewModel = new NavigationViewModel(windows, view, master.ConfigNavigationTabs);
         _servicesProcessor.RegisterService(new NavigationService(
-            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, null, null));
+            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, null, _boosterShop));
     }
 
     // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.

@@ -84,6 +84,11 @@ public sealed partial class BoosterManager : ISubscriber
     /// <inheritdoc />
     public void Reaction(Message message, object[] parameters)
     {
+        if (message is Message.Home or Message.Victory or Message.GameStart)
+        {
+            BoostersContainer?.UpdateViewStatus();
+        }
+
         switch (message)
         {
             case Message.Home:

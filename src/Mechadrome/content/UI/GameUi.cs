@@ -50,6 +50,7 @@ public static class GameUi
         OfflineIncomeScreen.Build(rootRect.Transform);
         RateUsScreen.Build(rootRect.Transform);
         OnlineRewardsScreen.Build(rootRect.Transform);
+        var boosters = BoosterScreen.Build(rootRect.Transform, HomeBoosterSlots.Find(home.Window.Transform));
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);
@@ -81,6 +82,7 @@ public static class GameUi
         manager._highlightMask = highlightMask;
         manager._tutorialHand = hand;
         manager._tutorialHandCanvas = handCanvas;
+        manager._boostersShopView = boosters;
         WireMergeScreen(manager, home);
         IncreaseRevenueScreen.Wire(manager);
         OfferScreens.Wire(manager);

@@ -124,6 +124,7 @@ public static class HomeScreen
         BattlePassScreen.BuildHomeButton(rect.Transform);
         IncreaseRevenueScreen.BuildHomeButton(rect.Transform);
         OnlineRewardsScreen.BuildHomeButton(rect.Transform);
+        HomeBoosterSlots.Build(rect.Transform);
 
         var battle = UiKit.Place("Battle Button", rect.Transform, new Vector2(0.5f, 0f), new Vector2(420f, ActionRowHeight), new Vector2(0f, ActionRowY));
         var battleButton = UiKit.NewButton(battle, BattleCaption, 72f, UiPalette.BattleButton, UiPalette.TextLight);

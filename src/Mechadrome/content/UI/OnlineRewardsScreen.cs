@@ -58,7 +58,7 @@ public static class OnlineRewardsScreen
     /// <summary>Builds the home screen's online-rewards button at the left edge, under the top bar; hidden until the feature starts.</summary>
     public static OnlineRewardsButtonView BuildHomeButton(Transform home)
     {
-        var rect = UiKit.Place("Online Rewards Button", home, new Vector2(1f, 1f), new Vector2(230f, 170f), new Vector2(-24f, -520f));
+        var rect = UiKit.Place("Online Rewards Button", home, new Vector2(1f, 1f), new Vector2(230f, 170f), new Vector2(-24f, -600f));
         var button = rect.GameObject.AddComponent<OnlineRewardsButtonView>();
         button._button = UiKit.NewButton(rect, string.Empty, 0f, UiPalette.RewardButton, UiPalette.TextLight);
         var caption = UiKit.Place("Caption", rect.Transform, new Vector2(0.5f, 1f), new Vector2(220f, 60f), new Vector2(0f, -14f));
