@@ -4,6 +4,7 @@ using Mechadrome.Engine.Storage;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Tests.Configs;
+using Mechadrome.Tests.Monetisation;
 using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Common.Ads;
@@ -71,6 +72,26 @@ public class ConsentStartupTests
     }
 
     [Fact]
+    public void ThePopupsLinksGoThroughTheGamesOneLinkOpener()
+    {
+        using var content = new ContentFixture();
+        content.Set("UserConsentSettings.json", "termsLink", "\"https://example.org/terms\"");
+        using var test = new TestHost();
+        var browser = new RecordingUrlOpener();
+        test.Host.Links.Opener = browser;
+        StartFromLoadingScene(test, content.ContentDirectory);
+        test.Step(120);
+        var popup = FindPopup()!;
+
+        Click(test, popup._termsButton!.RectTransform);
+        Click(test, popup._privacyButton!.RectTransform);
+
+        // The shipped privacy link is empty: that button opens nothing.
+        Assert.Equal([new Uri("https://example.org/terms")], browser.Opened);
+        AssertNoErrors(test);
+    }
+
+    [Fact]
     public void TheLoadingBarReportsHalfThenFullAndNeverMovesBack()
     {
         using var test = new TestHost();
@@ -92,9 +113,9 @@ public class ConsentStartupTests
         AssertNoErrors(test);
     }
 
-    private static void StartFromLoadingScene(TestHost test)
+    private static void StartFromLoadingScene(TestHost test, string? contentDirectory = null)
     {
-        GameScene.Register(test.Host, ContentFixture.ShippedContent);
+        GameScene.Register(test.Host, contentDirectory ?? ContentFixture.ShippedContent);
         LoadingScene.Register(test.Host, GameScene.SceneName);
         test.Host.Scenes.LoadScene(LoadingScene.SceneName);
     }

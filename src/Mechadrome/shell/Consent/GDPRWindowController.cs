@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Platform;
@@ -52,8 +52,6 @@ public sealed class GDPRWindowController : MyBehaviour
     /// <summary>True for a template whose Hindi labels use a legacy-encoded font.</summary>
     public bool useLegacyHindiFont;
 
-    /// <summary>Starts the browser for the links; replaced in tests.</summary>
-    public IProcessLauncher launcher = SystemProcessLauncher.Instance;
 #pragma warning restore IDE1006, CA1051
 
     /// <summary>Fills the popup and wires its buttons.</summary>
@@ -164,27 +162,12 @@ public sealed class GDPRWindowController : MyBehaviour
         }
     }
 
-    // The links come from data: only a web address is handed to the system, never a file or a command.
-    private void OpenLink(string link)
+    // The links come from data: the game's one link opener hands only web addresses to the browser and logs the rest.
+    private static void OpenLink(string link)
     {
-        if (link.Length == 0)
+        if (link.Length > 0)
         {
-            return;
-        }
-
-        if (!NetworkStatusProvider.IsCheckableAddress(link))
-        {
-            Log.Warning(UserConsentManager.LogPrefix + "The link \"" + link + "\" is not a web address; nothing is opened.");
-            return;
-        }
-
-        try
-        {
-            launcher.Start(new ProcessStartInfo(link) { UseShellExecute = true });
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException)
-        {
-            Log.Warning(UserConsentManager.LogPrefix + "Could not open \"" + link + "\": " + exception.Message);
+            EngineHost.Current?.Links.TryOpen(link);
         }
     }
 }
