@@ -75,6 +75,27 @@ public sealed class OfflineIncomeTests
         scene.AssertNoErrors();
     }
 
+    [Fact]
+    public void ARunningRevenueBoostRaisesTheOfflineIncome()
+    {
+        // Away for 25 minutes with the 30-minute boost's second step bought just before leaving: 5 minutes of it remain.
+        var quit = HomeRewardsScene.Start.AddMinutes(-25);
+        using var scene = new HomeRewardsScene(folder =>
+        {
+            LeftAt(quit)(folder);
+            File.WriteAllText(
+                Path.Combine(folder, "increase_revenue_data.json"),
+                "{ \"CurrentIndex\": 1, \"QuitDateTime\": \"" + quit.LocalDateTime.ToString("o", CultureInfo.InvariantCulture) + "\", \"CurrentTimer\": 1800 }");
+        });
+
+        var plain = OfflineIncomeService.CountIncome(MergeManager.Instance!.GetCurrentPartPrice(), MaxParts, MaxTime, 25);
+        Assert.True(plain > 0);
+        Assert.True(HomeRewardsScene.Visible(WindowType.OfflineIncome));
+        Assert.Equal(GameManager.Instance!.IncreaseRevenueService!.GetIncreasedMoney(plain), Service.TotalOfflineIncomeValue);
+        Assert.True(Service.TotalOfflineIncomeValue > plain);
+        scene.AssertNoErrors();
+    }
+
     [Theory]
     [InlineData(180)]
     [InlineData(24 * 60 * 30)]
