@@ -45,6 +45,7 @@ public static class GameUi
         var joystick = JoystickView.Build(rootRect.Transform);
         BattlePassScreen.Build(rootRect.Transform);
         RewardClaimScreen.Build(rootRect.Transform);
+        HangarScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);
