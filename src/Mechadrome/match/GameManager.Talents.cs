@@ -2,6 +2,8 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Core.Configs;
 using Mechadrome.Talents;
 using Mechadrome.Talents.Data;
+using Mechadrome.Talents.States;
+using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.BattlePass;
@@ -13,6 +15,9 @@ public sealed partial class GameManager
 {
     /// <summary>The registered talents service; null in a scene without saves or talents configuration.</summary>
     public ITalentsService? TalentsService { get; private set; }
+
+    /// <summary>The hangar's talents tab over the service; null in a scene without the tab.</summary>
+    public TalentsScreenController? TalentsScreen { get; private set; }
 
     private void BindTalentsModule(MasterConfig master)
     {
@@ -26,5 +31,20 @@ public sealed partial class GameManager
             record, data.GetTreasury(), AdManager.Instance, BattlePassManager.Instance, AnalyticsManager.Instance, GameDataContainer, new TraitsFactory(), configs);
         TalentsService = service;
         _servicesProcessor.RegisterService(service);
+        BindTalentsScreen(service, data, configs);
+    }
+
+    // The talents tab of the hangar, when the scene has one; the service works without it.
+    private void BindTalentsScreen(TalentsService service, DataManager data, global::Mechadrome.Progression.Configs.TalentConfigsContainer configs)
+    {
+        if (UIManager.Instance?.GetComponentInChildren<TalentsView>(includeInactive: true) is not { TalentInfoView: not null } view)
+        {
+            return;
+        }
+
+        var screen = new TalentsScreenController(
+            service, new TalentsViewModel(view, new StateMachine()), data, configs, HangarManager.Instance, UIManager.Instance.Get<HangarWindow>()?.TabsController);
+        screen.Initialize();
+        TalentsScreen = screen;
     }
 }

@@ -28,10 +28,10 @@ public sealed class NavigationTabsTests
     {
         using var scene = new GameUiScene();
         var view = GameUiScene.Manager.NavigationView!;
-        Assert.Equal([WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
-        Assert.Equal([WindowType.Shop, WindowType.Hangar, WindowType.Achievements], Types(view._fullLockedTabsData));
+        Assert.Equal([WindowType.Hangar, WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
+        Assert.Equal([WindowType.Shop, WindowType.Achievements], Types(view._fullLockedTabsData));
 
-        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab HANGAR")));
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab SHOP")));
 
         Assert.Equal("Coming soon", LockedText());
         Assert.Equal(WindowType.MergeScreen, GameUiScene.Manager.CurrentWindow);

@@ -109,9 +109,9 @@ public sealed class WindowToggleTests
         Assert.False(GameUiScene.Visible(WindowType.MergeScreen));
         Assert.False(manager.CurrencyGroup!.RootPanel!.ActiveSelf);
 
-        manager.ToggleWindow(WindowType.Hangar, true);
+        manager.ToggleWindow(WindowType.LeaderBoard, true);
         Assert.Equal(WindowType.Gameplay, manager.CurrentWindow);
-        Assert.Contains(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message == "Window Hangar is null");
+        Assert.Contains(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message == "Window LeaderBoard is null");
 
         GameUiScene.Post(Message.Home);
         scene.Step(GameUiScene.SettleFrames);

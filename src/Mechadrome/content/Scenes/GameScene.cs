@@ -96,6 +96,9 @@ public static class GameScene
         // After the merge grid and the game controller, whose part price and gameplay record it reads.
         new GameObject(nameof(BattlePassManager)).AddComponent<BattlePassManager>();
         BattleManagers.Build(master._configCameraManager);
+
+        // After the game controller, whose services it looks up when it starts.
+        HangarGarage.Build();
     }
 
     // The merge grid starts after the game controller, whose services (the UI raycast) and pools it uses.

@@ -51,6 +51,7 @@ public static class GameUi
         RateUsScreen.Build(rootRect.Transform);
         OnlineRewardsScreen.Build(rootRect.Transform);
         var boosters = BoosterScreen.Build(rootRect.Transform, HomeBoosterSlots.Find(home.Window.Transform));
+        HangarScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
         var windows = new List<Window>();
         root.GetComponentsInChildren(windows, includeInactive: true);

@@ -12,6 +12,9 @@ public sealed class SkinManager : SerializedSceneSingleton<SkinManager>
     /// <summary>Raised after a skin was unlocked and saved.</summary>
     public event Action? OnSkinUnlock;
 
+    /// <summary>Tells the subscribers of a skin unlocked and saved by other means than <see cref="UnlockSkin"/> (the hangar's advertisement progress).</summary>
+    public void RaiseSkinUnlock() => OnSkinUnlock?.Invoke();
+
     /// <summary>The unlocked skins of a new game: the default skin alone.</summary>
     public StringList GetDefaultSkinSave() => BuildDefaultSkinSave(ConfigSkinManager.Instance!);
 
