@@ -169,7 +169,20 @@ public sealed class Animator : Behaviour
     {
         boundVersion = -1;
         state = null;
-        values = [];
+
+        // The values go back to their defaults in place: robots rebind at every death.
+        if (controller is { } bound && values.Length == bound.ParameterList.Count)
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = new ParameterValue(bound.ParameterList[i]);
+            }
+        }
+        else
+        {
+            values = [];
+        }
+
         Bind();
     }
 

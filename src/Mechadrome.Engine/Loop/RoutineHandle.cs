@@ -33,6 +33,25 @@ public sealed class RoutineHandle
     /// <summary>The behaviour that runs the routine.</summary>
     internal Behaviour? Owner { get; private set; }
 
+    /// <summary>The loop the handle belongs to; null for a routine that never ran.</summary>
+    internal RoutineScheduler? Scheduler => scheduler;
+
+    /// <summary>How many of the scheduler's queues still list the handle; a stopped handle stays listed until its queue is walked.</summary>
+    internal int QueuedEntries { get; set; }
+
+    /// <summary>True when the handle may run another routine: it has ended and no queue lists it any more.</summary>
+    internal bool CanRestart => !IsRunning && QueuedEntries == 0 && scheduler is not null;
+
+    /// <summary>Runs <paramref name="routine"/> on this ended handle for <paramref name="owner"/>.</summary>
+    internal void Restart(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        current = routine;
+        outer?.Clear();
+        wait = default;
+        IsRunning = true;
+    }
+
     /// <summary>A handle for a routine that never ran.</summary>
     internal static RoutineHandle NotStarted() => new();
 
@@ -125,6 +144,8 @@ public sealed class RoutineHandle
                 return true;
             case WaitForSeconds seconds:
                 return QueueForFrame(FrameWait.ScaledTime(clock, seconds.Seconds));
+            case ReusableWaitForSeconds reusable:
+                return QueueForFrame(FrameWait.ScaledTime(clock, reusable.Seconds));
             case WaitForSecondsRealtime seconds:
                 return QueueForFrame(FrameWait.RealTime(clock, seconds.Seconds));
             case WaitUntil until:

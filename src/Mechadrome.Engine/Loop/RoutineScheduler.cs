@@ -22,11 +22,23 @@ internal sealed class RoutineScheduler
     /// <summary>The clock the waits are measured on.</summary>
     public FrameClock Clock { get; }
 
-    public void QueueForFrame(RoutineHandle routine) => frame.Add(routine);
+    public void QueueForFrame(RoutineHandle routine)
+    {
+        routine.QueuedEntries++;
+        frame.Add(routine);
+    }
 
-    public void QueueForFixedStep(RoutineHandle routine) => fixedStep.Add(routine);
+    public void QueueForFixedStep(RoutineHandle routine)
+    {
+        routine.QueuedEntries++;
+        fixedStep.Add(routine);
+    }
 
-    public void QueueForEndOfFrame(RoutineHandle routine) => endOfFrame.Add(routine);
+    public void QueueForEndOfFrame(RoutineHandle routine)
+    {
+        routine.QueuedEntries++;
+        endOfFrame.Add(routine);
+    }
 
     /// <summary>Step 3, after each physics step.</summary>
     public void RunFixedStep()
@@ -35,6 +47,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < fixedWalk.Count; i++)
         {
             var routine = fixedWalk[i];
+            routine.QueuedEntries--;
             if (routine.IsRunning)
             {
                 routine.Advance();
@@ -51,6 +64,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < frameWalk.Count; i++)
         {
             var routine = frameWalk[i];
+            routine.QueuedEntries--;
             if (!routine.IsRunning)
             {
                 continue;
@@ -62,7 +76,7 @@ internal sealed class RoutineScheduler
             }
             else if (routine.IsRunning)
             {
-                frame.Add(routine);
+                QueueForFrame(routine);
             }
         }
 
@@ -76,6 +90,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < endWalk.Count; i++)
         {
             var routine = endWalk[i];
+            routine.QueuedEntries--;
             if (routine.IsRunning)
             {
                 routine.Advance();

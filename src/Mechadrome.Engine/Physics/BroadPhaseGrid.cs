@@ -4,17 +4,18 @@ namespace Mechadrome.Engine.Physics;
 
 /// <summary>A uniform grid over the floor plane (X, Z) that finds the colliders near a box cheaply.</summary>
 /// <remarks>
-/// Cells hash into a fixed table of buckets, so an arena of any size needs no set-up and a collider moving
-/// into a new cell allocates nothing once the buckets have grown. Shapes covering many cells (the floor,
-/// long walls) live in one list that every query looks at, instead of in dozens of buckets.
+/// Cells hash into a fixed table of buckets, so an arena of any size needs no set-up, and a collider moving
+/// into a new cell allocates nothing: the buckets are made at their working size up front. Shapes covering many
+/// cells (the floor, long walls) live in one list that every query looks at, instead of in dozens of buckets.
 /// </remarks>
 internal sealed class BroadPhaseGrid
 {
     private const int BucketCount = 1024;
     private const int MaxCellsPerCollider = 16;
     private const int MaxCellsPerQuery = 64;
+    private const int BucketCapacity = 32;
 
-    private readonly List<Collider>?[] buckets = new List<Collider>?[BucketCount];
+    private readonly List<Collider>[] buckets = new List<Collider>[BucketCount];
     private readonly List<Collider> oversized = new();
     private readonly float cellSize;
     private readonly float inverseCellSize;
@@ -28,6 +29,13 @@ internal sealed class BroadPhaseGrid
     {
         this.cellSize = cellSize;
         inverseCellSize = 1f / cellSize;
+
+        // Every bucket exists from the start, sized for a heap of debris: a fight spreads debris over new cells
+        // all the time, and a bucket made or doubled then would allocate in the middle of a match.
+        for (var i = 0; i < BucketCount; i++)
+        {
+            buckets[i] = new List<Collider>(BucketCapacity);
+        }
     }
 
     public void Insert(Collider collider)
@@ -59,7 +67,7 @@ internal sealed class BroadPhaseGrid
             for (var z = minZ; z <= maxZ; z++)
             {
                 var index = Bucket(x, z);
-                (buckets[index] ??= new List<Collider>(8)).Add(collider);
+                buckets[index].Add(collider);
             }
         }
     }
@@ -77,7 +85,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = collider.MinCellZ; z <= collider.MaxCellZ; z++)
             {
-                buckets[Bucket(x, z)]?.Remove(collider);
+                buckets[Bucket(x, z)].Remove(collider);
             }
         }
 
@@ -137,11 +145,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                if (buckets[Bucket(x, z)] is not { } bucket)
-                {
-                    continue;
-                }
-
+                var bucket = buckets[Bucket(x, z)];
                 for (var i = 0; i < bucket.Count; i++)
                 {
                     Consider(bucket[i], area, mark, results);
@@ -177,11 +181,7 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = fromZ; z <= toZ; z++)
             {
-                if (buckets[Bucket(x, z)] is not { } bucket)
-                {
-                    continue;
-                }
-
+                var bucket = buckets[Bucket(x, z)];
                 for (var i = 0; i < bucket.Count; i++)
                 {
                     var collider = bucket[i];

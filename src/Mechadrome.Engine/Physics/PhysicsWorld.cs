@@ -29,19 +29,27 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Widens bounds in the cheap ray tests, so rounding never rejects a shape the exact test would hit.</summary>
     private const float BoundsPad = 1e-3f;
 
-    private readonly List<Collider?> colliders = new();
-    private readonly List<Rigidbody?> bodies = new();
+    // Sized for a match at its busiest (eight robots, their debris, pickups and projectiles), so the lists reach
+    // their working size before the first frame instead of doubling in the middle of a fight.
+    private const int ExpectedColliders = 2048;
+    private const int ExpectedBodies = 512;
+    private const int ExpectedPairs = 512;
+    private const int ExpectedQueryResults = 256;
+    private const int ExpectedTouches = 16;
+
+    private readonly List<Collider?> colliders = new(ExpectedColliders);
+    private readonly List<Rigidbody?> bodies = new(ExpectedBodies);
     private readonly BroadPhaseGrid grid = new(CellSize);
-    private readonly List<Collider> candidates = new();
-    private readonly List<Collider> syncQueue = new();
-    private readonly List<QueryHit> hits = new();
-    private readonly List<Pair> previousTriggers = new();
-    private readonly List<Pair> currentTriggers = new();
-    private readonly List<Pair> previousContacts = new();
-    private readonly List<Pair> currentContacts = new();
-    private readonly List<Pair> controllerTouches = new();
-    private readonly List<PhysicsEvent> pendingEvents = new();
-    private readonly List<PhysicsEvent> events = new();
+    private readonly List<Collider> candidates = new(ExpectedQueryResults);
+    private readonly List<Collider> syncQueue = new(ExpectedQueryResults);
+    private readonly List<QueryHit> hits = new(ExpectedQueryResults);
+    private readonly List<Pair> previousTriggers = new(ExpectedPairs);
+    private readonly List<Pair> currentTriggers = new(ExpectedPairs);
+    private readonly List<Pair> previousContacts = new(ExpectedPairs);
+    private readonly List<Pair> currentContacts = new(ExpectedPairs);
+    private readonly List<Pair> controllerTouches = new(ExpectedQueryResults);
+    private readonly List<PhysicsEvent> pendingEvents = new(ExpectedPairs);
+    private readonly List<PhysicsEvent> events = new(ExpectedPairs);
     private Collider? bestHit;
     private float bestDistance;
     private Vector3 bestNormal;
@@ -942,7 +950,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void FinishTouches(CharacterController controller)
     {
-        var touching = controller.Touching ??= new List<Collider>();
+        var touching = controller.Touching ??= new List<Collider>(ExpectedTouches);
         for (var i = 0; i < controllerTouches.Count; i++)
         {
             var touch = controllerTouches[i];

@@ -6,9 +6,9 @@ namespace Mechadrome.Engine.Rendering;
 
 /// <summary>A cheap 3D particle emitter: bursts and a steady rate of particles that fly, fall, grow or shrink and change colour over their life.</summary>
 /// <remarks>
-/// Particles live in world space in a buffer of <see cref="MaxParticles"/> made when the system first plays, and are
-/// stepped by the host once per frame after the late updates, headless as in the window, so a playing system
-/// allocates nothing per frame. A system counts as playing while it emits or any of its particles is alive, so a pool
+/// Particles live in world space in a buffer of <see cref="MaxParticles"/> made when the system is copied or
+/// enabled, and are stepped by the host once per frame after the late updates, headless as in the window, so a
+/// playing system allocates nothing per frame. A system counts as playing while it emits or any of its particles is alive, so a pool
 /// can hand out a finished effect again without being told. Disabling the component or its object stops and clears it.
 /// Each system draws from its own random sequence, so effects never shift the game's random numbers.
 /// </remarks>
@@ -211,6 +211,9 @@ public sealed class ParticleSystem : Behaviour
     internal override void OnEngineEnabled()
     {
         RenderRegistry.Add(this);
+
+        // Made here rather than at the first play: effects first play in the middle of a fight.
+        EnsureBuffers();
         if (PlayOnEnable)
         {
             PlaySelf();
@@ -229,12 +232,10 @@ public sealed class ParticleSystem : Behaviour
     {
         base.ResetEngineState();
 
-        // A copy starts with no particles and buffers of its own, made when it first plays.
+        // A copy starts with no particles and buffers of its own, made now: a pooled copy is made before the
+        // fight and first plays during it.
         positions = Array.Empty<Vector3>();
-        velocities = Array.Empty<Vector3>();
-        ages = Array.Empty<float>();
-        lifetimes = Array.Empty<float>();
-        count = 0;
+        EnsureBuffers();
         emitting = false;
         randomState = 0;
     }

@@ -126,6 +126,34 @@ public abstract class Behaviour : Component
         return handle;
     }
 
+    /// <summary>
+    /// Stops <paramref name="previous"/> when this behaviour runs it, then starts <paramref name="routine"/>, on the
+    /// same handle when that one has ended and the loop holds it no more.
+    /// </summary>
+    /// <remarks>
+    /// For a routine started again and again (a delay at every respawn) without a new handle each time. The caller
+    /// must be the only holder of <paramref name="previous"/>: whoever else kept it would see the new routine.
+    /// A handle of another owner is left running and a new one is made.
+    /// </remarks>
+    /// <returns>The routine's handle; a finished one when the object is not active.</returns>
+    public RoutineHandle RestartRoutine(RoutineHandle? previous, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        StopRoutine(previous);
+        var owner = GameObject;
+        if (previous is null || !previous.CanRestart || Dying || IsDestroyed || !owner.IsLive || !owner.ActiveInHierarchy
+            || !ReferenceEquals(owner.Scene!.Manager.Host.Routines, previous.Scheduler))
+        {
+            return StartRoutine(routine);
+        }
+
+        previous.Restart(this, routine);
+        routines ??= new List<RoutineHandle>();
+        routines.Add(previous);
+        previous.Advance();
+        return previous;
+    }
+
     /// <summary>Stops a routine that this behaviour runs; a null handle, a finished one or another owner's does nothing.</summary>
     public void StopRoutine(RoutineHandle? handle)
     {

@@ -21,6 +21,16 @@ public static class AtomicFile
     // The encoding above writes no mark, so its own preamble is empty: the mark other editors write is spelled out.
     private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    // Read and write for everyone, narrowed by the process's umask, as the runtime creates files.
+    private const int NewFileMode = 0x1B6;
+
+    // The error numbers Linux and macOS share.
+    private const int NotPermitted = 1;
+    private const int NoSuchEntry = 2;
+    private const int Interrupted = 4;
+    private const int PermissionDenied = 13;
+    private const int NotADirectory = 20;
+
     // Each target's temporary path and folder, worked out once: the wallet is saved every second of a match, and
     // building the strings again would allocate at every save. Only full paths are kept (a relative one depends
     // on the working folder); the bound only guards against a process that writes ever new files.
@@ -77,10 +87,15 @@ public static class AtomicFile
         try
         {
             FaultHook?.Invoke(FileStep.WriteTemporary, temp);
-            // A bare handle rather than a stream: the write is one call, and a stream's buffer would cost 4 KB a
-            // save (the wallet is saved at every payment, every second in a match too).
-            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
             {
+                WriteDescriptor(temp, bytes, ref opened);
+            }
+            else
+            {
+                // A bare handle rather than a stream: the write is one call, and a stream's buffer would cost 4 KB
+                // a save (the wallet is saved at every payment, every second in a match too).
+                using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
                 opened = true;
                 RandomAccess.Write(handle, bytes, 0);
                 RandomAccess.FlushToDisk(handle);
@@ -206,6 +221,61 @@ public static class AtomicFile
         }
     }
 
+    // A plain descriptor where the platform has one: even a bare handle is an object per save, and the wallet is
+    // saved every second of a match. creat() rather than open(), which takes its mode as a variadic argument that
+    // a plain import cannot pass on every processor.
+    private static void WriteDescriptor(string temp, ReadOnlySpan<byte> bytes, ref bool opened)
+    {
+        var descriptor = NativeMethods.creat(temp, NewFileMode);
+        if (descriptor < 0)
+        {
+            throw ErrorOf(Marshal.GetLastPInvokeError(), temp);
+        }
+
+        opened = true;
+        try
+        {
+            var written = 0;
+            while (written < bytes.Length)
+            {
+                var count = NativeMethods.write(descriptor, ref MemoryMarshal.GetReference(bytes[written..]), bytes.Length - written);
+                if (count < 0)
+                {
+                    var error = Marshal.GetLastPInvokeError();
+                    if (error == Interrupted)
+                    {
+                        continue;
+                    }
+
+                    throw ErrorOf(error, temp);
+                }
+
+                written += (int)count;
+            }
+
+            if (NativeMethods.fsync(descriptor) != 0)
+            {
+                throw ErrorOf(Marshal.GetLastPInvokeError(), temp);
+            }
+        }
+        finally
+        {
+            _ = NativeMethods.close(descriptor);
+        }
+    }
+
+    // The exceptions the runtime's own file calls throw for the same errors, so callers catch them alike.
+    private static Exception ErrorOf(int error, string path)
+    {
+        var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+        return error switch
+        {
+            PermissionDenied or NotPermitted => new UnauthorizedAccessException($"Access to the path is denied: {message}"),
+            NoSuchEntry or NotADirectory => new DirectoryNotFoundException($"Could not find a part of the path: {message}"),
+            _ => new IOException(message),
+        };
+    }
+
     private static TargetPaths PathsOf(string path)
     {
         if (knownTargets.TryGetValue(path, out var known))
@@ -246,9 +316,15 @@ public static class AtomicFile
 
     private static class NativeMethods
     {
-#pragma warning disable SYSLIB1054 // Plain imports: the library source generator would need unsafe code for three calls.
+#pragma warning disable SYSLIB1054 // Plain imports: the library source generator would need unsafe code for these calls.
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int creat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern nint write(int descriptor, ref byte buffer, nint count);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int fsync(int descriptor);

@@ -122,7 +122,10 @@ public class TextLabel : Graphic
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        layout = null;
+
+        // A copy lays out its own text. Made now rather than at its first layout: pooled copies (kill-feed rows,
+        // floating texts) are made before a match and first shown during it.
+        layout = new TextLayout();
     }
 
     private static float Positive(float value, string name) =>

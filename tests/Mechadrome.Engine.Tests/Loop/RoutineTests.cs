@@ -20,6 +20,7 @@ public sealed class RoutineTests
         { "end", "R.LateUpdate@1" },
         { "seconds", "R.Update@6" },
         { "realtime", "R.Update@6" },
+        { "reusable", "R.Update@6" },
         { "nested", "R.Update@3" },
     };
 
@@ -47,6 +48,7 @@ public sealed class RoutineTests
     [InlineData("null", true)]
     [InlineData("realtime", true)]
     [InlineData("seconds", false)]
+    [InlineData("reusable", false)]
     [InlineData("fixed", false)]
     public void TimeScaleZeroHoldsScaledWaitsAndLetsRealTimeGoOn(string wait, bool resumesWhilePaused)
     {
@@ -168,6 +170,73 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void AReusableWaitResumesLikeANewWaitOfEachLengthAndALaterChangeMovesNoBegunWait()
+    {
+        var runner = Recorder.Create("R");
+        host.Step();
+        var lengths = new[] { 0.1f, 0.3f, 0.05f };
+        var fresh = new List<int>();
+        var reused = new List<int>();
+        var wait = new ReusableWaitForSeconds();
+        runner.StartRoutine(Waits(length => new WaitForSeconds(length), fresh));
+        runner.StartRoutine(Waits(wait.For, reused));
+
+        // Between frames the reused wait is in the middle of its first length.
+        wait.Seconds = 10f;
+        host.RunFrames(40);
+
+        Assert.Equal(lengths.Length, fresh.Count);
+        Assert.Equal(fresh, reused);
+
+        IEnumerator Waits(Func<float, object> waitFor, List<int> resumedAt)
+        {
+            foreach (var length in lengths)
+            {
+                yield return waitFor(length);
+                resumedAt.Add(host.Clock.FrameCount);
+            }
+        }
+    }
+
+    [Fact]
+    public void RestartingReusesOnlyAnEndedHandleThatNoQueueHoldsAndLeavesAnotherOwnersRunning()
+    {
+        var runner = Recorder.Create("R");
+        var other = Recorder.Create("O");
+        host.Step();
+        var runs = 0;
+
+        // Ended long ago: the same handle runs the new routine.
+        var ended = runner.StartRoutine(Count());
+        host.RunFrames(3);
+        Assert.False(ended.IsRunning);
+        Assert.Same(ended, runner.RestartRoutine(ended, Count()));
+        Assert.True(ended.IsRunning);
+
+        // Stopped while it waits: its queue still lists it, so the new routine gets a handle of its own, and the
+        // stopped one never takes another step.
+        var fresh = runner.RestartRoutine(ended, Count());
+        Assert.NotSame(ended, fresh);
+        Assert.False(ended.IsRunning);
+        host.RunFrames(3);
+        Assert.Equal(5, runs);
+        Assert.False(fresh.IsRunning);
+
+        // Another behaviour's routine is not this one's to stop or take over.
+        var foreign = other.StartRoutine(Count());
+        var own = runner.RestartRoutine(foreign, Count());
+        Assert.NotSame(foreign, own);
+        Assert.True(foreign.IsRunning);
+
+        IEnumerator Count()
+        {
+            runs++;
+            yield return null;
+            runs++;
+        }
+    }
+
     private static IEnumerator WaitOnce(Recorder runner, string wait, Action firstStep)
     {
         firstStep();
@@ -178,6 +247,7 @@ public sealed class RoutineTests
             case "end": yield return WaitForEndOfFrame.Instance; break;
             case "seconds": yield return new WaitForSeconds(0.1f); break;
             case "realtime": yield return new WaitForSecondsRealtime(0.1f); break;
+            case "reusable": yield return new ReusableWaitForSeconds().For(0.1f); break;
             case "nested": yield return TwoFrames(); break;
         }
 

@@ -22,6 +22,23 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void AWriteThatCannotCreateItsTemporaryFileFailsAsAFileErrorAndKeepsTheOldFile()
+    {
+        // No folder to write in.
+        var missing = Path.Combine(temp.Path, "gone", "player_currency.json");
+        Assert.Throws<DirectoryNotFoundException>(() => AtomicFile.WriteAllText(missing, "{}"));
+
+        // A folder where the temporary file should go.
+        var path = temp.File("player_currency.json");
+        AtomicFile.WriteAllText(path, "kept");
+        Directory.CreateDirectory(path + AtomicFile.TempSuffix);
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(path, "new"));
+
+        Assert.Equal("kept", AtomicFile.ReadAllText(path));
+        Assert.True(Directory.Exists(path + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
     public void DeleteRemovesTheFileAndItsLeftoverTemp()
     {
         var path = temp.File("gameplay_data.json");

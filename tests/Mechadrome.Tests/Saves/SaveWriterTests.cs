@@ -4,6 +4,7 @@ using Mechadrome.Match.Enums;
 using Mechadrome.Monetisation.Data;
 using Mechadrome.Progression.Data;
 using Mechadrome.Progression.Enums;
+using Mechadrome.Talents.Data;
 using Quorvex.Common.Saves;
 using Quorvex.Mechadrome.Rewards;
 
@@ -22,6 +23,12 @@ public sealed class SaveWriterTests
 
         // A shorter record after a longer one: nothing of the earlier bytes is left over.
         AssertSame(writer, new Treasury(), SaveForm.Compact);
+
+        // A container with saved fields of its own besides the entries.
+        var talents = new TalentsDataContainer { Timestamp = 42, LastActiveTalentId = "armor" };
+        talents.Get("armor");
+        talents.Get("speed");
+        AssertSame(writer, talents, SaveForm.Compact);
 
         var achievements = new AchievementsData { Data = { [AchievementsTypes.PlayDm] = 2 }, RobotLevelSetupStatuses = [true, false], League = Leagues.Gold };
         AssertSame(writer, achievements, SaveForm.Indented);

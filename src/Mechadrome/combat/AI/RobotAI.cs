@@ -56,7 +56,8 @@ public sealed class RobotAI : MyBehaviour
     private static readonly IReadOnlyList<Robot> NoRobots = [];
 
     private readonly HashSet<RobotAI_State> _ignoredStates = new();
-    private readonly Dictionary<IDamageable, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _targetCallbacks = new();
+    // Room for every robot and chest of a match, so a first target in the middle of a fight does not grow it.
+    private readonly Dictionary<IDamageable, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _targetCallbacks = new(16);
     private readonly RaycastHit[] _lineOfFireHits = new RaycastHit[8];
 
     private Robot _robot = null!;

@@ -30,6 +30,8 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     // handler of an event with several handlers builds a new delegate each time). For a target out of the set
     // the callback does nothing.
     private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _deathCallbacks = new();
+    private const int ExpectedTargets = 16;
+
     private ITarget? _mainTarget;
     private SphereCollider? _sphereCollider;
     private BoxCollider? _boxCollider;
@@ -114,6 +116,16 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
         {
             Remove(target);
         }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // Room for every robot of a match, so a first sighting in the middle of a fight does not grow the sets.
+        _targetsEventsData.EnsureCapacity(ExpectedTargets);
+        _deathCallbacks.EnsureCapacity(ExpectedTargets);
     }
 
     /// <inheritdoc />

@@ -253,5 +253,11 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
                 _soundData[sound] = (sound.MinVolume, sound.MaxVolume);
             }
         }
+
+        // The short sounds are made before anything plays; the music is made when it starts.
+        foreach (var sound in _soundData.Keys)
+        {
+            _ = sound.Prepare();
+        }
     }
 }

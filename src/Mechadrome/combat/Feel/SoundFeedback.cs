@@ -49,6 +49,9 @@ public sealed class SoundFeedback : Feedback
     /// <summary>True while the clip of a music or looping feedback plays.</summary>
     public bool IsPlaying => source is { IsDestroyed: false } && source.IsPlaying;
 
+    /// <summary>Makes the clip now, so that its first play (a first gem in the middle of a fight) has it ready.</summary>
+    public AudioClip Prepare() => clip ??= SoundClips.Resolve(ClipName, IsMusic ? GameSounds.MusicMain : GameSounds.ButtonClick);
+
     /// <inheritdoc />
     public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
     {
@@ -63,7 +66,7 @@ public sealed class SoundFeedback : Feedback
             return;
         }
 
-        clip ??= SoundClips.Resolve(ClipName, IsMusic ? GameSounds.MusicMain : GameSounds.ButtonClick);
+        var resolved = Prepare();
         var low = Math.Clamp(Math.Min(MinVolume, MaxVolume), 0f, 1f);
         var high = Math.Clamp(MaxVolume, 0f, 1f);
         LastVolume = GameRandom.Range(low, high);
@@ -71,16 +74,16 @@ public sealed class SoundFeedback : Feedback
         if (IsMusic || Loop)
         {
             audio.Volume = LastVolume;
-            if (!audio.IsPlaying || audio.Clip != clip)
+            if (!audio.IsPlaying || audio.Clip != resolved)
             {
-                audio.Clip = clip;
+                audio.Clip = resolved;
                 audio.Play();
             }
 
             return;
         }
 
-        audio.PlayOneShot(clip, LastVolume);
+        audio.PlayOneShot(resolved, LastVolume);
     }
 
     /// <inheritdoc />

@@ -83,6 +83,12 @@ public class Part : MyBehaviour
         _meshRenderers = [.. renderers];
         RecordShades();
         SetupDebries();
+
+        // Made with the part rather than at its first break, in the middle of a fight.
+        _shrinkCurveKeys = ConfigSettings.Instance?._destoyedScaleTweenCurve;
+        _shrinkCurve = BuildCurve(_shrinkCurveKeys);
+        _untilShrinkRequested = new WaitUntil(() => _shrinkRequested || IsDestroyed);
+        _shrinkStarts = new Vector3[_debries.Length];
     }
 
     /// <inheritdoc />

@@ -152,7 +152,14 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private bool _spottedByTeammate;
     private GameObject? _invisibleStatusMarker;
     private bool _playersTeammate;
+
+    // Kept after it ends: the next respawn runs its delay on the same handle and routine. The routine is made
+    // at creation, since a copy of a template would share the template's.
     private RoutineHandle? _invincibilityRoutine;
+    private DelayedCall _invincibilityEnd = new();
+
+    // Kill markers made ahead for the player's robot and not shown yet, in the order they were made.
+    private readonly List<GameObject> _spareFragMarkers = new();
     private RoutineHandle? _fadeRoutine;
 
     // Seconds of game time left in the shot reveal; a robot asks to fire every frame it stands aimed, so the
@@ -355,6 +362,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     protected override void Awake()
     {
         base.Awake();
+        _invincibilityEnd = new DelayedCall();
         CurrentHpChanged += OnCurrentHpChanged;
         _controller = GetComponent<CharacterController>();
         _baseRobotAnimator = GetComponent<Animator>();
@@ -654,48 +662,67 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         _detectArea?.Reset();
         _detectArea?.GameObject.SetActive(false);
         SetLayer(RobotLayers.DefaultName);
-        if (_invincibilityRoutine is not null)
-        {
-            StopRoutine(_invincibilityRoutine);
-        }
-
-        _invincibilityRoutine = ExecuteWithDelay(_endRespawnInvincibility ??= EndRespawnInvincibility, _configSettings._invicibilityAfterSpawnDuration);
+        _invincibilityRoutine = RestartWithDelay(_invincibilityRoutine, _invincibilityEnd, _endRespawnInvincibility ??= EndRespawnInvincibility, _configSettings._invicibilityAfterSpawnDuration);
         SetBoosterEntitiesActiveStatus(true);
+    }
+
+    /// <summary>Builds the respawn shield now, hidden, so that no respawn in the middle of a fight has to build it.</summary>
+    public void PrepareRespawnShield()
+    {
+        if (EnsureShield(out var created) is { } shield && created)
+        {
+            shield.SetActive(false);
+        }
     }
 
     private void SetupShield()
     {
-        var name = (_configReferences ?? ConfigReferences.Instance)?.GetInvincibilityVFX(Illumination);
+        var shield = EnsureShield(out var created);
+        if (shield is null)
+        {
+            return;
+        }
 
-        // The shield is kept hidden between respawns and shown again: cloning it anew would build a hierarchy
-        // at every respawn. Only another arena's look (its name) needs a new one.
+        if (!created)
+        {
+            shield.SetActive(true);
+        }
+
+        shield.Transform.LocalPosition = Vector3.Zero;
+        shield.Transform.Rotation = Quaternion.Identity;
+    }
+
+    // The shield is kept hidden between respawns and shown again: cloning it anew would build a hierarchy at every
+    // respawn. Only another arena's look (its name) needs a new one.
+    private GameObject? EnsureShield(out bool created)
+    {
+        var name = (_configReferences ?? ConfigReferences.Instance)?.GetInvincibilityVFX(Illumination);
+        created = false;
         if (_invincibilityShieldVFX && string.Equals(_invincibilityShieldName, name, StringComparison.Ordinal))
         {
-            _invincibilityShieldVFX!.SetActive(true);
-        }
-        else
-        {
-            if (_invincibilityShieldVFX)
-            {
-                GameObject.Destroy(_invincibilityShieldVFX);
-            }
-
-            // A child follows the robot without a follower of its own.
-            _invincibilityShieldVFX = RobotTemplates.Spawn(name, Transform);
-            _invincibilityShieldName = name;
+            return _invincibilityShieldVFX;
         }
 
-        if (_invincibilityShieldVFX is not null)
+        if (_invincibilityShieldVFX)
         {
-            _invincibilityShieldVFX.Transform.LocalPosition = Vector3.Zero;
+            GameObject.Destroy(_invincibilityShieldVFX);
+        }
+
+        // A child follows the robot without a follower of its own.
+        _invincibilityShieldVFX = RobotTemplates.Spawn(name, Transform);
+        _invincibilityShieldName = name;
+        created = _invincibilityShieldVFX is not null;
+        if (created)
+        {
+            _invincibilityShieldVFX!.Transform.LocalPosition = Vector3.Zero;
             _invincibilityShieldVFX.Transform.Rotation = Quaternion.Identity;
         }
+
+        return _invincibilityShieldVFX;
     }
 
     private void EndRespawnInvincibility()
     {
-        _invincibilityRoutine = null;
-
         // The match-end immunity outlasts the respawn's: the figures of a finished match stay frozen.
         _invincible = _matchEndImmune;
         _detectArea?.GameObject.SetActive(true);
@@ -954,6 +981,27 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         GameObject.SetActive(true);
     }
 
+    /// <summary>Makes hidden kill markers ahead, up to <paramref name="count"/>, so that a kill in the middle of a fight shows one instead of building it.</summary>
+    public void PrepareFragMarkers(int count)
+    {
+        if (!_anchorFragMarker)
+        {
+            return;
+        }
+
+        var name = (_configReferences ?? ConfigReferences.Instance)?._fragMarkerPrefab;
+        for (var i = _spareFragMarkers.Count; i < count; i++)
+        {
+            if (RobotTemplates.Spawn(name, _anchorFragMarker) is not { } marker)
+            {
+                return;
+            }
+
+            marker.SetActive(false);
+            _spareFragMarkers.Add(marker);
+        }
+    }
+
     /// <summary>Adds one kill marker over the robot.</summary>
     public void AddFragMarker()
     {
@@ -962,7 +1010,20 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
             return;
         }
 
-        var marker = RobotTemplates.Spawn(_configReferences?._fragMarkerPrefab, _anchorFragMarker);
+        // The spares are shown in the order they were made, which is the order of the anchor's children.
+        GameObject? marker = null;
+        while (marker is null && _spareFragMarkers.Count > 0)
+        {
+            var spare = _spareFragMarkers[0];
+            _spareFragMarkers.RemoveAt(0);
+            if (spare)
+            {
+                marker = spare;
+                marker.SetActive(true);
+            }
+        }
+
+        marker ??= RobotTemplates.Spawn(_configReferences?._fragMarkerPrefab, _anchorFragMarker);
         if (marker is not null)
         {
             marker.Transform.LocalPosition = Vector3.Zero;

@@ -62,6 +62,27 @@ public abstract class MyBehaviour : Behaviour
     public RoutineHandle ExecuteWithDelay(Action action, float delay) =>
         GameObject.ActiveInHierarchy ? StartRoutine(DeferredRoutines.WithDelay(action, delay)) : DeferredFallback.Runner.ExecuteWithDelay(action, delay);
 
+    /// <summary>
+    /// Stops <paramref name="previous"/>, then runs <paramref name="action"/> after <paramref name="delay"/> seconds of
+    /// game time like <see cref="ExecuteWithDelay"/>, through <paramref name="call"/> and on the previous handle
+    /// where they are free, so a delay started at every respawn allocates nothing.
+    /// </summary>
+    /// <remarks>The caller holds <paramref name="call"/> and <paramref name="previous"/> and hands them to no one else.</remarks>
+    /// <returns>The routine's handle; keep it for the next call.</returns>
+    public RoutineHandle RestartWithDelay(RoutineHandle? previous, DelayedCall call, Action action, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        StopRoutine(previous);
+
+        // A previous routine still running is another object's, and may still be using the call.
+        if (!GameObject.ActiveInHierarchy || previous is { IsRunning: true })
+        {
+            return ExecuteWithDelay(action, delay);
+        }
+
+        return RestartRoutine(previous, call.For(action, delay));
+    }
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of real time.</summary>
     /// <returns>The routine's handle; stop it through the object that runs it.</returns>
     public RoutineHandle ExecuteWithDelayUnscaled(Action action, float delay) =>

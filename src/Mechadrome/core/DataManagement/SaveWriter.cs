@@ -29,7 +29,11 @@ internal sealed class SaveWriter
             ? _compactWriter ??= new Utf8JsonWriter(_buffer, WriterOptionsOf(options))
             : _indentedWriter ??= new Utf8JsonWriter(_buffer, WriterOptionsOf(options));
         writer.Reset(_buffer);
-        JsonSerializer.Serialize(writer, record, info);
+        if (form != SaveForm.Compact || record is not IEntriesWriter container || !container.TryWriteEntries(writer, info))
+        {
+            JsonSerializer.Serialize(writer, record, info);
+        }
+
         writer.Flush();
         return _buffer.WrittenSpan;
     }

@@ -1,5 +1,8 @@
 using System.Collections.ObjectModel;
+using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Mechadrome.Engine.Diagnostics;
 
 namespace Quorvex.Common.Saves;
@@ -15,10 +18,12 @@ namespace Quorvex.Common.Saves;
 /// <see cref="Collection"/> or <see cref="Remove"/> is not saved by that change. Entries without an identifier and
 /// second entries for one identifier are dropped as the file is read, and the save system writes the repaired file.
 /// </remarks>
-public abstract class DataContainer<TKey, TData> : ISaveData, IJsonOnDeserialized, IRepairedOnRead
+public abstract class DataContainer<TKey, TData> : ISaveData, IJsonOnDeserialized, IRepairedOnRead, IEntriesWriter
     where TKey : notnull
     where TData : class, IChanging<TKey>, new()
 {
+    private const string EntriesName = nameof(_entries);
+
     [JsonInclude]
     private List<TData> _entries;
 
@@ -133,6 +138,47 @@ public abstract class DataContainer<TKey, TData> : ISaveData, IJsonOnDeserialize
         entry.Changed -= OnItemChanged;
         _entries.Remove(entry);
         Index.Remove(id);
+    }
+
+    bool IEntriesWriter.TryWriteEntries(Utf8JsonWriter writer, JsonTypeInfo contract)
+    {
+        // Only a contract that writes the list alone: a derived container with saved fields of its own goes the
+        // serializer's way, which knows their order.
+        JsonPropertyInfo? entries = null;
+        for (var i = 0; i < contract.Properties.Count; i++)
+        {
+            var property = contract.Properties[i];
+            if (property.Get is null)
+            {
+                continue;
+            }
+
+            if (entries is not null || property.AttributeProvider is not FieldInfo { Name: EntriesName } field
+                || field.DeclaringType != typeof(DataContainer<TKey, TData>))
+            {
+                return false;
+            }
+
+            entries = property;
+        }
+
+        if (entries is null)
+        {
+            return false;
+        }
+
+        var entryContract = (JsonTypeInfo<TData>)contract.Options.GetTypeInfo(typeof(TData));
+        writer.WriteStartObject();
+        writer.WritePropertyName(entries.Name);
+        writer.WriteStartArray();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            JsonSerializer.Serialize(writer, _entries[i], entryContract);
+        }
+
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        return true;
     }
 
     private Dictionary<TKey, TData> BuildIndex()

@@ -27,6 +27,9 @@ namespace Mechadrome.Match.GameModes;
 /// </remarks>
 public abstract class GameModeController : MyBehaviour
 {
+    // Kill markers made ahead over the player's robot; a match with more player kills builds the rest as they come.
+    private const int ExpectedPlayerKills = 32;
+
     /// <summary>Told the two leading scores when the player, or the player's team, leads after a kill.</summary>
     public Action<int, int>? OnPlayerTeamDominating;
 
@@ -44,8 +47,14 @@ public abstract class GameModeController : MyBehaviour
 
     // Kills happen every few seconds of a match; the assistants of each are read from one reused list.
     private readonly List<Robot> _assistantsBuffer = new();
+
+    // Each robot's respawn routine, made with the robot.
+    private readonly Dictionary<Robot, PendingRespawn> _respawns = new();
     private readonly List<Pickups.HealthPackSpawn> _healthPackPoints = new();
     private WaitForSeconds? _respawnWait;
+
+    // Each spell between packs is drawn anew; one wait takes every length in turn.
+    private readonly ReusableWaitForSeconds _healthPackWait = new();
     private GameManager? _gameManager;
     private RoutineHandle? _healthPacksRoutine;
 
@@ -108,6 +117,7 @@ public abstract class GameModeController : MyBehaviour
         PlayTime = 0f;
         _numberOfKillsInMatch = 0;
         _robotRating.Clear();
+        _respawns.Clear();
         StopHealthPacks();
     }
 
@@ -215,7 +225,7 @@ public abstract class GameModeController : MyBehaviour
 
         var info = GetKillInfo(victim, killer, scoring ? assistant : null);
         KillInfoAdded?.Invoke(info);
-        StartRoutine(RespawnAsync(victim, GameManager.MatchToken));
+        StartRespawn(victim);
         OnRobotDestroyed?.Invoke(victim, killer);
     }
 
@@ -263,6 +273,19 @@ public abstract class GameModeController : MyBehaviour
         {
             Respawn(robot);
         }
+    }
+
+    // Each robot's respawn runs on a routine and handle of its own, made with the robot and used at every death.
+    // A robot waits for one respawn at a time; should a second death ever come first, it gets a routine of its own.
+    private void StartRespawn(Robot victim)
+    {
+        if (!_respawns.TryGetValue(victim, out var respawn) || respawn.Handle is { IsRunning: true })
+        {
+            StartRoutine(RespawnAsync(victim, GameManager.MatchToken));
+            return;
+        }
+
+        respawn.Handle = RestartRoutine(respawn.Handle, respawn.For(GameManager.MatchToken));
     }
 
     // A wait is immutable, so one is kept for the delay and yielded at every death instead of a new one.
@@ -347,6 +370,14 @@ public abstract class GameModeController : MyBehaviour
         {
             robot.GameObject.AddComponent<AutoHealController>().Init(robot, ConfigSettings.Instance!._selfHealPercentPerSecond);
         }
+
+        robot.PrepareRespawnShield();
+        if (robot.IsPlayerRobot)
+        {
+            robot.PrepareFragMarkers(ExpectedPlayerKills);
+        }
+
+        _respawns[robot] = new PendingRespawn(this, robot);
         return robot;
     }
 
@@ -427,7 +458,7 @@ public abstract class GameModeController : MyBehaviour
         var settings = ConfigSettings.Instance!;
         while (GameManager.Gameplay && !match.IsCancellationRequested)
         {
-            yield return new WaitForSeconds(settings._healthPackSpawnDurationRange.GetValueFromRange());
+            yield return _healthPackWait.For(settings._healthPackSpawnDurationRange.GetValueFromRange());
             if (match.IsCancellationRequested || !GameManager.Gameplay)
             {
                 yield break;
@@ -463,5 +494,49 @@ public abstract class GameModeController : MyBehaviour
                 return;
             }
         }
+    }
+
+    /// <summary>One robot's respawn as a reusable routine: the delay, then the respawn unless the match was cancelled.</summary>
+    /// <remarks>Steps exactly as <see cref="RespawnAsync"/> does.</remarks>
+    private sealed class PendingRespawn(GameModeController controller, Robot robot) : IEnumerator
+    {
+        private CancellationToken match;
+        private int step;
+
+        public RoutineHandle? Handle { get; set; }
+
+        public object? Current { get; private set; }
+
+        public PendingRespawn For(CancellationToken token)
+        {
+            match = token;
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = controller.RespawnWait();
+                    return true;
+                case 1:
+                    step = 2;
+                    Current = null;
+                    if (!match.IsCancellationRequested)
+                    {
+                        controller.Respawn(robot);
+                    }
+
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 }

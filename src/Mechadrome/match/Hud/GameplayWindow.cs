@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using _Project.Scripts.Game.Pools;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -147,6 +148,9 @@ public sealed class GameplayWindow : Window
         if (_killInfoPrefab is not null)
         {
             _killInfoPool = new ObjectsPool<KillInfo>(_killInfoPrefab, KillInfoPoolSize, nameof(KillInfo), false);
+
+            // The rows are made at home, before any match: a row made at a kill costs a whole hierarchy.
+            _killInfoPool.InitPool().Forget();
         }
     }
 

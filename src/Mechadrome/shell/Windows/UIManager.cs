@@ -380,6 +380,13 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     public void SetupTimerPanel(GameMode gameMode, float seconds)
     {
         GameplayWindow?.Reset(gameMode);
+
+        // Every second the clock will show is formatted now, not as the match reaches it.
+        for (var whole = (int)Math.Clamp(seconds, 0f, 3599f); whole >= 0; whole--)
+        {
+            GetMatchTimeText(whole);
+        }
+
         UpdateMatchTime(seconds);
     }
 
