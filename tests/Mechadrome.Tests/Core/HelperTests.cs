@@ -42,6 +42,8 @@ public class HelperTests
     [Fact]
     public void IntRangesIncludeBothEnds()
     {
+        // The game's random numbers belong to an engine host.
+        _ = new EngineHost(new HostOptions { Headless = true });
         GameRandom.Seed(7);
         var range = new IntRange(2, 4);
 
@@ -64,6 +66,8 @@ public class HelperTests
     [Fact]
     public void ShuffleKeepsTheElementsAndDrawsNothingForOneElement()
     {
+        // The game's random numbers belong to an engine host.
+        _ = new EngineHost(new HostOptions { Headless = true });
         GameRandom.Seed(11);
         var single = new List<int> { 42 };
         single.Shuffle();
