@@ -50,6 +50,10 @@ public static class MatchBench
         {
             var startupStart = Stopwatch.GetTimestamp();
             host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory });
+            // A returning player: the first-run tutorial is done and its gun is on the robot, so the match is the
+            // eight robots of a real one and no tutorial step runs during it.
+            host.Preferences.SetInt("TutorialCompleted", 1);
+            host.Preferences.SetInt("PlayerGun", 1);
             var log = new CountingLogSink(errorOutput);
             host.Log.Add(log);
             var profile = new FrameProfile();
