@@ -85,6 +85,78 @@ public sealed class BattlePassWindowScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void AClaimableRowOpensTheClaimPopupWithItsCurrencySlotItsBoosterCardAndTheClaimButton()
+    {
+        var directory = Directory.CreateTempSubdirectory("mechadrome-claim-");
+        try
+        {
+            // Level 2 (10 gems and a shield) can be claimed.
+            File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TutorialCompleted\":{\"type\":\"int\",\"value\":1},\"BattlePassTutorialState\":{\"type\":\"int\",\"value\":2},\"Experience\":{\"type\":\"int\",\"value\":700}}");
+            File.WriteAllText(Path.Combine(directory.FullName, "BattlePassSave.json"), "{\"Data\":[0,1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1]}");
+            var shot = Path.Combine(directory.FullName, "claim.png");
+            var log = new CapturingLogSink();
+            var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
+            host.Log.Add(log);
+            var window = new ScriptedPointerBackend();
+            var frame = 0;
+            host.Run(window, 900, running =>
+            {
+                if (_Project.Scripts.Game.GameManager.Instance is not { } game)
+                {
+                    return;
+                }
+
+                frame++;
+                if (frame == 29)
+                {
+                    game.ServicesProcessor.GetServiceByType<_Project.Scripts.Game.NavigationModule.NavigationService>().SetNavigationTabActiveStatusByWindowType(WindowType.BattlePass, true);
+                }
+                else if (frame == 30)
+                {
+                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Tab PASS")));
+                }
+                else if (frame == 32)
+                {
+                    window.Release();
+                }
+                else if (frame == 70)
+                {
+                    window.Press(GameUiScene.CentreOf(UIManager.Instance!.Get<Quorvex.Mechadrome.BattlePass.BattlePassWindow>()!.Rows[1]._buttonShowInfo!.GetComponent<Mechadrome.Engine.UI.RectTransform>()!));
+                }
+                else if (frame == 72)
+                {
+                    window.Release();
+                }
+                else if (frame == 200)
+                {
+                    // Long after the appearance: the claim button has grown in and bounces.
+                    Assert.True(UIManager.Instance!.GetWindow(WindowType.BattlePassRewardClaimPopup)!.IsVisible);
+                    window.Window.SaveScreenshot(shot);
+                    running.Quit();
+                }
+            });
+
+            var keep = Environment.GetEnvironmentVariable("MECHADROME_KEEP_SHOT");
+            if (!string.IsNullOrEmpty(keep))
+            {
+                File.Copy(shot, Path.ChangeExtension(keep, ".claim.png"), overwrite: true);
+            }
+
+            var image = PngImage.Load(shot);
+
+            // The gems slot's icon high in the panel, the shield's card under it, the advertisement offer low in it.
+            Assert.True(Count(image, UiPalette.GemIcon, image.Width / 4, image.Height / 5, image.Width / 2, image.Height / 10) >= 100, "the gems slot does not show");
+            Assert.True(Count(image, Quorvex.Mechadrome.Boosters.BoosterLooks.Color(Quorvex.Mechadrome.Boosters.BoosterType.Shield), image.Width / 4, image.Height * 3 / 10, image.Width / 2, image.Height / 5) >= 200, "the booster card does not show");
+            Assert.True(Count(image, UiPalette.RewardButton, image.Width / 2, image.Height * 3 / 5, image.Width / 2, image.Height / 5) >= 200, "the advertisement button does not show");
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            directory.Delete(recursive: true);
+        }
+    }
+
     private static int Count(PngImage image, Color colour, int left, int top, int width, int height)
     {
         var matching = 0;

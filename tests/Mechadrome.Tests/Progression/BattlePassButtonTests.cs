@@ -28,8 +28,13 @@ public sealed class BattlePassButtonTests
         GameUiScene.Post(Message.Home);
         scene.Step();
         Assert.True(glow.ActiveSelf);
+        Assert.True(button._glowParticles!.IsPlaying);
         scene.Step(GameUiScene.SettleFrames * 4);
         Assert.False(glow.ActiveSelf);
+
+        // The sparks stop with the glow; those in flight land.
+        scene.Step(GameUiScene.SettleFrames * 2);
+        Assert.False(button._glowParticles.IsPlaying);
 
         // A match that unlocks a level: the badge shows, and the count-up does not glow.
         battlePass.AddPlayerExperience(1000);

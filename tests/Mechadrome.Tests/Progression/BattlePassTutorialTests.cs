@@ -72,11 +72,13 @@ public sealed class BattlePassTutorialTests : IDisposable
         Assert.False(Popup._claimButtonWithoutUi!.GameObject.ActiveSelf);
         Assert.True(Screen._battlePassScrollRect.Enabled);
 
-        scene.Step(GameUiScene.SettleFrames);
+        // The claim button grows in after the rewards; the rewards are paid once the popup has faded out.
+        Assert.True(scene.Test.Host.RunUntil(() => Popup._claimButton.Transform.LocalScale.X >= 1f, 180));
         Click(Popup._claimButton.RectTransform);
         scene.Step(2);
-        Assert.True(Saves.GetTreasury().Get(MoneyType.Cash) > cash);
         Assert.Equal(4, Tutorial.CurrentStep);
+        Assert.True(scene.Test.Host.RunUntil(() => Saves.GetTreasury().Get(MoneyType.Cash) > cash, 120));
+        Assert.False(Popup.IsShowing);
         Assert.Equal(2, Saves.BattlePassTutorialState);
         Assert.Equal(0, Saves.BattlePassSave.Data[0]);
 

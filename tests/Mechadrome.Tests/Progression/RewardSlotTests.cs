@@ -21,7 +21,9 @@ public sealed class RewardSlotTests : IDisposable
         var icon = template.AddComponent<Image>();
         var prefab = template.AddComponent<SlotView>();
         prefab._text = template.AddComponent<TextLabel>();
-        prefab._previews = [new SlotView.PreviewData { _icon = icon }];
+        var preview = template.AddComponent<SlotView.PreviewData>();
+        preview._icon = icon;
+        prefab._previews = [preview];
 
         var list = new ElementsController<SlotView>(prefab, parent.Transform);
         var first = list.Get();
@@ -52,7 +54,14 @@ public sealed class RewardSlotTests : IDisposable
         slots._icons = new CurrencyIconsConfig();
         var cash = slots.Get(MoneyType.Cash);
         Assert.Same(cash, slots.Get(MoneyType.Cash));
-        Assert.NotSame(cash, slots.Get(MoneyType.Gems));
+        var gems = slots.Get(MoneyType.Gems);
+        Assert.NotSame(cash, gems);
+
+        // Each copy of the template draws its own icon.
+        cash.SetIcon("cash", 0);
+        gems.SetIcon("gem", 0);
+        Assert.Equal(("cash", "gem"), (cash.Get(0)!._icon!.Sprite, gems.Get(0)!._icon!.Sprite));
+        Assert.Same(cash.GameObject, cash.Get(0)!._icon!.GameObject);
         Assert.Equal(2, slots.Active.Count());
         slots.Clear();
         Assert.Empty(slots.Active);

@@ -86,6 +86,32 @@ public sealed class BattlePassWindowTests
     }
 
     [Fact]
+    public void EachRowShowsItsRewardsInSlotsWithThePlusOnlyBetweenLargeAndSmallOnesAndHighlightsThemWhileClaimable()
+    {
+        using var scene = new GameUiScene();
+        GameUiScene.Data.Experience = ConfigBattlePassManager.Instance!._targetExperienceLevels[0];
+        var window = OpenPass(scene);
+
+        // Level 6: a booster pack and 15 gems; level 4: talent points and a part-price cash amount, both small;
+        // level 5: a skin alone; level 9: an income upgrade and gems. The currency slots are listed first.
+        Assert.Equal(["15 icon_gems", "加强包"], RowSlots(window.Rows[5]));
+        Assert.True(window.Rows[5]._plusIcon!.ActiveSelf);
+        Assert.Equal(["1 icon_talent_points", "×3 icon_cash"], RowSlots(window.Rows[3]));
+        Assert.False(window.Rows[3]._plusIcon!.ActiveSelf);
+        Assert.Equal(["Carbon"], RowSlots(window.Rows[4]));
+        Assert.False(window.Rows[4]._plusIcon!.ActiveSelf);
+        Assert.Equal(["20 icon_gems", "收益"], RowSlots(window.Rows[8]));
+
+        // Level 1 can be claimed: its marker and every slot's highlight show; a locked level shows neither.
+        Assert.Equal(BattlePassItemState.Unlocked, window.Rows[0].State);
+        Assert.True(window.Rows[0]._stateMarkers[BattlePassItemState.Unlocked].ActiveSelf);
+        Assert.All(window.Rows[0].Slots, slot => Assert.True(slot._highlight!.ActiveSelf));
+        Assert.False(window.Rows[5]._stateMarkers[BattlePassItemState.Unlocked].ActiveSelf);
+        Assert.True(window.Rows[5]._stateMarkers[BattlePassItemState.Locked].ActiveSelf);
+        Assert.All(window.Rows[5].Slots, slot => Assert.False(slot._highlight!.ActiveSelf));
+    }
+
+    [Fact]
     public void PressingALockedRowOpensItsRewardListAndPressingItAgainClosesIt()
     {
         using var scene = new GameUiScene();
@@ -117,7 +143,7 @@ public sealed class BattlePassWindowTests
     }
 
     [Fact]
-    public async Task TheClaimPopupQueuesASecondPreviewBehindTheFirstAndAnswersEachCallerWithItsOwnRewards()
+    public async Task TheClaimPopupAnswersOnceAfterItsFadeOutAndQueuesASecondPreviewBehindTheFirst()
     {
         using var scene = new GameUiScene();
         var popup = GameUiScene.Manager.Get<BattlePassRewardClaimPopup>()!;
@@ -129,32 +155,76 @@ public sealed class BattlePassWindowTests
             second = popup.PreviewRewardsAsync([Currency(MoneyType.Gems, 7)], canMultiply: false);
             return Task.CompletedTask;
         });
-        scene.Step(GameUiScene.SettleFrames);
+        scene.Step(2);
 
-        Assert.Equal("150 Cash\n3 Gems", popup._currencyText!.Text);
+        // The claim button grows in after the rewards: a press on its place before then claims nothing.
+        Assert.Equal(["150 icon_cash", "3 icon_gems"], ShownCurrencies(popup));
         Assert.Equal(1, popup.WaitingCount);
         var claim = GameUiScene.CentreOf(popup._claimButton!.GetComponent<RectTransform>()!);
         scene.Click(claim);
-        scene.Step(GameUiScene.SettleFrames);
+        Assert.False(popup.IsClaiming);
+        WaitForClaimButton(scene.Test, popup);
 
-        Assert.True(first!.IsCompletedSuccessfully);
+        // Pressed, then pressed again while it fades: one answer, and only once the popup has faded out.
+        scene.Click(claim);
+        Assert.True(popup.IsClaiming);
+        scene.Click(claim);
+        Assert.False(first!.IsCompleted);
+        Assert.True(scene.Test.Host.RunUntil(() => first.IsCompleted, 120));
         Assert.Equal([100u, 50u, 3u], (await first).Select(reward => reward.Value));
         Assert.False(second!.IsCompleted);
+        Assert.False(popup.IsClaiming);
         Assert.True(GameUiScene.Visible(WindowType.BattlePassRewardClaimPopup));
-        Assert.Equal("7 Gems", popup._currencyText.Text);
+        Assert.Equal(["7 icon_gems"], ShownCurrencies(popup));
 
-        scene.Click(claim);
+        // The second showing waits for its own claim, which again comes after its own appearance and fade.
         scene.Step(GameUiScene.SettleFrames);
-        Assert.True(second.IsCompletedSuccessfully);
+        Assert.False(second.IsCompleted);
+        WaitForClaimButton(scene.Test, popup);
+        scene.Click(claim);
+        Assert.False(second.IsCompleted);
+        Assert.True(scene.Test.Host.RunUntil(() => second.IsCompleted, 120));
         Assert.Equal(7u, Assert.Single(await second).Value);
+        scene.Step();
         Assert.False(GameUiScene.Visible(WindowType.BattlePassRewardClaimPopup));
         Assert.False(popup.IsShowing);
+    }
 
+    [Fact]
+    public void TheClaimPopupShowsOneCardPerBoosterKindAndSkinLargeForTwoAndSmallFromThree()
+    {
+        using var scene = new GameUiScene();
+        var popup = GameUiScene.Manager.Get<BattlePassRewardClaimPopup>()!;
+        var skinReward = ConfigBattlePassManager.Instance!._items.SelectMany(item => item._battlePassRewards).First(reward => reward.RewardType == RewardType.Skin);
+        var skin = skinReward.Skin!;
+        scene.Test.StartAsync(() =>
+        {
+            _ = popup.PreviewRewardsAsync([Booster(90, 2), Booster(90, 1), skinReward], canMultiply: false);
+            _ = popup.PreviewRewardsAsync([Booster(90, 1), Booster(80, 1), skinReward, Currency(MoneyType.Cash, 5)], canMultiply: false);
+            return Task.CompletedTask;
+        });
+        scene.Step(2);
+
+        Assert.True(popup._hugeIconsContainer!.GameObject.ActiveSelf);
+        Assert.False(popup._tinyIconsContainer!.GameObject.ActiveSelf);
+        var cards = popup._hugeIconsContainer.Provider.Active.Reverse().ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.Equal((true, "3"), (cards[0]._containerBooster!.ActiveSelf, cards[0]._textAmount!.Text));
+        Assert.Equal((true, false, skin._skinDescription), (cards[1]._containerSkin!.ActiveSelf, cards[1]._textAmount!.GameObject.ActiveSelf, cards[1]._textDescription!.Text));
+        Assert.Empty(ShownCurrencies(popup));
+
+        WaitForClaimButton(scene.Test, popup);
+        scene.Click(GameUiScene.CentreOf(popup._claimButton!.GetComponent<RectTransform>()!));
+        Assert.True(scene.Test.Host.RunUntil(() => !popup.IsClaiming, 120));
+        Assert.False(popup._hugeIconsContainer.GameObject.ActiveSelf);
+        Assert.Equal(3, popup._tinyIconsContainer.Provider.Active.Count());
+        Assert.Equal(3, popup.CurrentClaimItems.Count);
+        Assert.Equal(["5 icon_cash"], ShownCurrencies(popup));
     }
 
     [Theory]
-    [InlineData(AdSimulatorMode.Watch, 200u, "200 Cash")]
-    [InlineData(AdSimulatorMode.Skip, 100u, "100 Cash")]
+    [InlineData(AdSimulatorMode.Watch, 200u, "200 icon_cash")]
+    [InlineData(AdSimulatorMode.Skip, 100u, "100 icon_cash")]
     public async Task TheMultiplyButtonMultipliesTheRewardsOnlyAfterAWatchedAdvertisement(AdSimulatorMode mode, uint expected, string shown)
     {
         using var scene = new AdsScene(mode);
@@ -172,10 +242,14 @@ public sealed class BattlePassWindowTests
         Click(scene.Test, popup._rewardButton!);
         Assert.False(popup._claimButtonWithoutUi!.Interactable);
         Assert.True(scene.Test.Host.RunUntil(() => popup._claimButton.GameObject.ActiveSelf || popup._claimButtonWithoutUi.Interactable, 600));
-        Assert.Equal(shown, popup._currencyText!.Text);
+
+        // A watched advertisement counts the amount up on screen.
+        WaitForClaimButton(scene.Test, popup);
+        scene.Test.Step(GameUiScene.SettleFrames * 2);
+        Assert.Equal([shown], ShownCurrencies(popup));
 
         Click(scene.Test, popup._claimButton.GameObject.ActiveSelf ? popup._claimButton : popup._claimButtonWithoutUi);
-        scene.Test.Step(GameUiScene.SettleFrames);
+        Assert.True(scene.Test.Host.RunUntil(() => answer!.IsCompleted, 120));
         Assert.True(answer!.IsCompletedSuccessfully);
         Assert.Equal(expected, Assert.Single(await answer).Value);
     }
@@ -192,10 +266,14 @@ public sealed class BattlePassWindowTests
             Assert.Equal(BattlePassItemState.Unlocked, window.Rows[0].State);
             cashBefore = GameUiScene.Data.GetTreasury().Get(MoneyType.Cash);
 
-            // The row's press opens the popup; the game is quit before it is answered.
+            // The row's press opens the popup; its claim is pressed and the game is quit while the popup fades out.
             scene.Click(RowCentre(window, 0));
             scene.Step(GameUiScene.SettleFrames);
-            Assert.True(GameUiScene.Visible(WindowType.BattlePassRewardClaimPopup));
+            var popup = GameUiScene.Manager.Get<BattlePassRewardClaimPopup>()!;
+            scene.Click(GameUiScene.CentreOf(popup._claimButtonWithoutUi!.GetComponent<RectTransform>()!));
+            scene.Step(3);
+            Assert.True(popup.IsClaiming);
+            Assert.Equal(cashBefore, GameUiScene.Data.GetTreasury().Get(MoneyType.Cash));
             files = Snapshot(scene.Test.DataDirectory);
         }
 
@@ -212,12 +290,12 @@ public sealed class BattlePassWindowTests
             var popup = GameUiScene.Manager.Get<BattlePassRewardClaimPopup>()!;
             scene.Test.StartAsync(() => BattlePassManager.Instance!.ClaimAllAvailableBattlePassItems());
             scene.Step();
-            var paid = popup._currencyText!.Text;
+            var paid = Assert.Single(ShownCurrencies(popup));
             scene.Click(GameUiScene.CentreOf(popup._claimButtonWithoutUi!.GetComponent<RectTransform>()!));
             scene.Step(GameUiScene.SettleFrames);
             var cash = GameUiScene.Data.GetTreasury().Get(MoneyType.Cash);
             Assert.True(cash > cashBefore);
-            Assert.Equal(paid, (cash - cashBefore).FormatToK(1) + " Cash");
+            Assert.Equal(paid, (cash - cashBefore).FormatToK(1) + " icon_cash");
             Assert.Equal(BattlePassItemState.Claimed, window.Rows[0].State);
             Assert.False(window._claimButtonGeneral!.Interactable);
 
@@ -259,12 +337,33 @@ public sealed class BattlePassWindowTests
         test.Step();
     }
 
+    // The shown slots of a row: currency slots as amount and icon, the others as their text.
+    private static List<string> RowSlots(BattlePassItem row) =>
+        row.Slots.Where(slot => slot.GameObject.ActiveSelf)
+            .Select(slot => row._secondarySlotsContainer!.Active.Contains(slot) ? slot._text!.Text + " " + slot._previews[0]._icon!.Sprite : slot._text!.Text)
+            .ToList();
+
+    // Each shown currency slot as its amount and its icon, in the order the rewards named the currencies.
+    private static List<string> ShownCurrencies(BattlePassRewardClaimPopup popup) =>
+        popup._slotsContainer!.Active.Select(slot => slot._text!.Text + " " + slot._previews[0]._icon!.Sprite).ToList();
+
+    // The claim button grows in after the rewards; it takes a press once it has its full size.
+    private static void WaitForClaimButton(TestHost test, BattlePassRewardClaimPopup popup) =>
+        Assert.True(test.Host.RunUntil(() => popup._claimButton!.Transform.LocalScale.X >= 1f, 180));
+
     private static System.Numerics.Vector2 RowCentre(BattlePassWindow window, int level) =>
         GameUiScene.CentreOf(window.Rows[level]._buttonShowInfo!.GetComponent<RectTransform>()!);
 
     private static Reward Currency(MoneyType type, uint amount)
     {
         var json = $"{{\"_rewardType\":29,\"_currency\":{(int)type},\"_value\":{amount}}}";
+        Assert.True(SaveJson.TryDeserialize<Reward>(json, SaveForm.Compact, out var reward, out var error), error);
+        return reward;
+    }
+
+    private static Reward Booster(int type, uint count)
+    {
+        var json = $"{{\"_rewardType\":10,\"_boosterType\":{type},\"_value\":{count}}}";
         Assert.True(SaveJson.TryDeserialize<Reward>(json, SaveForm.Compact, out var reward, out var error), error);
         return reward;
     }

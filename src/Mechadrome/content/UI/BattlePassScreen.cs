@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -15,6 +16,7 @@ public static class BattlePassScreen
 
     private const float RowHeight = 262f;
     private const float LineX = -380f;
+    private const float SlotSize = 130f;
 
     /// <summary>Builds the window under <paramref name="root"/>, hidden; its rows are made from the template on first showing.</summary>
     public static BattlePassWindow Build(Transform root)
@@ -90,6 +92,19 @@ public static class BattlePassScreen
         var glow = UiKit.Stretch("Glow", rect.Transform, -10f, -10f, -10f, -10f);
         UiKit.Fill(glow, new Color(255, 230, 60, 80), cornerRadius: 40f);
         button._glowImage = glow.GameObject;
+        var sparks = UiKit.Place("Glow Particles", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var particles = sparks.GameObject.AddComponent<UIParticleEmitter>();
+        particles.Color = new Color(255, 240, 150);
+        particles.ParticleSize = new Vector2(22f, 22f);
+        particles.StartScale = 1f;
+        particles.EndScale = 0f;
+        particles.Lifetime = 0.7f;
+        particles.Spread = 110f;
+        particles.TravelDistance = 90f;
+        particles.Burst = 6;
+        particles.EmissionRate = 14f;
+        particles.UseUnscaledTime = false;
+        button._glowParticles = particles;
         return button;
     }
 
@@ -121,13 +136,65 @@ public static class BattlePassScreen
         var highlight = UiKit.Stretch("Claimable Marker", card.Transform, -8f, -8f, -8f, -8f);
         UiKit.Fill(highlight, new Color(255, 206, 0, 90), cornerRadius: 30f);
         row._newClaimableItemMarker = highlight.GameObject;
-        var rewards = UiKit.Stretch("Reward Text", card.Transform, 30f, 0f, 240f, 0f);
-        row._rewardsText = UiKit.Text(rewards, string.Empty, 44f, UiPalette.TextLight, TextAnchor.MiddleLeft);
-        var state = UiKit.Place("State", card.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 80f), new Vector2(-20f, 0f));
-        row._stateText = UiKit.Text(state, string.Empty, 42f, UiPalette.TextMuted);
+        RewardSlots(row, card.Transform);
+        StateMarkers(row, card.Transform);
 
         rect.GameObject.SetActive(false);
         return row;
+    }
+
+    // The rewards side by side: the large ones, the plus, then the small ones; the currency slots join at the end.
+    private static void RewardSlots(BattlePassItem row, Transform card)
+    {
+        var area = UiKit.Place("Reward Slots", card, new Vector2(0f, 0.5f), new Vector2(500f, SlotSize + 40f), new Vector2(24f, 8f));
+        var layout = area.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16f;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+
+        row._gameMode = Slot(area.Transform, "Game Mode", "MODE", RewardCards.GameMode);
+        row._booster = Slot(area.Transform, "Booster Pack", "PACK", RewardCards.BoosterPack);
+        row._singleSkin = Slot(area.Transform, "Skin", "SKIN", RewardCards.Skin);
+        row._doubleSkin = Slot(area.Transform, "Double Skin", "SKINS", RewardCards.Skin);
+        var plus = UiKit.Place("Plus", area.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 60f));
+        UiKit.Text(plus, "+", 64f, UiPalette.TextLight);
+        plus.GameObject.SetActive(false);
+        row._plusIcon = plus.GameObject;
+        row._extraPart = Slot(area.Transform, "Robot Parts", "PARTS", RewardCards.RobotPart);
+        row._income = Slot(area.Transform, "Income", "INCOME", RewardCards.Income);
+
+        var currencies = area.GameObject.AddComponent<SlotsContainer>();
+        currencies._currencyParent = area.Transform;
+        currencies._currencyPrefab = RewardCards.RowSlot(RewardCards.Templates(card), "Currency", string.Empty, Color.White, Vector2.Zero, SlotSize);
+        currencies._icons = ConfigReferences.Instance?.BattlePassCurrencies;
+        currencies._iconColors = RewardCards.CurrencyColors;
+        row._secondarySlotsContainer = currencies;
+    }
+
+    private static SlotView Slot(Transform area, string name, string caption, Color color)
+    {
+        var slot = RewardCards.RowSlot(area, name, caption, color, Vector2.Zero, SlotSize);
+        slot.Show(false);
+        return slot;
+    }
+
+    private static void StateMarkers(BattlePassItem row, Transform card)
+    {
+        row._stateMarkers[BattlePassItemState.Locked] = StateMarker(card, "Locked Marker", "LOCKED", UiPalette.Button, UiPalette.TextMuted);
+        row._stateMarkers[BattlePassItemState.Unlocked] = StateMarker(card, "Claim Marker", "CLAIM", UiPalette.BattleButton, UiPalette.TextLight);
+        row._stateMarkers[BattlePassItemState.Claimed] = StateMarker(card, "Claimed Marker", "CLAIMED", UiPalette.GridFrame, UiPalette.CashIcon);
+    }
+
+    private static GameObject StateMarker(Transform card, string name, string caption, Color back, Color text)
+    {
+        var rect = UiKit.Place(name, card, new Vector2(1f, 0.5f), new Vector2(210f, 84f), new Vector2(-20f, 0f));
+        UiKit.Fill(rect, back, cornerRadius: 42f);
+        UiKit.Caption(rect.Transform, caption, 40f, text);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
     }
 
     private static (Slider Slider, GameObject Track, Transform Anchor) Half(Transform row, string name, float from)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Enums;
@@ -18,30 +20,44 @@ public static class RewardClaimScreen
         var popup = UiKit.NewWindow<BattlePassRewardClaimPopup>("Reward Claim Popup", root, WindowType.BattlePassRewardClaimPopup);
         var rect = popup.GameObject.GetComponent<RectTransform>()!;
 
+        // The popup plays its own appearance and fade-out, so the window has no tweeners: nothing holds the input
+        // blocker up while it appears, and the claim answers once its own fade is over.
+        popup._popupCanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
+        var templates = RewardCards.Templates(rect.Transform);
+
         // The dim catches the pointer, so nothing behind the popup can be pressed while it is open.
         var dim = UiKit.Stretch("Dim", rect.Transform);
-        UiKit.Fill(dim, UiPalette.Dim, raycast: true);
-        UiKit.FadeTweener(dim);
+        popup._backgroundImage = UiKit.Fill(dim, UiPalette.Dim, raycast: true);
 
-        var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 1000f));
-        UiKit.Fill(panel, UiPalette.Panel, cornerRadius: 40f, raycast: true);
-        UiKit.PopTweener(panel);
+        var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 1200f));
+        UiKit.Fill(panel, UiPalette.Panel.WithAlpha(1f), cornerRadius: 40f, raycast: true);
 
         var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 120f), new Vector2(0f, -30f));
-        UiKit.Text(title, "REWARDS", 76f, UiPalette.TextLight);
+        popup._titleText = UiKit.Text(title, "REWARDS", 76f, UiPalette.TextLight);
 
-        var currency = UiKit.Place("Currency", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 200f), new Vector2(0f, -170f));
-        popup._currencyText = UiKit.Text(currency, string.Empty, 60f, UiPalette.CashIcon);
-        var cards = UiKit.Place("Cards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 220f), new Vector2(0f, -380f));
-        popup._cardsText = UiKit.Text(cards, string.Empty, 50f, UiPalette.TextLight);
+        var currency = UiKit.Place("Currency", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 110f), new Vector2(0f, -165f));
+        Row(currency, 24f);
+        var slots = currency.GameObject.AddComponent<SlotsContainer>();
+        slots._currencyParent = currency.Transform;
+        slots._currencyPrefab = RewardCards.CurrencySlot(templates, 96f, 56f);
+        slots._icons = ConfigReferences.Instance?.BattlePassCurrencies;
+        slots._iconColors = RewardCards.CurrencyColors;
+        popup._slotsContainer = slots;
 
-        (popup._incomeUpgradesItem, popup._incomeUpgradesText) = Counter(panel.Transform, "Income Upgrades", -150f);
-        (popup._robotPartsItem, popup._robotPartsText) = Counter(panel.Transform, "Robot Parts", 150f);
-        var noAds = UiKit.Place("No Ads", panel.Transform, new Vector2(0.5f, 1f), new Vector2(300f, 70f), new Vector2(0f, -730f));
-        UiKit.Text(noAds, "NO ADS", 44f, UiPalette.Accent);
+        var cards = UiKit.Place("Cards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 470f), new Vector2(0f, -290f));
+        popup._hugeIconsContainer = Cards(cards.Transform, "Large Cards", RewardCards.ClaimCard(templates, large: true), large: true);
+        popup._tinyIconsContainer = Cards(cards.Transform, "Small Cards", RewardCards.ClaimCard(templates, large: false), large: false);
+
+        (popup._incomeUpgradesItem, popup._incomeUpgradesText) = Counter(panel.Transform, "Income Upgrades", -190f, RewardCards.Income);
+        (popup._robotPartsItem, popup._robotPartsText) = Counter(panel.Transform, "Robot Parts", 190f, RewardCards.RobotPart);
+        var noAds = UiKit.Place("No Ads", panel.Transform, new Vector2(0.5f, 1f), new Vector2(300f, 70f), new Vector2(0f, -870f));
+        UiKit.Fill(noAds, UiPalette.KillMark, cornerRadius: 35f);
+        UiKit.Caption(noAds.Transform, "NO ADS", 44f, UiPalette.TextLight);
         popup._noAdsItem = noAds.GameObject;
 
         var claim = UiKit.Place("Claim Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(440f, 130f), new Vector2(0f, 50f));
+        claim.Pivot = new Vector2(0.5f, 0.5f);
+        claim.AnchoredPosition = new Vector2(0f, 115f);
         popup._claimButton = UiKit.NewButton(claim, ClaimCaption, 60f, UiPalette.BattleButton, UiPalette.TextLight);
         var plain = UiKit.Place("Claim Without Ad Button", panel.Transform, new Vector2(0f, 0f), new Vector2(380f, 130f), new Vector2(50f, 50f));
         popup._claimButtonWithoutUi = UiKit.NewButton(plain, ClaimCaption, 56f, UiPalette.Button, UiPalette.TextLight);
@@ -52,10 +68,50 @@ public static class RewardClaimScreen
         return popup;
     }
 
-    private static (GameObject Item, TextLabel Text) Counter(Transform panel, string name, float x)
+    // Items side by side, centred, each keeping its own size.
+    private static void Row(RectTransform rect, float spacing)
     {
-        var item = UiKit.Place(name, panel, new Vector2(0.5f, 1f), new Vector2(280f, 80f), new Vector2(x, -630f));
-        var text = UiKit.Text(item, string.Empty, 46f, UiPalette.TextLight);
+        var layout = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+    }
+
+    private static RewardPreviewContainer Cards(Transform area, string name, BattlePassRewardClaimItem template, bool large)
+    {
+        var rect = UiKit.Stretch(name, area);
+        if (large)
+        {
+            Row(rect, 40f);
+        }
+        else
+        {
+            // The small cards wrap, four to a line.
+            var grid = rect.GameObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(RewardCards.TinyCardWidth, RewardCards.TinyCardWidth * 1.15f);
+            grid.Spacing = new Vector2(16f, 16f);
+            grid.ChildAlignment = TextAnchor.MiddleCenter;
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = 4;
+        }
+
+        var container = rect.GameObject.AddComponent<RewardPreviewContainer>();
+        container._container = rect.Transform;
+        container._prefab = template;
+        return container;
+    }
+
+    private static (GameObject Item, TextLabel Text) Counter(Transform panel, string name, float x, Color color)
+    {
+        var item = UiKit.Place(name, panel, new Vector2(0.5f, 1f), new Vector2(330f, 90f), new Vector2(x, -770f));
+        UiKit.Fill(item, UiPalette.GridFrame, cornerRadius: 45f);
+        var icon = UiKit.Place("Icon", item.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(10f, 0f));
+        UiKit.Fill(icon, color, cornerRadius: 18f);
+        var value = UiKit.Stretch("Value", item.Transform, 90f, 0f, 16f, 0f);
+        var text = UiKit.Text(value, string.Empty, 46f, UiPalette.TextLight, TextAnchor.MiddleLeft);
         return (item.GameObject, text);
     }
 }

@@ -140,6 +140,9 @@ public sealed class ConfigReferences : SerializedSingletonConfigAsset<ConfigRefe
     /// <summary>The battle-pass icon of a currency; null, with a warning, for a currency without one.</summary>
     public string? GetBattlePassIcon(MoneyType id) => _battlePassCurrencies.Get(id);
 
+    /// <summary>The battle pass's currency icons, for the views that make currency slots.</summary>
+    public CurrencyIconsConfig BattlePassCurrencies => _battlePassCurrencies;
+
     /// <summary>The spawn-invincibility template for the map's lighting.</summary>
     /// <exception cref="NotImplementedException">The lighting is neither light nor dark.</exception>
     public string GetInvincibilityVFX(MapTypes illumination) => illumination switch

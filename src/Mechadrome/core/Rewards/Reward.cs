@@ -66,6 +66,9 @@ public struct Reward
     /// <summary>For a currency reward: the amount is the multiplier times the robot-part price.</summary>
     public readonly bool UseCurrencyLikeMultiplier => _useCurrencyLikeMultiplier;
 
+    /// <summary>The part-price factor of a currency amount given as a multiple of the part price.</summary>
+    public readonly float Multiplier => _multiplier;
+
     /// <summary>The description shown with the reward; empty when the quantity serves as description.</summary>
     public readonly string RewardDescription => _rewardDescription ?? string.Empty;
 

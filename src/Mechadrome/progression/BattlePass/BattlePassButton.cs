@@ -32,6 +32,9 @@ public sealed class BattlePassButton : MyBehaviour
 
     /// <summary>The glow shown during the experience count-up.</summary>
     public GameObject? _glowImage;
+
+    /// <summary>The sparks that go with the glow.</summary>
+    public UIParticleEmitter? _glowParticles;
 #pragma warning restore IDE1006
 
     /// <summary>How far the first-unlock bounce scales the button.</summary>
@@ -46,6 +49,7 @@ public sealed class BattlePassButton : MyBehaviour
     private DataManager? followed;
     private OnEmptyDelegate? onExperienceChanged;
     private bool _hasNewContent;
+    private bool glowing;
     private BattlePassManager? battlePass;
     private Action? onProgress;
     private Action<IReadOnlyList<Reward>>? onClaimed;
@@ -85,7 +89,26 @@ public sealed class BattlePassButton : MyBehaviour
         }
 
         _glowImage?.SetActive(value);
+        if (_glowParticles is not { } particles || value == glowing)
+        {
+            glowing = value;
+            return;
+        }
+
+        // Started once per glow, so a glow asked for again does not pile up bursts; sparks in flight land after a stop.
+        glowing = value;
+        if (value)
+        {
+            particles.Play();
+        }
+        else
+        {
+            particles.Stop();
+        }
     }
+
+    /// <summary>True while the glow is on.</summary>
+    public bool IsGlowing => glowing;
 
     /// <summary>True while the claimable bounce plays.</summary>
     public bool IsBouncing => scaleSequence is { IsPlaying: true };

@@ -1,10 +1,11 @@
 using System.Globalization;
-using System.Text;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 
 namespace Quorvex.Mechadrome.BattlePass;
@@ -20,11 +21,35 @@ public sealed class BattlePassItem : MyBehaviour
     /// <summary>The level's star target.</summary>
     public TextLabel? _targetExperienceText;
 
-    /// <summary>The rewards of the level, one per line.</summary>
-    public TextLabel? _rewardsText;
+    /// <summary>The icon of a booster pack by its size.</summary>
+    public BoosterPackIconsConfig? _packIcons;
 
-    /// <summary>The state caption.</summary>
-    public TextLabel? _stateText;
+    /// <summary>One marker per state, shown while the row is in it.</summary>
+    public Dictionary<BattlePassItemState, GameObject> _stateMarkers = new();
+
+    /// <summary>The game-mode reward.</summary>
+    public SlotView? _gameMode;
+
+    /// <summary>The booster-pack reward.</summary>
+    public SlotView? _booster;
+
+    /// <summary>The skin reward.</summary>
+    public SlotView? _singleSkin;
+
+    /// <summary>A two-skin reward; no level fills it.</summary>
+    public SlotView? _doubleSkin;
+
+    /// <summary>The robot-parts reward.</summary>
+    public SlotView? _extraPart;
+
+    /// <summary>The income-upgrade reward.</summary>
+    public SlotView? _income;
+
+    /// <summary>One slot per currency of the level.</summary>
+    public SlotsContainer? _secondarySlotsContainer;
+
+    /// <summary>The plus between the large and the small rewards.</summary>
+    public GameObject? _plusIcon;
 
     /// <summary>Shown while the level is reached.</summary>
     public GameObject? _targetExperienceReachedMarker;
@@ -57,7 +82,10 @@ public sealed class BattlePassItem : MyBehaviour
     public Transform? _tutorialHandAnchor;
 #pragma warning restore IDE1006
 
-    private readonly StringBuilder text = new();
+    /// <summary>Caption of a booster-pack reward.</summary>
+    public const string BoosterPackCaption = "加强包";
+
+    private readonly List<SlotView> slots = new();
 
     /// <summary>Raised when the row is pressed.</summary>
     public event Action<BattlePassItem>? Pressed;
@@ -80,49 +108,113 @@ public sealed class BattlePassItem : MyBehaviour
     /// <summary>Whether the reached marker is shown.</summary>
     public bool IsReached => _targetExperienceReachedMarker?.ActiveSelf ?? false;
 
-    /// <summary>Keeps the level's target and configuration and writes its rewards.</summary>
+    /// <summary>The shown currency slots, then the other reward slots, in a fixed order.</summary>
+    public IReadOnlyList<SlotView> Slots
+    {
+        get
+        {
+            slots.Clear();
+            if (_secondarySlotsContainer is not null)
+            {
+                slots.AddRange(_secondarySlotsContainer.Active);
+            }
+
+            AddSlot(_gameMode);
+            AddSlot(_booster);
+            AddSlot(_singleSkin);
+            AddSlot(_doubleSkin);
+            AddSlot(_extraPart);
+            AddSlot(_income);
+            return slots;
+        }
+    }
+
+    /// <summary>Keeps the level's target and configuration and fills its reward slots.</summary>
     public void Init(int targetExperience, ConfigBattlePassItem config)
     {
         ArgumentNullException.ThrowIfNull(config);
         Config = config;
-        TargetExperience = targetExperience;
-        if (_targetExperienceText is not null)
-        {
-            _targetExperienceText.Text = (targetExperience / BattlePassFormatter.ExperiencePerStar).ToString(CultureInfo.InvariantCulture);
-        }
-
-        text.Clear();
+        SetTargetExperience(targetExperience);
+        HideRewards();
+        var large = false;
+        var small = false;
         foreach (var reward in config._battlePassRewards)
         {
-            if (Describe(reward) is { Length: > 0 } line)
+            switch (reward.RewardType)
             {
-                text.Append(text.Length > 0 ? "\n" : string.Empty).Append(line);
+                case RewardType.Booster when _booster is { } booster:
+                    booster.Show(true);
+                    booster.SetIcon(_packIcons?.GetIcon(reward.Value), 0);
+                    booster.SetText(BoosterPackCaption);
+                    booster.ShowOutline(false);
+                    large = true;
+                    break;
+                case RewardType.Skin when _singleSkin is { } skin:
+                    skin.Show(true);
+                    skin.SetIcon(reward.Skin?._skinIcon, 0);
+                    skin.SetText(reward.Skin?._skinDescription ?? string.Empty);
+                    large = true;
+                    break;
+                case RewardType.Currency when _secondarySlotsContainer is { } currencies:
+                    var slot = currencies.Get(reward);
+                    slot.SetText(CurrencyText(reward));
+                    small = true;
+                    break;
+                case RewardType.RobotPart when _extraPart is { } part:
+                    part.Show(true);
+                    part.SetText(reward.Value.ToString(CultureInfo.InvariantCulture));
+                    small = true;
+                    break;
+                case RewardType.IncomeUpgrade when _income is { } income:
+                    income.Show(true);
+                    income.SetText(BattlePassRewardClaimPopup.IncomeCaption);
+                    small = true;
+                    break;
+                case RewardType.GameMode when _gameMode is { } mode:
+                    var data = ConfigGameModes.Instance?.GetData(reward);
+                    mode.Show(true);
+                    mode.SetIcon(data?.GameModeIcon, 0);
+                    mode.SetText(data?.GameModeName ?? ((GameMode)reward).ToString());
+                    large = true;
+                    break;
             }
         }
 
-        if (_rewardsText is not null)
-        {
-            _rewardsText.Text = text.ToString();
-        }
-
+        _plusIcon?.SetActive(large && small);
         SetFill(0f, 0f);
         SetReached(false);
         SetState(BattlePassItemState.Locked);
     }
 
-    /// <summary>Shows the state: the claimable marker and highlight only while unlocked.</summary>
+    /// <summary>Keeps the level's experience target and shows it in stars.</summary>
+    public void SetTargetExperience(int value)
+    {
+        TargetExperience = value;
+        if (_targetExperienceText is not null)
+        {
+            _targetExperienceText.Text = (value / BattlePassFormatter.ExperiencePerStar).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Shows the state: its marker, and the claimable marker and highlights only while unlocked.</summary>
     public void SetState(BattlePassItemState state)
     {
         State = state;
-        _newClaimableItemMarker?.SetActive(state == BattlePassItemState.Unlocked);
-        if (_stateText is not null)
+        foreach (var (key, marker) in _stateMarkers)
         {
-            _stateText.Text = state switch
-            {
-                BattlePassItemState.Unlocked => "CLAIM",
-                BattlePassItemState.Claimed => "CLAIMED",
-                _ => "LOCKED",
-            };
+            marker.SetActive(key == state);
+        }
+
+        ShowHighlights(state == BattlePassItemState.Unlocked);
+    }
+
+    /// <summary>Shows or hides the claimable marker and the highlight of every reward slot.</summary>
+    public void ShowHighlights(bool visible)
+    {
+        _newClaimableItemMarker?.SetActive(visible);
+        foreach (var slot in Slots)
+        {
+            slot.Highlight(visible);
         }
     }
 
@@ -155,16 +247,28 @@ public sealed class BattlePassItem : MyBehaviour
         _buttonShowInfo?.OnClick.AddListener(() => Pressed?.Invoke(this));
     }
 
-    private static string Describe(Reward reward) => reward.RewardType switch
+    // A part-price amount is fixed only when it is granted; until then the row shows its factor.
+    private static string CurrencyText(Reward reward) => reward.UseCurrencyLikeMultiplier
+        ? "×" + reward.Multiplier.ToString("0.#", CultureInfo.InvariantCulture)
+        : reward.Value.FormatToK(1);
+
+    private void AddSlot(SlotView? slot)
     {
-        RewardType.Currency when reward.UseCurrencyLikeMultiplier => "Cash bonus",
-        RewardType.Currency => reward.Value.FormatToK(1) + " " + ((MoneyType)reward).ToString(),
-        RewardType.Booster => reward.Value.ToString(CultureInfo.InvariantCulture) + " × " + reward.BoosterType.ToString(),
-        RewardType.Skin => "Skin " + (reward.Skin?._skinId ?? string.Empty),
-        RewardType.RobotPart => reward.Value.ToString(CultureInfo.InvariantCulture) + " ROBOT PARTS",
-        RewardType.IncomeUpgrade => BattlePassRewardClaimPopup.IncomeCaption,
-        RewardType.GameMode => "Mode " + ((GameMode)reward).ToString(),
-        RewardType.NoAds => "No ads",
-        _ => string.Empty,
-    };
+        if (slot is not null)
+        {
+            slots.Add(slot);
+        }
+    }
+
+    private void HideRewards()
+    {
+        _gameMode?.Show(false);
+        _booster?.Show(false);
+        _singleSkin?.Show(false);
+        _doubleSkin?.Show(false);
+        _extraPart?.Show(false);
+        _income?.Show(false);
+        _plusIcon?.SetActive(false);
+        _secondarySlotsContainer?.Clear();
+    }
 }

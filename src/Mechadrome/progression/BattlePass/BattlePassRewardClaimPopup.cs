@@ -1,15 +1,19 @@
 using System.Globalization;
-using System.Text;
+using System.Numerics;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Feel;
 using Mechadrome.Core;
+using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
 using Mechadrome.Progression.Configs;
+using Mechadrome.Shell.Tweens;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 
 namespace Quorvex.Mechadrome.BattlePass;
@@ -18,9 +22,10 @@ namespace Quorvex.Mechadrome.BattlePass;
 /// <remarks>
 /// Several callers may ask for a preview at once (a claim and a shop bundle, say). Each asks for its own showing and
 /// gets its own answer: showings wait in line and the next one starts when the shown one is answered, so no caller's
-/// answer is lost to a later one. The button listeners are bound once and act on the showing on screen. The answer is
-/// given at the claim press; the fade-out runs on after it. Showings still open when the scene ends are left
-/// unanswered: their callers go with the scene, and an answer then would grant into a save that is closing.
+/// answer is lost to a later one. The button listeners are bound once and act on the showing on screen.
+/// The rewards are chosen at the claim press and the answer follows once the popup has faded out; presses during the
+/// fade change nothing. Showings still open when the scene ends, mid-fade included, are left unanswered: their callers
+/// go with the scene, and an answer then would grant into a save that is closing.
 /// </remarks>
 public sealed class BattlePassRewardClaimPopup : Window
 {
@@ -31,11 +36,20 @@ public sealed class BattlePassRewardClaimPopup : Window
     public const string IncomeCaption = "收益";
 
 #pragma warning disable IDE1006 // the scene data's established field names
-    /// <summary>One line per currency of the shown rewards.</summary>
-    public TextLabel? _currencyText;
+    /// <summary>From this many cards on, the small cards are used.</summary>
+    public int _tinyItemsThreshold = 3;
 
-    /// <summary>One line per booster kind and per skin of the shown rewards.</summary>
-    public TextLabel? _cardsText;
+    /// <summary>The small cards.</summary>
+    public RewardPreviewContainer? _tinyIconsContainer;
+
+    /// <summary>The large cards.</summary>
+    public RewardPreviewContainer? _hugeIconsContainer;
+
+    /// <summary>One slot per currency of the shown rewards.</summary>
+    public SlotsContainer? _slotsContainer;
+
+    /// <summary>The popup's opacity, faded out on a claim.</summary>
+    public CanvasGroup? _popupCanvasGroup;
 
     /// <summary>The income-upgrade counter and its number.</summary>
     public GameObject? _incomeUpgradesItem;
@@ -61,23 +75,51 @@ public sealed class BattlePassRewardClaimPopup : Window
     /// <summary>Claim without watching, beside the advertisement button.</summary>
     public Button? _claimButtonWithoutUi;
 
+    /// <summary>The dim behind the popup, faded in.</summary>
+    public Image? _backgroundImage;
+
+    /// <summary>The title, faded in.</summary>
+    public TextLabel? _titleText;
+
+    /// <summary>The count-ups and bounces; the scene's when not given.</summary>
+    public TweenManager? _tweenManager;
+
     /// <summary>The advertisement manager; the scene's when not given.</summary>
     public AdManager? _adManager;
 #pragma warning restore IDE1006
 
     private readonly Queue<Showing> waiting = new();
-    private readonly StringBuilder text = new();
+    private readonly List<GameObject> _currentClaimItems = new();
+    private readonly Dictionary<BoosterType, BattlePassRewardClaimItem> _currentBoostersReward = new();
+    private readonly List<Transform> bounced = new();
     private Showing? current;
+    private Sequence? sequenceClaimPopup;
+    private Sequence? claimButtonBounce;
+    private Tween? fadeOut;
 
     /// <summary>The showing on screen, or none.</summary>
     public bool IsShowing => current is not null;
 
+    /// <summary>True from a claim press until the popup has faded out and answered.</summary>
+    public bool IsClaiming => current is { Claimed: not null };
+
     /// <summary>The number of previews waiting behind the one on screen.</summary>
     public int WaitingCount => waiting.Count;
 
+    /// <summary>The cards shown now.</summary>
+    public IReadOnlyList<GameObject> CurrentClaimItems => _currentClaimItems;
+
+    /// <summary>Gives the popup the scene's tween and advertisement managers.</summary>
+    public void Setup(TweenManager tweenManager, AdManager adManager)
+    {
+        _tweenManager = tweenManager;
+        _adManager = adManager;
+    }
+
     /// <summary>
-    /// Shows the rewards and completes, when the player claims, with them as finally chosen: each multiplied by the
-    /// configured factor after a watched advertisement, otherwise as given. Waits for earlier showings first.
+    /// Shows the rewards and completes, once the player has claimed and the popup has faded out, with them as finally
+    /// chosen: each multiplied by the configured factor after a watched advertisement, otherwise as given. Waits for
+    /// earlier showings first.
     /// </summary>
     public Task<IReadOnlyList<Reward>> PreviewRewardsAsync(IReadOnlyList<Reward> rewards, bool canMultiply)
     {
@@ -95,6 +137,15 @@ public sealed class BattlePassRewardClaimPopup : Window
         return showing.Answer.Task;
     }
 
+    /// <summary>Shows the large cards below <see cref="_tinyItemsThreshold"/> cards and the small ones from it on, and returns the shown list.</summary>
+    public RewardPreviewContainer? SelectContainer(int numOfBoostersAndSkins)
+    {
+        var tiny = numOfBoostersAndSkins >= _tinyItemsThreshold;
+        _tinyIconsContainer?.GameObject.SetActive(tiny);
+        _hugeIconsContainer?.GameObject.SetActive(!tiny);
+        return tiny ? _tinyIconsContainer : _hugeIconsContainer;
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -104,39 +155,201 @@ public sealed class BattlePassRewardClaimPopup : Window
         _rewardButton?.OnClick.AddListener(Watch);
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopAnimations();
+    }
+
     private void Begin(Showing showing)
     {
         current = showing;
-        ShowCounters(showing);
+        Toggle(true);
+        if (_popupCanvasGroup is not null)
+        {
+            _popupCanvasGroup.Alpha = 1f;
+        }
+
         SetShown(_claimButton, !showing.CanMultiply);
         SetShown(_rewardButton, showing.CanMultiply);
         SetShown(_claimButtonWithoutUi, showing.CanMultiply);
         SetInteractable(_rewardButton, true);
         SetInteractable(_claimButtonWithoutUi, true);
-        Toggle(true);
+
+        // Only the currencies of this list keep a shown slot; the others go back to their pools.
+        _slotsContainer?.Clear();
+        UpdateRewardItemsView(showing.Original);
+        FillCards(showing.Original);
+        Appear(showing.Original);
     }
 
-    private void Claim()
+    private void FillCards(RewardInfo info)
     {
-        if (current is not { } showing)
+        var container = SelectContainer(info.Boosters.Count + info.Skins.Count);
+        container?.Provider.Clear();
+        _currentClaimItems.Clear();
+        _currentBoostersReward.Clear();
+        if (container is null)
         {
             return;
         }
 
-        FeelManager.Instance?.Play(FeelEvent.BpHaptic);
-        current = null;
-        IReadOnlyList<Reward> chosen = showing.Rewards;
-        if (showing.Multiplier > 1)
+        var config = BoosterManager.Instance?.Config ?? ConfigBoosterManager.Instance;
+        foreach (var (type, count) in info.Boosters)
         {
-            var multiplied = new Reward[showing.Rewards.Length];
-            for (var i = 0; i < multiplied.Length; i++)
+            if (config is null)
             {
-                multiplied[i] = showing.Rewards[i] * showing.Multiplier;
+                break;
             }
 
-            chosen = multiplied;
+            var card = container.Provider.Get();
+            _currentClaimItems.Add(card.GameObject);
+            card.SetupBooster(config.GetConfigByType(type), count);
+            _currentBoostersReward[type] = card;
         }
 
+        foreach (var skin in info.Skins)
+        {
+            var card = container.Provider.Get();
+            _currentClaimItems.Add(card.GameObject);
+            card.SetupSkin(skin._skinIcon, skin._skinDescription.Length > 0 ? skin._skinDescription : skin._skinId);
+        }
+    }
+
+    // The fade of the dim and the title, the rewards scaling in together, the claim button scaling in, then its bounce
+    // for as long as the popup is open.
+    private void Appear(RewardInfo info)
+    {
+        StopAnimations();
+        var settings = ConfigSettings.Instance;
+        var fadeIn = Seconds(settings?._claimPopupTweenDurationFadeIn ?? 0.3f);
+        var scaleItems = Seconds(settings?._claimPopupTweenDurationScaleItems ?? 0.5f);
+        var scaleButton = Seconds(settings?._claimPopupTweenDurationScaleClaimButton ?? 0.5f);
+        var sequence = Tweener.Sequence();
+        if (_backgroundImage is { } background)
+        {
+            background.Alpha = 0f;
+            sequence.Join(Tweener.To(() => background.Alpha, a => background.Alpha = a, settings?._claimPopupBackgroundTargetAlpha ?? 0.3f, fadeIn).SetTarget(background));
+        }
+
+        if (_titleText is { } title)
+        {
+            title.Alpha = 0f;
+            sequence.Join(Tweener.To(() => title.Alpha, a => title.Alpha = a, 1f, fadeIn).SetTarget(title));
+        }
+
+        sequence.AppendInterval(fadeIn - sequence.Duration);
+        var itemsStart = sequence.Duration;
+        var itemsEase = ParseEase(settings?._claimPopupScaleItemsEase);
+        bounced.Clear();
+        CollectShownItems(info, bounced);
+        foreach (var item in bounced)
+        {
+            item.LocalScale = Vector3.Zero;
+            sequence.Insert(itemsStart, item.DoScale(1f, scaleItems).SetEase(itemsEase));
+        }
+
+        sequence.AppendInterval(itemsStart + scaleItems - sequence.Duration);
+        if (_claimButton is { } claim)
+        {
+            claim.Transform.LocalScale = Vector3.Zero;
+            sequence.Append(claim.Transform.DoScale(1f, scaleButton).SetEase(ParseEase(settings?._claimPopupScaleClaimButtonEase)));
+            sequence.AppendCallback(StartClaimButtonBounce);
+        }
+
+        sequenceClaimPopup = sequence.SetLink(GameObject);
+    }
+
+    private void StartClaimButtonBounce()
+    {
+        if (_claimButton is not { } claim)
+        {
+            return;
+        }
+
+        var settings = ConfigSettings.Instance;
+        var duration = Seconds(settings?._claimPopupTweenDurationBounceClaimButton ?? 0.5f);
+        var ease = ParseEase(settings?._claimPopupBounceClaimButtonEase);
+        claimButtonBounce?.Kill();
+        claimButtonBounce = Tweener.Sequence()
+            .Append(claim.Transform.DoScale(settings?._claimPopupTweenSizeBounceClaimButton ?? 1.1f, duration).SetEase(ease))
+            .Append(claim.Transform.DoScale(1f, duration).SetEase(ease))
+            .SetLoops(-1)
+            .SetLink(GameObject);
+    }
+
+    private void StopAnimations()
+    {
+        sequenceClaimPopup?.Kill();
+        sequenceClaimPopup = null;
+        claimButtonBounce?.Kill();
+        claimButtonBounce = null;
+    }
+
+    // Every shown reward item: the currency slots, the counters and the cards.
+    private void CollectShownItems(RewardInfo info, List<Transform> items)
+    {
+        if (_slotsContainer is { } slots)
+        {
+            foreach (var (currency, _) in info.Currency)
+            {
+                items.Add(slots.Get(currency).Transform);
+            }
+        }
+
+        AddIfShown(_incomeUpgradesItem, items);
+        AddIfShown(_robotPartsItem, items);
+        AddIfShown(_noAdsItem, items);
+        foreach (var card in _currentClaimItems)
+        {
+            items.Add(card.Transform);
+        }
+    }
+
+    private static void AddIfShown(GameObject? item, List<Transform> items)
+    {
+        if (item is { ActiveSelf: true })
+        {
+            items.Add(item.Transform);
+        }
+    }
+
+    private void Claim()
+    {
+        if (current is not { } showing || showing.Claimed is not null)
+        {
+            return;
+        }
+
+        // Chosen now: an advertisement answer that comes during the fade changes nothing.
+        showing.Claimed = showing.Chosen();
+        FeelManager.Instance?.Play(FeelEvent.BpHaptic);
+        SetInteractable(_rewardButton, false);
+        var duration = Seconds(ConfigSettings.Instance?._claimPopupTweenDurationFadeOut ?? 0.5f);
+        if (_popupCanvasGroup is not { } group || duration <= 0f)
+        {
+            Answer(showing);
+            return;
+        }
+
+        fadeOut?.Kill();
+        fadeOut = Tweener.To(() => group.Alpha, a => group.Alpha = a, 0f, duration)
+            .SetTarget(group)
+            .SetLink(GameObject)
+            .OnComplete(() => Answer(showing));
+    }
+
+    private void Answer(Showing showing)
+    {
+        if (current != showing || showing.Claimed is not { } chosen)
+        {
+            return;
+        }
+
+        fadeOut = null;
+        StopAnimations();
+        current = null;
         if (waiting.TryDequeue(out var next))
         {
             Begin(next);
@@ -151,7 +364,7 @@ public sealed class BattlePassRewardClaimPopup : Window
 
     private void Watch()
     {
-        if (current is not { } showing || showing.AskedForAdvertisement)
+        if (current is not { } showing || showing.AskedForAdvertisement || showing.Claimed is not null)
         {
             return;
         }
@@ -167,8 +380,8 @@ public sealed class BattlePassRewardClaimPopup : Window
     {
         showing.AskedForAdvertisement = false;
 
-        // The answer may come after the popup moved on; it then belongs to no showing on screen.
-        if (current != showing)
+        // The answer may come after the popup moved on or was claimed; it then changes nothing.
+        if (current != showing || showing.Claimed is not null)
         {
             return;
         }
@@ -182,7 +395,7 @@ public sealed class BattlePassRewardClaimPopup : Window
 
         var factor = ConfigBattlePassManager.Instance?._rewardMultiplier ?? 1;
         showing.Multiplier = (uint)Math.Max(1, factor);
-        ShowCounters(showing);
+        IncreaseBattlePassReward(showing);
         SetShown(_claimButton, true);
         SetShown(_rewardButton, false);
         SetShown(_claimButtonWithoutUi, false);
@@ -190,61 +403,84 @@ public sealed class BattlePassRewardClaimPopup : Window
         AnalyticsManager.Instance.SendBattlePassGetMoreEvent(level);
     }
 
-    private void ShowCounters(Showing showing)
+    // A bounce of every shown item, then each number counts up from the plain amount to the multiplied one.
+    private void IncreaseBattlePassReward(Showing showing)
     {
-        var info = RewardInfo.Of(showing.Rewards, showing.Multiplier);
-        text.Clear();
-        foreach (var (currency, amount) in info.Currency)
+        var original = showing.Original;
+        var increased = RewardInfo.Of(showing.Rewards, showing.Multiplier);
+        var tweens = _tweenManager ?? TweenManager.Instance;
+        if (tweens is null)
         {
-            AppendLine(amount.FormatToK(1), " ", currency.ToString());
+            UpdateRewardItemsView(increased);
+            foreach (var (type, card) in _currentBoostersReward)
+            {
+                SetText(card._textAmount, Count(increased.Boosters, type).ToString(CultureInfo.InvariantCulture));
+            }
+
+            return;
         }
 
-        SetText(_currencyText);
-        foreach (var (booster, count) in info.Boosters)
+        var settings = ConfigSettings.Instance;
+        bounced.Clear();
+        CollectShownItems(original, bounced);
+        tweens.SimpleBouncesSequence(
+            [.. bounced],
+            settings?._claimItemsForRewardBounceScaleMultiplier ?? 1.1f,
+            Seconds(settings?._claimItemsForRewardBounceDuration ?? 1.5f),
+            ParseEase(settings?._claimItemsForRewardBounceEase));
+        var duration = Seconds(settings?._rewardAmountAddingDuration ?? 0.8f);
+        foreach (var (type, card) in _currentBoostersReward)
         {
-            AppendLine(count.ToString(CultureInfo.InvariantCulture), " × ", booster.ToString());
+            CountUp(tweens, card._textAmount, Count(original.Boosters, type), Count(increased.Boosters, type), duration);
         }
 
-        foreach (var skin in info.Skins)
+        if (_slotsContainer is { } slots)
         {
-            AppendLine(skin._skinDescription.Length > 0 ? skin._skinDescription : skin._skinId, string.Empty, string.Empty);
+            foreach (var (currency, amount) in increased.Currency)
+            {
+                CountUp(tweens, slots.Get(currency)._text, Count(original.Currency, currency), amount, duration);
+            }
         }
 
-        SetText(_cardsText);
+        CountUp(tweens, _incomeUpgradesText, original.UpgradeIncomeAmount, increased.UpgradeIncomeAmount, duration);
+        CountUp(tweens, _robotPartsText, original.RobotPartsAmount, increased.RobotPartsAmount, duration);
+    }
+
+    private static void CountUp(TweenManager tweens, TextLabel? label, uint from, uint to, float duration) =>
+        tweens.CustomStartCoroutine(tweens.SmoothAddingCurrencyCoroutine(label, from, to, 0f, 0f, duration, false, MoneyType.Cash, FeelEvent.None, null));
+
+    private static uint Count<TKey>(IReadOnlyDictionary<TKey, uint> amounts, TKey key) =>
+        amounts.TryGetValue(key, out var amount) ? amount : 0u;
+
+    private void UpdateRewardItemsView(RewardInfo info)
+    {
+        if (_slotsContainer is { } slots)
+        {
+            foreach (var (currency, amount) in info.Currency)
+            {
+                slots.Get(currency).SetText(amount.FormatToK(1));
+            }
+        }
+
         _incomeUpgradesItem?.SetActive(info.UpgradeIncomeAmount != 0);
-        if (_incomeUpgradesText is not null)
-        {
-            _incomeUpgradesText.Text = info.UpgradeIncomeAmount > 1 ? IncomeCaption + " x " + info.UpgradeIncomeAmount.FormatToK(1) : IncomeCaption;
-        }
-
+        SetText(_incomeUpgradesText, info.UpgradeIncomeAmount > 1 ? IncomeCaption + " x " + info.UpgradeIncomeAmount.FormatToK(1) : IncomeCaption);
         _robotPartsItem?.SetActive(info.RobotPartsAmount != 0);
-        if (_robotPartsText is not null)
-        {
-            _robotPartsText.Text = info.RobotPartsAmount.FormatToK(1);
-        }
-
+        SetText(_robotPartsText, info.RobotPartsAmount.FormatToK(1));
         _noAdsItem?.SetActive(info.DisableAds);
     }
 
-    private void AppendLine(string a, string b, string c)
-    {
-        if (text.Length > 0)
-        {
-            text.Append('\n');
-        }
-
-        text.Append(a).Append(b).Append(c);
-    }
-
-    private void SetText(TextLabel? label)
+    private static void SetText(TextLabel? label, string text)
     {
         if (label is not null)
         {
-            label.Text = text.ToString();
+            label.Text = text;
         }
-
-        text.Clear();
     }
+
+    private static float Seconds(float value) => float.IsFinite(value) ? Math.Max(value, 0f) : 0f;
+
+    private static Ease ParseEase(string? name) =>
+        Enum.TryParse<Ease>(name, ignoreCase: false, out var ease) ? ease : Ease.Linear;
 
     private static void SetShown(Button? button, bool shown) => button?.GameObject.SetActive(shown);
 
@@ -262,10 +498,31 @@ public sealed class BattlePassRewardClaimPopup : Window
 
         public bool CanMultiply { get; } = canMultiply;
 
+        public RewardInfo Original { get; } = RewardInfo.Of(rewards, 1);
+
         public uint Multiplier { get; set; } = 1;
 
         public bool AskedForAdvertisement { get; set; }
 
+        /// <summary>The rewards chosen at the claim press; null until then.</summary>
+        public IReadOnlyList<Reward>? Claimed { get; set; }
+
         public TaskCompletionSource<IReadOnlyList<Reward>> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public IReadOnlyList<Reward> Chosen()
+        {
+            if (Multiplier <= 1)
+            {
+                return Rewards;
+            }
+
+            var multiplied = new Reward[Rewards.Length];
+            for (var i = 0; i < multiplied.Length; i++)
+            {
+                multiplied[i] = Rewards[i] * Multiplier;
+            }
+
+            return multiplied;
+        }
     }
 }

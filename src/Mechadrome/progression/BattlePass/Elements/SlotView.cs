@@ -1,4 +1,5 @@
 using Mechadrome.Core;
+using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 
@@ -36,6 +37,16 @@ public sealed class SlotView : MySerializedBehaviour
     /// <summary>Sets the icon of a preview; nothing for an index out of range.</summary>
     public void SetIcon(string? sprite, int index) => Get(index)?.SetIcon(sprite);
 
+    /// <summary>Tints the icon of a preview; nothing for an index out of range.</summary>
+    /// <remarks>An icon whose picture is missing draws as plain colour, so the tint is what tells the kinds apart then.</remarks>
+    public void SetIconColor(Color color, int index)
+    {
+        if (Get(index)?._icon is { } icon)
+        {
+            icon.Color = color;
+        }
+    }
+
     /// <summary>Sets the background of a preview that has one; nothing for an index out of range.</summary>
     public void SetBackground(string? sprite, int index) => Get(index)?.SetBackground(sprite);
 
@@ -51,8 +62,12 @@ public sealed class SlotView : MySerializedBehaviour
     /// <summary>The preview at the index, or null out of range.</summary>
     public PreviewData? Get(int index) => index >= 0 && index < _previews.Length ? _previews[index] : null;
 
-    /// <summary>One icon place of a slot.</summary>
-    public sealed class PreviewData
+    /// <summary>One icon place of a slot, on the icon's own object.</summary>
+    /// <remarks>
+    /// A component rather than a plain record: a slot copied from its template must point at its own icons, and only
+    /// component references are carried over to the copy's objects.
+    /// </remarks>
+    public sealed class PreviewData : Component
     {
 #pragma warning disable IDE1006 // the scene data's established field names
         /// <summary>The icon.</summary>

@@ -1,5 +1,6 @@
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Quorvex.Mechadrome.Rewards;
 
@@ -17,6 +18,9 @@ public sealed class SlotsContainer : MySerializedBehaviour
 
     /// <summary>The icon of each currency.</summary>
     public CurrencyIconsConfig? _icons;
+
+    /// <summary>The icon tint of each currency, by its value; a currency past the end keeps the template's.</summary>
+    public Color[] _iconColors = [];
 #pragma warning restore IDE1006
 
     // Ordered by first use, so the shown slots keep a stable order.
@@ -52,7 +56,8 @@ public sealed class SlotsContainer : MySerializedBehaviour
             _currencyPrefab ?? throw new InvalidOperationException($"{GameObject.Name} has no currency slot template."),
             _currencyParent ?? Transform,
             type,
-            _icons);
+            _icons,
+            (int)type >= 0 && (int)type < _iconColors.Length ? _iconColors[(int)type] : null);
         _providers.Add(new(type, created));
         return created;
     }
@@ -83,13 +88,15 @@ public sealed class SlotsContainer : MySerializedBehaviour
     {
         private readonly MoneyType _type;
         private readonly CurrencyIconsConfig? _icons;
+        private readonly Color? _tint;
 
-        /// <summary>Creates the list of a currency.</summary>
-        public SlotsProvider(SlotView prefab, Transform container, MoneyType type, CurrencyIconsConfig? icons)
+        /// <summary>Creates the list of a currency, its icons tinted when <paramref name="tint"/> is given.</summary>
+        public SlotsProvider(SlotView prefab, Transform container, MoneyType type, CurrencyIconsConfig? icons, Color? tint = null)
             : base(prefab, container)
         {
             _type = type;
             _icons = icons;
+            _tint = tint;
         }
 
         /// <inheritdoc />
@@ -97,6 +104,11 @@ public sealed class SlotsContainer : MySerializedBehaviour
         {
             var slot = base.Create();
             slot.SetIcon(_icons?.Get(_type), 0);
+            if (_tint is { } tint)
+            {
+                slot.SetIconColor(tint, 0);
+            }
+
             return slot;
         }
     }
