@@ -250,10 +250,6 @@ public sealed partial class GameManager : ISubscriber
         if (DataManager.Instance is { } saves)
         {
             saves.NeedToSendAnalyticsAfterClosingGame = 0;
-            if (saves.FirstMatchAfterTutorial == 0)
-            {
-                saves.FirstMatchAfterTutorial = 1;
-            }
         }
 
         if (GameDataContainer is { } record)
@@ -504,6 +500,7 @@ public sealed partial class GameManager : ISubscriber
         controller.GameSetup();
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
         GemsService?.FadeOutGemsView();
+        SendTutorialEndEvent();
         OnMatchStart?.Invoke();
     }
 

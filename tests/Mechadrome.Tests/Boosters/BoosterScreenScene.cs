@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using _Project.Scripts.Game.NavigationModule;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
@@ -27,6 +28,9 @@ internal sealed class BoosterScreenScene : IDisposable
         Test = new TestHost(files: directory => Seed(directory, boosters, gems), test: test, file: file);
         AdSimulator.UseMode(Test.Host, ads);
         GameUiScene.Start(Test.Host);
+
+        // As the first booster reward leaves it; the home screen's slot row waits for the boosters tutorial.
+        GameManager.Instance!.ServicesProcessor.GetServiceByType<NavigationService>().UnlockTabByWindowType(WindowType.BoostersShop);
     }
 
     public TestHost Test { get; }
@@ -82,10 +86,11 @@ internal sealed class BoosterScreenScene : IDisposable
         Tap(card._buttonUse!);
     }
 
-    /// <summary>Opens the booster screen as the player does: a tap on the home screen's first slot.</summary>
+    /// <summary>Opens the booster screen as the player does: a tap on the home screen's first slot, or on the boosters tab while the boosters tutorial holds that row back.</summary>
     public void OpenFromHome()
     {
-        Tap(Container.BoosterSlotsInMergeMenu[0]);
+        var slot = Container.BoosterSlotsInMergeMenu[0];
+        Tap(slot.GameObject.ActiveInHierarchy ? slot : GameUiScene.Find("Tab BOOSTERS"));
         Assert.True(GameUiScene.Visible(WindowType.BoostersShop));
     }
 

@@ -21,6 +21,9 @@ public sealed class BoosterScreenScreenshotTests
         {
             File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TutorialCompleted\":{\"type\":\"int\",\"value\":1}}");
             BoosterScreenScene.Seed(directory.FullName, "80:3,110:1,120:2", 40);
+
+            // The boosters tab as the first booster reward leaves it: the home slot row waits for the boosters tutorial.
+            File.WriteAllText(Path.Combine(directory.FullName, "navigation_data.json"), "{\"_activeTabs\":[200,85]}");
             var shot = Path.Combine(directory.FullName, "boosters.png");
             var log = new CapturingLogSink();
             var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
@@ -39,7 +42,8 @@ public sealed class BoosterScreenScreenshotTests
                 frame++;
                 if (frame == 30)
                 {
-                    window.Press(GameUiScene.CentreOf(container.BoosterSlotsInMergeMenu[0].GetComponent<RectTransform>()!));
+                    var slot = container.BoosterSlotsInMergeMenu[0];
+                    window.Press(GameUiScene.CentreOf(slot.GameObject.ActiveInHierarchy ? slot.GetComponent<RectTransform>()! : GameUiScene.Find("Tab BOOSTERS")));
                 }
                 else if (frame == 32)
                 {

@@ -28,7 +28,7 @@ public sealed class NavigationTabsTests
     {
         using var scene = new GameUiScene();
         var view = GameUiScene.Manager.NavigationView!;
-        Assert.Equal([WindowType.Hangar, WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
+        Assert.Equal([WindowType.BoostersShop, WindowType.Hangar, WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
         Assert.Equal([WindowType.Shop, WindowType.Achievements], Types(view._fullLockedTabsData));
 
         scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab SHOP")));

@@ -31,13 +31,14 @@ public sealed partial class BoosterManager : SerializedSceneSingleton<BoosterMan
     /// Grants boosters of one kind, unlocking the kind, and equips it into the first free slot once the boosters
     /// tutorial has let the player close the booster screen.
     /// </summary>
-    public void UnlockBooster(BoosterType type, uint amount)
+    /// <returns>Whether the player now owns boosters of the kind; false for a pack, a kind the game has no booster of, or none granted.</returns>
+    public bool UnlockBooster(BoosterType type, uint amount)
     {
-        if (type == BoosterType.Random)
+        if (type == BoosterType.Random || !Enum.IsDefined(type) || type == default)
         {
             // Packs are split before they are granted.
             Log.Error($"Wrong type={type}");
-            return;
+            return false;
         }
 
         Log.Info($"{nameof(BoosterManager)}.SaveUnlockedBoosterData({type}, {amount})");
@@ -54,5 +55,7 @@ public sealed partial class BoosterManager : SerializedSceneSingleton<BoosterMan
         {
             slots.Equip(type);
         }
+
+        return amount > 0 && inventory.GetAmount(type) > 0;
     }
 }

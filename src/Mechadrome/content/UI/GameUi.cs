@@ -88,6 +88,7 @@ public static class GameUi
         IncreaseRevenueScreen.Wire(manager);
         OfferScreens.Wire(manager);
         TutorialViews.Build(manager, home);
+        BoostersTutorialViews.Build(manager, home, boosters);
         var raycaster = root.AddComponent<GraphicRaycaster>();
         var raycastView = root.AddComponent<UiRaycastView>();
         raycastView._graphicRaycaster = raycaster;

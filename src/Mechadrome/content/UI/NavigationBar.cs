@@ -26,6 +26,7 @@ public static class NavigationBar
     public static readonly Tab[] Tabs =
     [
         new(WindowType.Shop, Message.Shop, RewardType.IncomeUpgrade, "SHOP", string.Empty),
+        new(WindowType.BoostersShop, Message.BoostersShop, RewardType.Booster, "BOOSTERS", string.Empty),
         new(WindowType.Hangar, Message.HangarEnter, RewardType.Skin, "HANGAR", "PARTS"),
         new(WindowType.MergeScreen, Message.Home, RewardType.None, "HOME", string.Empty),
         new(WindowType.BattlePass, Message.BattlePass, RewardType.GameMode, "PASS", "REWARDS"),

@@ -315,9 +315,10 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         }
     }
 
-    /// <summary>True while the first-run tutorial has not been completed or skipped, or the battle-pass tutorial runs.</summary>
+    /// <summary>True while the first-run tutorial has not been completed or skipped, or the battle-pass or the boosters tutorial runs.</summary>
     public bool IsTutorialInProgress() =>
-        !Saves.HasTutorialCompleted || Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance?.GetBattlePassTutorial()?.InProgress == true;
+        !Saves.HasTutorialCompleted || Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance?.GetBattlePassTutorial()?.InProgress == true
+        || Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance?.GetBoostersTutorial()?.InProgress == true;
 
     /// <summary>The feedback of the merge screen's buttons.</summary>
     public void PlayGenericButtonSound() => FeelManager.Instance?.Play(FeelEvent.MergeMenuButton);

@@ -122,9 +122,10 @@ public sealed class BuyPartTutorialState : ITutorialState
         Exit();
     }
 
-    // The first-run tutorial and the battle-pass tutorial have the player's attention first.
+    // The first-run, the battle-pass and the boosters tutorials have the player's attention first.
     private bool IsBattlePassTutorial() =>
-        !_dataManager.HasTutorialCompleted || _battlePassManager?.GetBattlePassTutorial()?.InProgress == true;
+        !_dataManager.HasTutorialCompleted || _battlePassManager?.GetBattlePassTutorial()?.InProgress == true
+        || _battlePassManager?.GetBoostersTutorial()?.InProgress == true;
 
     private TutorialDataContainer? Record => _dataManager.Get<TutorialDataContainer>();
 

@@ -216,5 +216,6 @@ public sealed class MergeOnRobotTutorialState : ITutorialState
             Enter();
         });
 
-    private bool IsOtherTutorialInProgress() => _battlePassManager?.GetBattlePassTutorial()?.InProgress == true;
+    private bool IsOtherTutorialInProgress() =>
+        _battlePassManager?.GetBattlePassTutorial()?.InProgress == true || _battlePassManager?.GetBoostersTutorial()?.InProgress == true;
 }

@@ -10,6 +10,11 @@ namespace _Project.Scripts.Game.AchievementsModule
         public void ShowCachedAchievements()
         {
         }
+
+        /// <summary>Drops the popup on screen, so a tutorial starts on a clear screen; nothing to drop here.</summary>
+        public void ClearAchievementsIntroduce()
+        {
+        }
     }
 }
 

@@ -1,5 +1,6 @@
 using _Project.Scripts.DataManagement;
 using Mechadrome.Shell.Windows;
+using Quorvex.Mechadrome.Boosters;
 
 namespace Quorvex.Mechadrome.BattlePass;
 
@@ -7,6 +8,7 @@ namespace Quorvex.Mechadrome.BattlePass;
 public sealed partial class BattlePassManager
 {
     private BattlePassTutorial? _battlePassTutorial;
+    private BoostersTutorial? _boostersTutorial;
 
     /// <summary>The battle-pass tutorial on the UI root, looked up on first use; null when the scene has none.</summary>
     public BattlePassTutorial? GetBattlePassTutorial()
@@ -20,13 +22,37 @@ public sealed partial class BattlePassManager
         return _battlePassTutorial;
     }
 
-    // At most one pending first-time tutorial starts per return home.
+    /// <summary>The boosters tutorial on the UI root, looked up on first use; null when the scene has none.</summary>
+    public BoostersTutorial? GetBoostersTutorial()
+    {
+        if (_boostersTutorial is { } known && known)
+        {
+            return known;
+        }
+
+        _boostersTutorial = UIManager.Instance?.GetComponent<BoostersTutorial>();
+        return _boostersTutorial;
+    }
+
+    // At most one pending first-time tutorial starts per return home. The boosters tutorial also resumes a run the
+    // game was closed in (states 2 and 3), so no state past the first is left without its end.
     private void StartPendingTutorial(DataManager saves)
     {
-        if (saves.BattlePassTutorialState == 1 && GetBattlePassTutorial() is { InProgress: false } tutorial)
+        if (saves.BattlePassTutorialState == 1)
         {
-            GetBattlePassButton()?.BounceFirstUnlock();
-            tutorial.StartTutorial();
+            if (GetBattlePassTutorial() is { InProgress: false } tutorial)
+            {
+                GetBattlePassButton()?.BounceFirstUnlock();
+                tutorial.StartTutorial();
+            }
+
+            return;
+        }
+
+        if (saves.BoostersTutorialState is >= BoostersTutorialStep.Started and < BoostersTutorialStep.BattleStarted
+            && GetBoostersTutorial() is { InProgress: false } boosters)
+        {
+            boosters.StartTutorial();
         }
     }
 }

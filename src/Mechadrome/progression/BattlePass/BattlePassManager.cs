@@ -275,8 +275,8 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
                 case RewardType.Booster:
                     var boosters = BoosterManager.Instance
                         ?? throw new InvalidOperationException("Boosters are granted by the booster manager, and there is none in the scene.");
-                    boosters.UnlockBooster(reward.BoosterType, reward.Value);
-                    if (saves.BoostersTutorialState == 0)
+                    // The tutorial is due only once a booster is really owned: a failed grant leaves it nothing to equip.
+                    if (boosters.UnlockBooster(reward.BoosterType, reward.Value) && saves.BoostersTutorialState == 0)
                     {
                         saves.BoostersTutorialState = BoostersTutorialStep.Started;
                     }
