@@ -1,12 +1,16 @@
 using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game.NavigationModule;
 using Mechadrome.Core.Configs;
+using Mechadrome.Hangar.Data;
 using Mechadrome.Talents;
 using Mechadrome.Talents.Data;
 using Mechadrome.Talents.States;
+using Mechadrome.Talents.Tutorial;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.BattlePass;
+using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
 
@@ -27,11 +31,42 @@ public sealed partial class GameManager
             return;
         }
 
+        var tutorial = data.Get<TutorialDataContainer>() is { } steps
+            ? new TalentsTutorial(UIManager.Instance, FindNavigationService(), this, steps, AnalyticsManager.Instance)
+            : null;
         var service = new TalentsService(
-            record, data.GetTreasury(), AdManager.Instance, BattlePassManager.Instance, AnalyticsManager.Instance, GameDataContainer, new TraitsFactory(), configs);
+            record, data.GetTreasury(), AdManager.Instance, BattlePassManager.Instance, AnalyticsManager.Instance, GameDataContainer, new TraitsFactory(), configs, tutorial);
         TalentsService = service;
         _servicesProcessor.RegisterService(service);
         BindTalentsScreen(service, data, configs);
+        if (UIManager.Instance?.Get<HangarWindow>()?.TabsController is { } tabs)
+        {
+            // The tabs live and die with this scene: the subscription needs no undoing.
+            tabs.TabChanged += OnHangarTabChangedForTalents;
+        }
+    }
+
+    // The talents tab opened inside the hangar with talent points to spend guides the first research.
+    private void OnHangarTabChangedForTalents(int tab)
+    {
+        if (tab == HangarWindow.TalentsTab && UIManager.Instance?.Get<HangarWindow>() is { IsVisible: true }
+            && DataManager.Instance?.GetTreasury().Get(MoneyType.TalentPoints) is > 0)
+        {
+            TalentsService?.StartTutorial();
+        }
+    }
+
+    private NavigationService? FindNavigationService()
+    {
+        foreach (var service in _servicesProcessor.Services)
+        {
+            if (service is NavigationService navigation)
+            {
+                return navigation;
+            }
+        }
+
+        return null;
     }
 
     // The talents tab of the hangar, when the scene has one; the service works without it.

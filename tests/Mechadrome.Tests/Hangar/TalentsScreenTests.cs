@@ -19,6 +19,9 @@ public sealed class TalentsScreenTests
         var service = (TalentsService)_Project.Scripts.Game.GameManager.Instance!.TalentsService!;
         var wallet = HangarScene.Data.GetTreasury();
         service.Record.IsUnlock = true;
+
+        // Past the guided first research, which holds the skip button back.
+        HangarScene.Data.Get<Mechadrome.Hangar.Data.TutorialDataContainer>()!.TalentStep = Mechadrome.Talents.Tutorial.TalentsTutorialStep.Finished;
         wallet.Add(MoneyType.TalentPoints, 3);
         wallet.Add(MoneyType.Gems, 100);
         scene.OpenHangar();

@@ -250,6 +250,31 @@ public class TalentResearchTests
         scene.AssertNoErrors();
     }
 
+    [Fact]
+    public void AResetClosesAgainTheTalentsOnlyATakenBackTalentHadOpened()
+    {
+        using var scene = new MatchScene();
+        var service = Service(scene);
+        Wallet.Add(MoneyType.TalentPoints, 1);
+        Assert.True(InFrame(scene, () => service.StartResearch(Config(Armor))));
+        Time.TimeScale = 100f;
+        scene.Test.Step(200);
+        Time.TimeScale = 1f;
+        Assert.Equal(TalentResearchStatus.AvailableForResearch, service.GetData(Config("oiled_joints")).ResearchStatus);
+
+        Wallet.Add(MoneyType.Gems, 10);
+        Assert.True(service.Reset());
+
+        // Without armor plating active, the talents after it cannot be researched; the other root stays open.
+        string[] ids = [Armor, "oiled_joints", "spiked_hull", "sharp_rounds"];
+        TalentResearchStatus[] expected =
+            [TalentResearchStatus.AvailableForResearch, TalentResearchStatus.Closed, TalentResearchStatus.Closed, TalentResearchStatus.AvailableForResearch];
+        Assert.Equal(expected, ids.Select(id => service.GetData(Config(id)).ResearchStatus));
+        var saved = ReadRecord(scene);
+        Assert.Equal(expected, ids.Select(id => saved.Get(id).ResearchStatus));
+        scene.AssertNoErrors();
+    }
+
     // The timer's countdown resumes on the frame loop only when it is started from game code, as the buttons and the scene do.
     private static T InFrame<T>(MatchScene scene, Func<T> action)
     {

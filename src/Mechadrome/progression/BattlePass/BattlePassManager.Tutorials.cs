@@ -1,6 +1,9 @@
 using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Shell.Windows;
 using Quorvex.Mechadrome.Boosters;
+using Quorvex.Mechadrome.Rewards;
 
 namespace Quorvex.Mechadrome.BattlePass;
 
@@ -53,6 +56,20 @@ public sealed partial class BattlePassManager
             && GetBoostersTutorial() is { InProgress: false } boosters)
         {
             boosters.StartTutorial();
+        }
+
+        StartTalentsTutorialIfDue(saves);
+    }
+
+    // Last in line: only when no battle-pass, boosters or skins tutorial is due or still running.
+    private void StartTalentsTutorialIfDue(DataManager saves)
+    {
+        if (saves.BattlePassTutorialState != 1 && GetBattlePassTutorial() is not { InProgress: true }
+            && saves.BoostersTutorialState >= BoostersTutorialStep.BattleStarted
+            && saves.SkinsTutorialState != SkinsTutorial.Due && GameObject.FindObjectOfType<SkinsTutorial>() is not { InProgress: true }
+            && saves.GetTreasury().Get(MoneyType.TalentPoints) > 0)
+        {
+            GameManager.Instance?.TalentsService?.StartTutorial();
         }
     }
 }

@@ -16,4 +16,7 @@ public interface ITalentsService
 
     /// <summary>The hangar badge: talents open for research that the player's talent points pay for; 0 while the tab is locked.</summary>
     int GetAvailableToResearchTalentsAmount();
+
+    /// <summary>Enters the talents tutorial; nothing while it runs or once it is finished.</summary>
+    void StartTutorial();
 }

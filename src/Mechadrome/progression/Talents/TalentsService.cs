@@ -1,6 +1,7 @@
 using _Project.Scripts.Game.InfrastructureModule.Interfaces;
 using _Project.Scripts.Mechadrome.Statistics;
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Hangar.Interfaces;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Progression.Enums;
 using Mechadrome.Talents.Data;
@@ -28,6 +29,7 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
     private readonly GameDataContainer? _gameData;
     private readonly ITraitsFactory _traitsFactory;
     private readonly TalentConfigsContainer _configs;
+    private readonly ITutorialState? _tutorial;
     private TalentsTimer? _timer;
 
     /// <summary>Creates the service over its collaborators; nothing happens until <see cref="Initialize"/>.</summary>
@@ -39,7 +41,8 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
         IAnalytics? analytics,
         GameDataContainer? gameData,
         ITraitsFactory traitsFactory,
-        TalentConfigsContainer configs)
+        TalentConfigsContainer configs,
+        ITutorialState? tutorial = null)
     {
         _record = record ?? throw new ArgumentNullException(nameof(record));
         _wallet = wallet ?? throw new ArgumentNullException(nameof(wallet));
@@ -49,6 +52,7 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
         _gameData = gameData;
         _traitsFactory = traitsFactory ?? throw new ArgumentNullException(nameof(traitsFactory));
         _configs = configs ?? throw new ArgumentNullException(nameof(configs));
+        _tutorial = tutorial;
     }
 
     /// <inheritdoc />
@@ -108,6 +112,8 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
         {
             Save();
         }
+
+        _tutorial?.Initialize();
     }
 
     /// <inheritdoc />
@@ -139,7 +145,12 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
         {
             _battlePassManager.OnRewardClaimed -= OnRewardClaimed;
         }
+
+        (_tutorial as IDisposable)?.Dispose();
     }
+
+    /// <inheritdoc />
+    public void StartTutorial() => _tutorial?.Enter();
 
     /// <inheritdoc />
     public ITrait GetCurrentAvailableTalents()
@@ -261,7 +272,7 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
     /// <summary>True when the wallet pays the restore price in the reset currency.</summary>
     public bool IsResetAvailable() => _wallet.Get(_configs.ResetTalentsMoneyType) >= GetRestorePrice();
 
-    /// <summary>Takes every researched or active talent back and refunds what was paid for them; nothing without active talents.</summary>
+    /// <summary>Takes the tree back to its start (its roots open, every other talent closed) and refunds what was paid; nothing without active talents.</summary>
     /// <returns>True when the reset happened.</returns>
     public bool Reset()
     {
@@ -275,21 +286,25 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
         _timer?.ReleaseAll();
         foreach (var data in _record.Entries)
         {
-            if (data.ResearchStatus is not (TalentResearchStatus.Researched or TalentResearchStatus.Active)
-                || _configs.GetConfigById(data.Id) is not { } config)
+            if (data.ResearchStatus == TalentResearchStatus.Closed || _configs.GetConfigById(data.Id) is not { } config)
             {
                 continue;
             }
 
             // Only research that was paid is refunded: a free activation paid nothing.
-            if (!data.ActivatedFree)
+            if (data.ResearchStatus is (TalentResearchStatus.Researched or TalentResearchStatus.Active) && !data.ActivatedFree)
             {
                 refund += config.Price.CurrentValue;
             }
 
+            // A talent opened by one now taken back closes with it: the tree starts again from its roots.
+            var reset = config.PreviousTalents.Count == 0 ? TalentResearchStatus.AvailableForResearch : TalentResearchStatus.Closed;
             data.ActivatedFree = false;
             data.ResearchEndTicks = 0;
-            data.ResearchStatus = config.PreviousTalents.Count == 0 ? TalentResearchStatus.AvailableForResearch : TalentResearchStatus.Closed;
+            if (data.ResearchStatus != reset)
+            {
+                data.ResearchStatus = reset;
+            }
         }
 
         SetDefaultStates();
