@@ -73,12 +73,14 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
             _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
         }
 
+        RegisterMonetisation(master);
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
+        BindAchievementsWindow(master);
         if (AdManager.Instance is { } ads)
         {
             // Only the ad manager's event keeps it: it reports for as long as the scene runs.
-            _ = new RevenueTracker(ads, new AdRevenueAnalytics());
+            _ = new RevenueTracker(ads, new FirebaseWrapper(new LocalAdRevenueSdk()));
         }
 
         BindTalentsModule(master);
@@ -101,6 +103,8 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.OnDestroy();
         EventManager.Instance?.RemoveSubscriber(this);
         _matchCancellation.Cancel();
+        DisposeMonetisation();
+        DisposeAchievementsWindow();
     }
 
     /// <summary>What the settings window asks of the consent package; null until the scene has one.</summary>
@@ -160,7 +164,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
 
         var viewModel = new NavigationViewModel(windows, view, master.ConfigNavigationTabs);
         _servicesProcessor.RegisterService(new NavigationService(
-            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, null, null));
+            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, MainShop, null));
     }
 
     // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.

@@ -28,8 +28,8 @@ public sealed class NavigationTabsTests
     {
         using var scene = new GameUiScene();
         var view = GameUiScene.Manager.NavigationView!;
-        Assert.Equal([WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
-        Assert.Equal([WindowType.Shop, WindowType.Hangar, WindowType.Achievements], Types(view._fullLockedTabsData));
+        Assert.Equal([WindowType.Shop, WindowType.MergeScreen, WindowType.BattlePass, WindowType.Achievements], Types(view._navigationItemsData));
+        Assert.Equal([WindowType.Hangar], Types(view._fullLockedTabsData));
 
         scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab HANGAR")));
 
