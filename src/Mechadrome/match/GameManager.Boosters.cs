@@ -19,7 +19,7 @@ public sealed partial class GameManager
     /// <remarks>Its <see cref="BaseShop.Open"/> opens the booster screen, as the boosters tab and a home-screen slot do.</remarks>
     public BoostersShopController? BoosterShop => _boosterShop;
 
-    // Before the navigation, whose boosters tab opens it; the main shop, once the scene has one, is its items shop.
+    // Before the navigation, whose boosters tab opens it.
     private void BindBoostersShop(MasterConfig master, IShop? itemsShop)
     {
         if (UIManager.Instance is not { BoostersShopView: { } view } windows || DataManager.Instance is not { } data
@@ -28,13 +28,12 @@ public sealed partial class GameManager
             return;
         }
 
-        var store = new LocalPaymentService();
+        var store = PaymentService;
         var prices = new PriceDecoratorFactory(data, new PriceFactory(store, AdManager.Instance, data));
         var introducers = new RewardIntroducerFactory(windows, data, BattlePassManager.Instance);
         _boosterShop = new BoostersShopController(
             MergeManager.Instance, store, data, AnalyticsManager.Instance, GameDataContainer, prices, introducers, windows, bus, itemsShop,
             master.BoostersProductConfig, new BoostersShopViewModel(view));
         _boosterShop.Initialize();
-        store.Initialize();
     }
 }

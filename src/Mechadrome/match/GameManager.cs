@@ -77,13 +77,14 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         RegisterOfferServices(master);
 
         RegisterHomeOfferServices(master);
-        BindBoostersShop(master, null);
+        RegisterMonetisation(master);
         RegisterAchievementsService(master);
         RegisterNavigationService(master);
+        BindAchievementsWindow(master);
         if (AdManager.Instance is { } ads)
         {
             // Only the ad manager's event keeps it: it reports for as long as the scene runs.
-            _ = new RevenueTracker(ads, new AdRevenueAnalytics());
+            _ = new RevenueTracker(ads, new FirebaseWrapper(new LocalAdRevenueSdk()));
         }
 
         BindTalentsModule(master);
@@ -107,6 +108,8 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         EventManager.Instance?.RemoveSubscriber(this);
         _matchCancellation.Cancel();
         _boosterShop?.Dispose();
+        DisposeMonetisation();
+        DisposeAchievementsWindow();
     }
 
     /// <summary>What the settings window asks of the consent package; null until the scene has one.</summary>
@@ -166,7 +169,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
 
         var viewModel = new NavigationViewModel(windows, view, master.ConfigNavigationTabs);
         _servicesProcessor.RegisterService(new NavigationService(
-            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, null, _boosterShop));
+            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, MainShop, _boosterShop));
     }
 
     // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.

@@ -104,7 +104,7 @@ public sealed class AdSimulatorTests
         scene.RequestRewarded();
         scene.Wait(AdSimulator.AdvertisementSeconds + 1f);
 
-        var lines = File.ReadAllLines(Path.Combine(scene.Test.DataDirectory, AdRevenueAnalytics.FileName));
+        var lines = File.ReadAllLines(Path.Combine(scene.Test.DataDirectory, LocalAdRevenueSdk.FileName));
         var line = Assert.Single(lines);
         using var json = JsonDocument.Parse(line);
         Assert.Equal("purchase", json.RootElement.GetProperty("name").GetString());

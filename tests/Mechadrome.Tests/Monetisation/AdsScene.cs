@@ -13,9 +13,15 @@ namespace Mechadrome.Tests.Monetisation;
 /// <summary>The game scene with its ad manager over the simulator in a chosen mode, and a rewarded caller that blocks input as the game's do.</summary>
 internal sealed class AdsScene : IDisposable
 {
-    public AdsScene(AdSimulatorMode? mode)
+    /// <param name="pastBoostersTutorial">The player has finished the boosters tutorial, which until then keeps the currency counters from opening the shop.</param>
+    public AdsScene(AdSimulatorMode? mode, bool pastBoostersTutorial = false)
     {
         Test = new TestHost();
+        if (pastBoostersTutorial)
+        {
+            Test.Host.Preferences.SetInt("BoostersTutorialState", 4);
+        }
+
         GameScene.Register(Test.Host, ContentFixture.ShippedContent);
         if (mode is { } chosen)
         {

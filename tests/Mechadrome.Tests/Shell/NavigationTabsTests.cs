@@ -24,18 +24,14 @@ public sealed class NavigationTabsTests
     private const string TabsScene = "Game With Tab Screens";
 
     [Fact]
-    public void TabsWhoseScreensTheGameHasNotYetStayLockedAndAnswerAPressWithComingSoon()
+    public void EveryTabOfTheBarHasItsScreenInTheGame()
     {
         using var scene = new GameUiScene();
         var view = GameUiScene.Manager.NavigationView!;
-        Assert.Equal([WindowType.BoostersShop, WindowType.Hangar, WindowType.MergeScreen, WindowType.BattlePass], Types(view._navigationItemsData));
-        Assert.Equal([WindowType.Shop, WindowType.Achievements], Types(view._fullLockedTabsData));
-
-        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab SHOP")));
-
-        Assert.Equal("Coming soon", LockedText());
-        Assert.Equal(WindowType.MergeScreen, GameUiScene.Manager.CurrentWindow);
-        Assert.True(GameUiScene.Visible(WindowType.MergeScreen));
+        Assert.Equal(
+            [WindowType.Shop, WindowType.BoostersShop, WindowType.Hangar, WindowType.MergeScreen, WindowType.BattlePass, WindowType.Achievements],
+            Types(view._navigationItemsData));
+        Assert.Empty(view._fullLockedTabsData);
         AssertNoErrors(scene.Test);
     }
 

@@ -83,7 +83,13 @@ public static class GameScene
         new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         new GameObject(nameof(AdManager)).AddComponent<AdManager>();
         new GameObject(nameof(ParticlesManager)).AddComponent<ParticlesManager>();
-        var windows = GameUi.Build(moreScreens);
+        // The screens built from configuration: the managers' creation hooks have not run yet, so they are given it.
+        var windows = GameUi.Build(root =>
+        {
+            ShopScreen.Build(root, master.ProductsConfig);
+            AchievementsScreen.Build(root, master._configAchievements);
+            moreScreens?.Invoke(root);
+        });
 
         // The level manager starts before the game controller, which reads its map progress; the camera
         // manager subscribes after the game controller, whose reaction to a message it relies on.

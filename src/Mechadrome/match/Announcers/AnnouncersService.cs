@@ -61,7 +61,8 @@ public sealed class AnnouncersService : IService
     /// <inheritdoc />
     public void UpdateService(float deltaTime)
     {
-        if (_announcersData.Count == 0)
+        // An achievement banner on screen holds the announcements back until it is gone.
+        if (_announcersData.Count == 0 || _gameManager?.IntroducingValidator?.IsAchievementsIntroducing() == true)
         {
             return;
         }

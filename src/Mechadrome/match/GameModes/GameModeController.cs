@@ -410,6 +410,51 @@ public abstract class GameModeController : MyBehaviour
         saves.PlayerReward = 0;
     }
 
+    /// <summary>The "level_finish" parameters of this match so far, in the event's order, with the given place, figures and result.</summary>
+    public Dictionary<string, object> GetLevelFinishData(int place, int deaths, int kills, string result)
+    {
+        var record = _gameDataContainer ?? _gameManager?.GameDataContainer ?? new GameDataContainer();
+        return new Dictionary<string, object>
+        {
+            ["level_number"] = record.PlayedMatches,
+            ["level_count"] = record.LevelCount,
+            ["robot_index"] = record.RobotIndex,
+            ["game_mode"] = Quorvex.Common.Analytics.AppMetricaAnalyticsExtensions.GameModeName(record.GameMode),
+            ["level_arena"] = record.LevelArena ?? string.Empty,
+            ["place"] = place,
+            ["deaths"] = deaths,
+            ["kills"] = kills,
+            ["boosters"] = BoostersAmount,
+            ["skin"] = record.Skin,
+            ["result"] = result,
+            ["time"] = (int)PlayTime,
+            ["bp_level"] = record.BattlePassLevel,
+        };
+    }
+
+    /// <summary>Saves this match's finish report with result "game_closed", for the next start to send if the game is closed now.</summary>
+    public void SaveDataForGameOpenAfterQuit()
+    {
+        if (DataManager.Instance is not { } saves)
+        {
+            return;
+        }
+
+        var deaths = 0;
+        var kills = 0;
+        foreach (var entry in _robotRating)
+        {
+            if (entry.Robot && entry.Robot.IsPlayerRobot)
+            {
+                deaths = entry._deaths;
+                kills = entry._score;
+                break;
+            }
+        }
+
+        saves.LastMatchData = GetLevelFinishData(GetPlayerTeamPlace(), deaths, kills, "game_closed");
+    }
+
     /// <summary>Stores the place of the finished match in the gameplay record.</summary>
     public virtual void AnalyticsMatchEnd()
     {

@@ -29,9 +29,10 @@ public sealed class AnalyticsEventFile
     public string Path { get; }
 
     /// <summary>Appends one event; the parameters keep their order and their JSON types (numbers stay numbers).</summary>
-    public void Append(string eventName, IReadOnlyDictionary<string, object>? parameters)
+    /// <param name="sent">When given, written as the line's "sent" field: false marks an event a stand-in only recorded.</param>
+    public void Append(string eventName, IReadOnlyDictionary<string, object>? parameters, bool? sent = null)
     {
-        var line = Format(SystemClock.Now, eventName, parameters);
+        var line = Format(SystemClock.Now, eventName, parameters, sent);
         try
         {
             using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
@@ -50,7 +51,7 @@ public sealed class AnalyticsEventFile
     }
 
     /// <summary>One event as a line of JSON ending in a line break.</summary>
-    public static byte[] Format(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, object>? parameters)
+    public static byte[] Format(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, object>? parameters, bool? sent = null)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -69,6 +70,11 @@ public sealed class AnalyticsEventFile
             }
 
             writer.WriteEndObject();
+            if (sent is { } wasSent)
+            {
+                writer.WriteBoolean("sent", wasSent);
+            }
+
             writer.WriteEndObject();
         }
 

@@ -1,0 +1,133 @@
+using _Project.Scripts.DataManagement;
+using _Project.Scripts.Game.AchievementsModule;
+using _Project.Scripts.Game.AchievementsModule.ViewModels;
+using _Project.Scripts.Game.AchievementsModule.Views;
+using _Project.Scripts.Game.NavigationModule;
+using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Progression.Configs;
+using Mechadrome.Progression.Enums;
+using Mechadrome.Shell.Enums;
+using Mechadrome.Shell.Windows;
+using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.BattlePass;
+
+namespace _Project.Scripts.Game;
+
+/// <summary>The game controller's part in the achievements window, its tab badge and the achievement banners.</summary>
+public sealed partial class GameManager
+{
+    private AchievementsViewModel? _achievementsViewModel;
+
+    /// <summary>Announces reached achievement tiers; null while the achievements window or service is missing.</summary>
+    public AchievementsIntroducer? AchievementsIntroducer { get; private set; }
+
+    /// <summary>Lets the banners and the kill-streak announcements wait for each other.</summary>
+    public IntroducingValidator? IntroducingValidator { get; private set; }
+
+    /// <summary>The achievements window's view model; null while the window or service is missing.</summary>
+    public AchievementsViewModel? AchievementsViewModel => _achievementsViewModel;
+
+    // After the navigation, whose tab badge it keeps.
+    private void BindAchievementsWindow(MasterConfig master)
+    {
+        if (AchievementsService is not { } service || UIManager.Instance is not { } windows
+            || windows.Get<AchievementsView>() is not { } view || DataManager.Instance is not { } data)
+        {
+            return;
+        }
+
+        var config = master._configAchievements;
+        var viewModel = new AchievementsViewModel(view, config, data);
+        viewModel.InitializeAchievementsData(service, service.AchievementsData, service.AchievementsProgressData);
+        viewModel.SetupDefaultInternalState();
+        viewModel.AddListenerToCloseButton(() =>
+        {
+            windows.ActivateOnlyWindow(WindowType.MergeScreen);
+            EventManager.Instance?.Event(Message.Home, EventManager.NoParameters);
+        });
+        viewModel.OnClaimed += RefreshAchievementsBadge;
+        _achievementsViewModel = viewModel;
+
+        var introducer = new AchievementsIntroducer(
+            this, windows, AnalyticsManager.Instance, view, config,
+            static () => BattlePassManager.Instance?.GetBattlePassTutorial() is { InProgress: true },
+            static () => BattlePassManager.Instance?.GetBoostersTutorial() is { InProgress: true });
+        AchievementsIntroducer = introducer;
+        IntroducingValidator = new IntroducingValidator(introducer, AnnouncersService);
+        service.OnAchievementAdded += OnAchievementTierReached;
+        OnMatchStart += introducer.ClearAchievementsIntroduce;
+        windows.CurrentWindowChanged += OnWindowChangedForAchievements;
+        RefreshAchievementsBadge();
+    }
+
+    private void OnAchievementTierReached(AchievementsTypes type, int index, AchievementResultData tier)
+    {
+        if (AchievementsIntroducer is not { } introducer)
+        {
+            return;
+        }
+
+        introducer.CacheAchievement(tier, tier.ShowInDeathMatch);
+        if (Gameplay)
+        {
+            introducer.ShowGameplayAchievements();
+        }
+        else if (UIManager.Instance?.CurrentWindow == WindowType.MergeScreen)
+        {
+            introducer.ShowMenuAchievements();
+        }
+
+        RefreshAchievementsBadge();
+    }
+
+    private void OnWindowChangedForAchievements(WindowType window)
+    {
+        if (window == WindowType.Achievements)
+        {
+            _achievementsViewModel?.SetupView();
+        }
+        else if (window == WindowType.MergeScreen)
+        {
+            AchievementsIntroducer?.ShowMenuAchievements();
+            RefreshAchievementsBadge();
+        }
+    }
+
+    private void RefreshAchievementsBadge()
+    {
+        var amount = AchievementsService?.AvailableAchievementsCount ?? 0;
+        if (amount > 0)
+        {
+            _achievementsViewModel?.ShowNotification(amount);
+        }
+        else
+        {
+            _achievementsViewModel?.HideNotification();
+        }
+
+        foreach (var registered in _servicesProcessor.Services)
+        {
+            if (registered is NavigationService navigation)
+            {
+                navigation.SetupNotificationStatusByWindowType(WindowType.Achievements, amount > 0, amount, null);
+                return;
+            }
+        }
+    }
+
+    private void DisposeAchievementsWindow()
+    {
+        if (AchievementsService is { } service)
+        {
+            service.OnAchievementAdded -= OnAchievementTierReached;
+        }
+
+        if (UIManager.Instance is { } windows)
+        {
+            windows.CurrentWindowChanged -= OnWindowChangedForAchievements;
+        }
+
+        AchievementsIntroducer?.Dispose();
+    }
+}
