@@ -16,7 +16,8 @@ public sealed class ShopAndAwardsWindowScreenshotTests
         var directory = Directory.CreateTempSubdirectory("mechadrome-shop-");
         try
         {
-            File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TutorialCompleted\":{\"type\":\"int\",\"value\":1}}");
+            // A player past the boosters tutorial, which until then keeps the currency counters from opening the shop.
+            File.WriteAllText(Path.Combine(directory.FullName, "prefs.json"), "{\"cons\":{\"type\":\"int\",\"value\":1},\"TutorialCompleted\":{\"type\":\"int\",\"value\":1},\"BoostersTutorialState\":{\"type\":\"int\",\"value\":4}}");
             var shop = Path.Combine(directory.FullName, "shop.png");
             var awards = Path.Combine(directory.FullName, "awards.png");
             var log = new CapturingLogSink();
