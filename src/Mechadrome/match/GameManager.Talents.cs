@@ -32,7 +32,7 @@ public sealed partial class GameManager
         }
 
         var tutorial = data.Get<TutorialDataContainer>() is { } steps
-            ? new TalentsTutorial(UIManager.Instance, FindNavigationService(), this, steps, AnalyticsManager.Instance)
+            ? new TalentsTutorial(UIManager.Instance, _servicesProcessor.FindService<NavigationService>(), this, steps, AnalyticsManager.Instance)
             : null;
         var service = new TalentsService(
             record, data.GetTreasury(), AdManager.Instance, BattlePassManager.Instance, AnalyticsManager.Instance, GameDataContainer, new TraitsFactory(), configs, tutorial);
@@ -54,19 +54,6 @@ public sealed partial class GameManager
         {
             TalentsService?.StartTutorial();
         }
-    }
-
-    private NavigationService? FindNavigationService()
-    {
-        foreach (var service in _servicesProcessor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
     }
 
     // The talents tab of the hangar, when the scene has one; the service works without it.

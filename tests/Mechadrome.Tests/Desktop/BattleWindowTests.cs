@@ -3,8 +3,6 @@ using System.Numerics;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.UI;
-using Mechadrome.Desktop;
-using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Tests.Windows;
@@ -22,90 +20,79 @@ public sealed class BattleWindowTests
     [WindowFact]
     public void BattleOnTheHomeScreenStartsADeathmatchThatTheWindowShowsWithItsRobotsAndHud()
     {
-        var directory = Directory.CreateTempSubdirectory("mechadrome-battle-");
-        try
-        {
-            var shot = Path.Combine(directory.FullName, "battle.png");
+        using var run = new ProgramWindowRun("battle");
+        var shot = run.PathOf("battle.png");
 
-            SavedConsent.AcceptAsReturningPlayer(directory.FullName);
-            var log = new CapturingLogSink();
-            var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
-            host.Log.Add(log);
-            var window = new ScriptedPointerBackend();
-            var frame = 0;
-            var stickDown = false;
-            var floor = default(Color);
-            var nearby = 0;
-            host.Run(window, 60 * 90, running =>
+        SavedConsent.AcceptAsReturningPlayer(run.DataDirectory);
+        var frame = 0;
+        var stickDown = false;
+        var floor = default(Color);
+        var nearby = 0;
+        run.Run(60 * 90, running =>
+        {
+            // Counted from the first frame of the game scene, after the loading screen.
+            if (GameManager.Instance is not { } game)
             {
-                // Counted from the first frame of the game scene, after the loading screen.
-                if (GameManager.Instance is not { } game)
-                {
-                    return;
-                }
+                return;
+            }
 
-                frame++;
-                if (frame == 30)
-                {
-                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));
-                }
-                else if (frame == 32 || frame == 92)
-                {
-                    window.Release();
-                }
-                else if (frame == 90)
-                {
-                    window.Press(GameUiScene.CentreOf(GameUiScene.Find("Deathmatch Start Button")));
-                }
+            frame++;
+            if (frame == 30)
+            {
+                run.Window.Press(GameUiScene.CentreOf(GameUiScene.Find("Battle Button")));
+            }
+            else if (frame == 32 || frame == 92)
+            {
+                run.Window.Release();
+            }
+            else if (frame == 90)
+            {
+                run.Window.Press(GameUiScene.CentreOf(GameUiScene.Find("Deathmatch Start Button")));
+            }
 
-                if (!game.Gameplay || game.CurrentGameModeController is not { } match)
-                {
-                    return;
-                }
+            if (!game.Gameplay || game.CurrentGameModeController is not { } match)
+            {
+                return;
+            }
 
-                // The player drags the stick toward the nearest bot until two are close, then lets go: a robot fights standing.
-                // It keeps driving until the picture is due: on a slow software display a wall can cost it a while.
-                var player = PlayerRobot(game);
-                nearby = RobotsNear(game, player);
-                var driving = match.PlayTime < ShotDeadline && nearby < 2;
-                if (!stickDown && match.PlayTime >= 0.5f && driving)
-                {
-                    window.Press(StickRest(running.Input.ScreenSize));
-                    stickDown = true;
-                }
-                else if (stickDown && driving)
-                {
-                    window.Press(StickPoint(player.Transform.Position, NearestBot(game, player), running.Input.ScreenSize));
-                }
-                else if (stickDown)
-                {
-                    window.Release();
-                    stickDown = false;
-                }
+            // The player drags the stick toward the nearest bot until two are close, then lets go: a robot fights standing.
+            // It keeps driving until the picture is due: on a slow software display a wall can cost it a while.
+            var player = PlayerRobot(game);
+            nearby = RobotsNear(game, player);
+            var driving = match.PlayTime < ShotDeadline && nearby < 2;
+            if (!stickDown && match.PlayTime >= 0.5f && driving)
+            {
+                run.Window.Press(StickRest(running.Input.ScreenSize));
+                stickDown = true;
+            }
+            else if (stickDown && driving)
+            {
+                run.Window.Press(StickPoint(player.Transform.Position, NearestBot(game, player), running.Input.ScreenSize));
+            }
+            else if (stickDown)
+            {
+                run.Window.Release();
+                stickDown = false;
+            }
 
-                if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= ShotDeadline))
-                {
-                    floor = FloorColour();
-                    window.Window.SaveScreenshot(shot);
-                    running.Quit();
-                }
-            });
+            if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= ShotDeadline))
+            {
+                floor = FloorColour();
+                run.Window.Window.SaveScreenshot(shot);
+                running.Quit();
+            }
+        });
 
-            Assert.True(File.Exists(shot), "the match did not run in the window");
-            Assert.True(nearby >= 2, $"only {nearby} other robots came near the player");
-            var image = PngImage.Load(shot);
-            Assert.True(Share(image, floor, 0, 0, image.Width, image.Height, 48) > 0.2, "the arena floor does not fill the view");
-            Assert.True(Count(image, EnemyBar, 0, 0, image.Width, image.Height, 24) >= 60, "no enemy's hit-point bar shows");
+        Assert.True(File.Exists(shot), "the match did not run in the window");
+        Assert.True(nearby >= 2, $"only {nearby} other robots came near the player");
+        var image = PngImage.Load(shot);
+        Assert.True(Share(image, floor, 0, 0, image.Width, image.Height, 48) > 0.2, "the arena floor does not fill the view");
+        Assert.True(image.Count(EnemyBar, 0, 0, image.Width, image.Height, 24) >= 60, "no enemy's hit-point bar shows");
 
-            // The HUD over the arena: the timer at the top centre and the leaderboard at the top left.
-            Assert.True(Count(image, UiPalette.TextLight, image.Width / 3, 0, image.Width / 3, image.Height / 12, 24) >= 100, "the timer does not show");
-            Assert.True(Share(image, UiPalette.Panel, 0, image.Height / 12, image.Width / 3, image.Height / 8, 24) > 0.3, "the leaderboard does not show");
-            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
-        }
-        finally
-        {
-            directory.Delete(recursive: true);
-        }
+        // The HUD over the arena: the timer at the top centre and the leaderboard at the top left.
+        Assert.True(image.Count(UiPalette.TextLight, image.Width / 3, 0, image.Width / 3, image.Height / 12, 24) >= 100, "the timer does not show");
+        Assert.True(Share(image, UiPalette.Panel, 0, image.Height / 12, image.Width / 3, image.Height / 8, 24) > 0.3, "the leaderboard does not show");
+        run.AssertNoErrors();
     }
 
     private static Robot PlayerRobot(GameManager game)
@@ -172,23 +159,5 @@ public sealed class BattleWindowTests
     }
 
     private static double Share(PngImage image, Color colour, int left, int top, int width, int height, int tolerance) =>
-        Count(image, colour, left, top, width, height, tolerance) / (double)(width * height);
-
-    private static int Count(PngImage image, Color colour, int left, int top, int width, int height, int tolerance)
-    {
-        var matching = 0;
-        for (var y = top; y < top + height; y++)
-        {
-            for (var x = left; x < left + width; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Math.Abs(image.Rgba[i] - colour.R) <= tolerance && Math.Abs(image.Rgba[i + 1] - colour.G) <= tolerance && Math.Abs(image.Rgba[i + 2] - colour.B) <= tolerance)
-                {
-                    matching++;
-                }
-            }
-        }
-
-        return matching;
-    }
+        image.Count(colour, left, top, width, height, tolerance) / (double)(width * height);
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using _Project.Scripts.Game;
 using Mechadrome.Content.UI;
-using Mechadrome.Desktop;
-using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
@@ -17,43 +15,32 @@ public sealed class MergeTutorialWindowTests
     [WindowFact]
     public void ANewPlayerInTheWindowEarnsAndBuysAGunByTapsAndIsShownTheMergeStep()
     {
-        var directory = Directory.CreateTempSubdirectory("mechadrome-merge-tutorial-");
-        try
+        using var run = new ProgramWindowRun("merge-tutorial");
+        var shot = run.PathOf("merge.png");
+        SavedConsent.Accept(run.DataDirectory);
+        IEnumerator<bool>? script = null;
+        var step = 0;
+        run.Run(60 * 60, running =>
         {
-            var shot = Path.Combine(directory.FullName, "merge.png");
-            SavedConsent.Accept(directory.FullName);
-            var log = new CapturingLogSink();
-            var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", directory.FullName]).Options!);
-            host.Log.Add(log);
-            var window = new ScriptedPointerBackend();
-            IEnumerator<bool>? script = null;
-            var step = 0;
-            host.Run(window, 60 * 60, running =>
+            if (GameManager.Instance is not { } game || MergeManager.Instance is null)
             {
-                if (GameManager.Instance is not { } game || MergeManager.Instance is null)
-                {
-                    return;
-                }
+                return;
+            }
 
-                script ??= Play(window, shot);
-                if (!script.MoveNext())
-                {
-                    step = MergeManager.Instance.TutorialStep;
-                    running.Quit();
-                }
-            });
+            script ??= Play(run.Window, shot);
+            if (!script.MoveNext())
+            {
+                step = MergeManager.Instance.TutorialStep;
+                running.Quit();
+            }
+        });
 
-            Assert.Equal(MergeManager.TutorialStepMerge, step);
-            var image = PngImage.Load(shot);
+        Assert.Equal(MergeManager.TutorialStepMerge, step);
+        var image = PngImage.Load(shot);
 
-            // The merge hint over the two guns, in the grid's part of the screen.
-            Assert.True(Count(image, HintText, 0, image.Height / 2, image.Width, image.Height / 4, 40) >= 200, "the merge hint does not show");
-            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
-        }
-        finally
-        {
-            directory.Delete(recursive: true);
-        }
+        // The merge hint over the two guns, in the grid's part of the screen.
+        Assert.True(image.Count(HintText, 0, image.Height / 2, image.Width, image.Height / 4, 40) >= 200, "the merge hint does not show");
+        run.AssertNoErrors();
     }
 
     // One step per frame: taps until a part is affordable, then the free purchase; the picture shows the merge step.
@@ -99,22 +86,4 @@ public sealed class MergeTutorialWindowTests
     }
 
     private static Vector2 Centre(string name) => GameUiScene.CentreOf(GameUiScene.Find(name));
-
-    private static int Count(PngImage image, Color colour, int left, int top, int width, int height, int tolerance)
-    {
-        var matching = 0;
-        for (var y = top; y < top + height; y++)
-        {
-            for (var x = left; x < left + width; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Math.Abs(image.Rgba[i] - colour.R) <= tolerance && Math.Abs(image.Rgba[i + 1] - colour.G) <= tolerance && Math.Abs(image.Rgba[i + 2] - colour.B) <= tolerance)
-                {
-                    matching++;
-                }
-            }
-        }
-
-        return matching;
-    }
 }

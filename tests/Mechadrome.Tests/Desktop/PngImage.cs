@@ -22,6 +22,26 @@ public sealed class PngImage
     /// <summary>Four bytes per pixel, rows from the top.</summary>
     public byte[] Rgba { get; }
 
+    /// <summary>How many pixels of the area are within <paramref name="tolerance"/> of <paramref name="colour"/> in each of red, green and blue.</summary>
+    /// <remarks>The part of the area outside the picture counts nothing.</remarks>
+    public int Count(Mechadrome.Engine.Rendering.Color colour, int left, int top, int width, int height, int tolerance = 24)
+    {
+        var matching = 0;
+        for (var y = top; y < top + height && y < Height; y++)
+        {
+            for (var x = left; x < left + width && x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (Math.Abs(Rgba[i] - colour.R) <= tolerance && Math.Abs(Rgba[i + 1] - colour.G) <= tolerance && Math.Abs(Rgba[i + 2] - colour.B) <= tolerance)
+                {
+                    matching++;
+                }
+            }
+        }
+
+        return matching;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -230,26 +230,9 @@ public sealed class MergeTutorialFlowTests : IDisposable
         host.RunFrames(1);
     }
 
-    private void Click(Vector2 point)
-    {
-        test.Host.Input.SetPointer(point, true);
-        test.Step();
-        test.Host.Input.SetPointer(point, false);
-        test.Step();
-    }
+    private void Click(Vector2 point) => MergeTutorialPlayer.Click(test, point);
 
-    private void Drag(Vector2 from, Vector2 to)
-    {
-        var input = test.Host.Input;
-        input.SetPointer(from, true);
-        test.Step();
-        input.SetPointer(Vector2.Lerp(from, to, 0.5f), true);
-        test.Step();
-        input.SetPointer(to, true);
-        test.Step();
-        input.SetPointer(to, false);
-        test.Step();
-    }
+    private void Drag(Vector2 from, Vector2 to) => MergeTutorialPlayer.Drag(test, from, to);
 
     private sealed class MessageLog : Mechadrome.Engine.Scenes.Behaviour, ISubscriber
     {

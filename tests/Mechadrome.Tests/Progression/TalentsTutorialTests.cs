@@ -106,9 +106,7 @@ public sealed class TalentsTutorialTests
     {
         using var scene = new HangarScene(before: PastTheBoostersTutorial);
         GiveTalentPoints(1);
-        scene.OpenHangar();
-        scene.Tap(HangarScene.Window.TabsController!._tabs[HangarWindow.TalentsTab]);
-        scene.Test.Step(2);
+        OpenTheTalentsTab(scene);
         Assert.True(UIManager.Instance!._highlightMask!.IsActive);
         Assert.Equal(TalentsTutorialStep.Started, Steps.TalentStep);
 
@@ -121,9 +119,7 @@ public sealed class TalentsTutorialTests
         scene.Test.Step(2);
         Assert.Equal(TalentsTutorialStep.Started, Steps.TalentStep);
 
-        scene.Tap(Node(Armor));
-        scene.Test.Step(2);
-        scene.Tap(View.TalentInfoView!.ResearchButton!);
+        ResearchArmor(scene);
         Assert.Equal(["18_select_talent", "19_research_talent"], TutorialSteps(scene.Test.LogSink.Entries));
         scene.AssertNoErrors();
     }
@@ -133,12 +129,8 @@ public sealed class TalentsTutorialTests
     {
         using var scene = new HangarScene(before: PastTheBoostersTutorial);
         GiveTalentPoints(2);
-        scene.OpenHangar();
-        scene.Tap(HangarScene.Window.TabsController!._tabs[HangarWindow.TalentsTab]);
-        scene.Test.Step(2);
-        scene.Tap(Node(Armor));
-        scene.Test.Step(2);
-        scene.Tap(View.TalentInfoView!.ResearchButton!);
+        OpenTheTalentsTab(scene);
+        ResearchArmor(scene);
         Assert.Equal(TalentsTutorialStep.ResearchStarted, Steps.TalentStep);
         scene.Test.Host.SetFocus(false);
         scene.Test.Host.Quit();
@@ -175,12 +167,8 @@ public sealed class TalentsTutorialTests
         Time.TimeScale = 100f;
         scene.Test.Step(60);
         Time.TimeScale = 1f;
-        scene.OpenHangar();
-        scene.Tap(HangarScene.Window.TabsController!._tabs[HangarWindow.TalentsTab]);
-        scene.Test.Step(2);
-        scene.Tap(Node(Armor));
-        scene.Test.Step(2);
-        scene.Tap(View.TalentInfoView!.ResearchButton!);
+        OpenTheTalentsTab(scene);
+        ResearchArmor(scene);
         Assert.Equal(TalentsTutorialStep.ResearchStarted, Steps.TalentStep);
 
         // The other research began first, so it completes first; the first talent is still counting down.
@@ -200,9 +188,7 @@ public sealed class TalentsTutorialTests
         using var scene = new HangarScene(before: PastTheBoostersTutorial);
         Data(Armor).ResearchStatus = TalentResearchStatus.Active;
         GiveTalentPoints(1);
-        scene.OpenHangar();
-        scene.Tap(HangarScene.Window.TabsController!._tabs[HangarWindow.TalentsTab]);
-        scene.Test.Step(2);
+        OpenTheTalentsTab(scene);
         Assert.Equal(TalentsTutorialStep.Finished, Steps.TalentStep);
         Assert.False(UIManager.Instance!._highlightMask!.IsActive);
         Assert.True(HangarScene.Navigation.GetTabDataByWindowType(WindowType.MergeScreen).TabButton!.Interactable);
@@ -224,6 +210,22 @@ public sealed class TalentsTutorialTests
     {
         Service.Record.IsUnlock = true;
         HangarScene.Data.GetTreasury().Add(MoneyType.TalentPoints, amount);
+    }
+
+    // The hangar from the home screen, then its talents tab.
+    private static void OpenTheTalentsTab(HangarScene scene)
+    {
+        scene.OpenHangar();
+        scene.Tap(HangarScene.Window.TabsController!._tabs[HangarWindow.TalentsTab]);
+        scene.Test.Step(2);
+    }
+
+    // The guide's two presses: the first talent's node, then research in its info panel.
+    private static void ResearchArmor(HangarScene scene)
+    {
+        scene.Tap(Node(Armor));
+        scene.Test.Step(2);
+        scene.Tap(View.TalentInfoView!.ResearchButton!);
     }
 
     private static TalentData Data(string id) => Service.GetData(Configs.GetConfigById(id)!);

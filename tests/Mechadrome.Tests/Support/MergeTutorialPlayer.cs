@@ -47,7 +47,8 @@ internal static class MergeTutorialPlayer
         return (corners[0] + corners[2]) * 0.5f;
     }
 
-    private static void Click(TestHost test, Vector2 point)
+    /// <summary>A press and release at <paramref name="point"/>, a frame each.</summary>
+    public static void Click(TestHost test, Vector2 point)
     {
         test.Host.Input.SetPointer(point, true);
         test.Step();
@@ -55,7 +56,8 @@ internal static class MergeTutorialPlayer
         test.Step();
     }
 
-    private static void Drag(TestHost test, Vector2 from, Vector2 to)
+    /// <summary>A drag from <paramref name="from"/> to <paramref name="to"/> through their midpoint, a frame a point, then the release.</summary>
+    public static void Drag(TestHost test, Vector2 from, Vector2 to)
     {
         var input = test.Host.Input;
         input.SetPointer(from, true);

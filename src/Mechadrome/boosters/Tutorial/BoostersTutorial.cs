@@ -74,7 +74,7 @@ public sealed class BoostersTutorial : MyBehaviour
             game.IsTutorialMaskActive = true;
         }
 
-        _navigationService = FindNavigation();
+        _navigationService = GameManager.Instance?.ServicesProcessor?.FindService<NavigationService>();
         _boostersShopTab = _navigationService?.GetTabDataByWindowType(WindowType.BoostersShop);
         RunAsync(state, _cancellation.Token).Forget();
     }
@@ -208,7 +208,7 @@ public sealed class BoostersTutorial : MyBehaviour
 
         windows._highlightMask?.Highlight(_boostersShopTab.Transform, true);
         windows.ShowTutorialHand(_boostersShopTab.TutorialAnchor ?? _boostersShopTab.Transform);
-        await WaitForPress(tab, token);
+        await TutorialPress.WaitFor(tab, token);
         SendEvent(13, "_boosters_hangar_button_pressed");
     }
 
@@ -268,7 +268,7 @@ public sealed class BoostersTutorial : MyBehaviour
             windows.ShowTutorialHand(card._tutorialHandAnchor ?? card.Transform);
             if (card._buttonUse is { } use)
             {
-                await WaitForPress(use, token);
+                await TutorialPress.WaitFor(use, token);
             }
 
             if (_saves is { } saves)
@@ -387,7 +387,7 @@ public sealed class BoostersTutorial : MyBehaviour
 
         windows.ShowTutorialHand(Anchor(1) ?? battle.Transform);
         windows.BattleTutorialArrow?.SetActive(true);
-        await WaitForPress(battle, token);
+        await TutorialPress.WaitFor(battle, token);
         SendEvent(16, "boosters_battle_button_pressed");
         FinishBattleStep();
     }
@@ -492,42 +492,4 @@ public sealed class BoostersTutorial : MyBehaviour
 
     private Transform? Anchor(int index) =>
         index < _tutorialHandMarkerAnchors.Count && _tutorialHandMarkerAnchors[index] is { } anchor && anchor ? anchor : null;
-
-    // One press, checked once per frame; the listener goes with the step. A button that disappears ends the wait.
-    private static async Task WaitForPress(Button button, CancellationToken token)
-    {
-        var pressed = false;
-        void OnPressed() => pressed = true;
-        Action listener = OnPressed;
-        button.OnClick.AddListener(listener);
-        try
-        {
-            while (!pressed && button)
-            {
-                await FrameTasks.NextFrame(token);
-            }
-        }
-        finally
-        {
-            button.OnClick.RemoveListener(listener);
-        }
-    }
-
-    private static NavigationService? FindNavigation()
-    {
-        if (GameManager.Instance?.ServicesProcessor is not { } processor)
-        {
-            return null;
-        }
-
-        foreach (var service in processor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
-    }
 }

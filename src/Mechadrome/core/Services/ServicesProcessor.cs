@@ -48,6 +48,22 @@ public sealed class ServicesProcessor : Behaviour
         throw new NullReferenceException($"Service with type {typeof(T).FullName} is not registered");
     }
 
+    /// <summary>The first registered service that is a <typeparamref name="T"/>, or null when none is.</summary>
+    /// <remarks>For callers that work on without the service, such as tutorials in a scene that lacks it.</remarks>
+    public T? FindService<T>()
+        where T : class
+    {
+        foreach (var service in _services)
+        {
+            if (service is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
     /// <inheritdoc />
     protected override void Update() => UpdateServices(UpdatableTypes.Update, Time.DeltaTime);
 

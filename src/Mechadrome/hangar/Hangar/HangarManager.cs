@@ -224,7 +224,7 @@ public sealed partial class HangarManager : SerializedSceneSingleton<HangarManag
         _gameDataContainer = GameManager.Instance?.GameDataContainer;
         SetupWindow();
         HangarExit();
-        _navigationService = FindNavigation();
+        _navigationService = GameManager.Instance?.ServicesProcessor?.FindService<NavigationService>();
         _talentsService = GameManager.Instance?.TalentsService;
     }
 
@@ -250,24 +250,6 @@ public sealed partial class HangarManager : SerializedSceneSingleton<HangarManag
         {
             skins.OnSkinUnlock -= OnSkinUnlocked;
         }
-    }
-
-    private static NavigationService? FindNavigation()
-    {
-        if (GameManager.Instance is not { } game)
-        {
-            return null;
-        }
-
-        foreach (var service in game.ServicesProcessor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
     }
 
     private static global::Mechadrome.Engine.Scenes.GameObject? RegionEnvironment()

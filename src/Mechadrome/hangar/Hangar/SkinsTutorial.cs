@@ -183,7 +183,7 @@ public sealed class SkinsTutorial : MyBehaviour, ISubscriber
     {
         await FrameTasks.NextFrame(token);
         if (UIManager.Instance is not { } windows || HangarManager.Instance?.HangarWindow is not { } window || window._buttonHome is not { } home
-            || FindNavigation() is not { } navigation || windows._buttleButton is not { } battle)
+            || GameManager.Instance?.ServicesProcessor?.FindService<NavigationService>() is not { } navigation || windows._buttleButton is not { } battle)
         {
             return;
         }
@@ -269,23 +269,5 @@ public sealed class SkinsTutorial : MyBehaviour, ISubscriber
                 button.OnClick.RemoveListener(listener);
             }
         }
-    }
-
-    private static NavigationService? FindNavigation()
-    {
-        if (GameManager.Instance is not { } game)
-        {
-            return null;
-        }
-
-        foreach (var service in game.ServicesProcessor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
     }
 }

@@ -105,7 +105,7 @@ public sealed partial class MergeManager
             Saves.BuyPartLevel = 1;
         }
 
-        Navigation()?.SetNavigationTabsVisibleStatus(false);
+        GameManager.Instance?.ServicesProcessor?.FindService<NavigationService>()?.SetNavigationTabsVisibleStatus(false);
         _tutorialStep = TutorialStepEarn;
         ShowTutorialShowcase();
 
@@ -425,22 +425,4 @@ public sealed partial class MergeManager
 
     private static void SendTutorialStep(int step, string name) =>
         AnalyticsManager.Instance?.TutorialAnalytics(step, name, TutorialType.MergeAndGameplay);
-
-    private static NavigationService? Navigation()
-    {
-        if (GameManager.Instance?.ServicesProcessor is not { } processor)
-        {
-            return null;
-        }
-
-        foreach (var service in processor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
-    }
 }

@@ -31,10 +31,9 @@ public sealed class MoneyOfferService : IService
     private readonly MoneyOfferViewModel _viewModel;
     private readonly Button? _showOfferButton;
     private readonly ConfigNavigationTabs _configNavigationTabs;
+    private readonly RewardedOfferClaim _claim;
     private WindowType _moneyOfferWindowType;
     private uint _moneyOfferValue;
-    private bool _claimInProgress;
-    private bool _claimed;
     private bool _disposed;
 
     /// <summary>Creates the service with its collaborators; nothing runs before <see cref="Initialize"/>.</summary>
@@ -58,6 +57,7 @@ public sealed class MoneyOfferService : IService
         _viewModel = viewModel ?? throw new ArgumentNullException(nameof(viewModel));
         _showOfferButton = showOfferButton;
         _configNavigationTabs = configNavigationTabs ?? throw new ArgumentNullException(nameof(configNavigationTabs));
+        _claim = new RewardedOfferClaim(_viewModel.SetClaimButtonInteractable, "Money offer is cancelled", "Claim money offer");
     }
 
     /// <inheritdoc />
@@ -95,6 +95,7 @@ public sealed class MoneyOfferService : IService
         }
 
         _disposed = true;
+        _claim.Dispose();
         _viewModel.Dispose();
         _showOfferButton?.OnClick.RemoveAllListeners();
     }
@@ -110,51 +111,16 @@ public sealed class MoneyOfferService : IService
             group.Interactable = true;
         }
 
-        _claimed = false;
-        _viewModel.SetClaimButtonInteractable(!_claimInProgress);
+        _claim.Open();
         _uiManager.ToggleWindow(_moneyOfferWindowType, true);
     }
 
     /// <summary>Asks for the advertisement; a watched one credits the offer and closes the window.</summary>
     public void ClaimOffer()
     {
-        if (_claimInProgress || _claimed)
-        {
-            return;
-        }
-
         var value = _moneyOfferValue;
-        _claimInProgress = true;
-        _viewModel.SetClaimButtonInteractable(false);
-        _adManager.ShowRewarded(_configMoneyOffer.AdPlacement, watched =>
-        {
-            _claimInProgress = false;
-            if (_disposed)
-            {
-                return;
-            }
-
-            if (!watched)
-            {
-                Log.Info("Money offer is cancelled");
-                _viewModel.SetClaimButtonInteractable(!_claimed);
-                return;
-            }
-
-            Log.Info("Claim money offer");
-            _claimed = true;
-            var current = _dataManager.GetTreasury().Get(MoneyType.Cash);
-            _uiManager.UpdateCoinsAndGemsValuesInMenu(MoneyType.Cash, current, OfferAmounts.Add(current, value), null);
-            if (_viewModel.GetMoneyOfferWindowCanvasGroup() is { } group)
-            {
-                group.Interactable = false;
-                _tweenManager.CanvasGroupFadeSequence(group, 0f, _configMoneyOffer.FadeOutDuration, CloseOffer);
-            }
-            else
-            {
-                CloseOffer();
-            }
-        });
+        _claim.Claim(_adManager, _configMoneyOffer.AdPlacement, () => OfferPayout.PayAndClose(
+            _uiManager, _dataManager, _tweenManager, MoneyType.Cash, value, _viewModel.GetMoneyOfferWindowCanvasGroup(), _configMoneyOffer.FadeOutDuration, CloseOffer));
     }
 
     /// <summary>Shows only the merge screen.</summary>

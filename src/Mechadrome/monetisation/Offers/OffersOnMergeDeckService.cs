@@ -42,6 +42,7 @@ public sealed class OffersOnMergeDeckService : IService
     private readonly int _bounceTrigger = Animator.StringToHash(BounceTriggerName);
     private readonly Action _spawnOffer;
     private readonly Action<MoneyType, int> _openWindow;
+    private readonly RewardedOfferClaim _claim;
     private List<OfferOnMergeDeckData> _offerOnMergeDeckData = new();
     private MoneyType _currentOfferMoneyType;
     private uint _currentMoneyAmount;
@@ -49,8 +50,6 @@ public sealed class OffersOnMergeDeckService : IService
     private int _currentClicksAmount;
     private int _targetClicksAmount;
     private int _spawnsAmount;
-    private bool _claimInProgress;
-    private bool _claimed;
     private bool _disposed;
 
     /// <summary>Creates the service with its collaborators; nothing runs before <see cref="Initialize"/>.</summary>
@@ -74,6 +73,7 @@ public sealed class OffersOnMergeDeckService : IService
         _configNavigationTabs = configNavigationTabs ?? throw new ArgumentNullException(nameof(configNavigationTabs));
         _spawnOffer = SpawnOffer;
         _openWindow = OpenMoneyAndGemsOfferWindow;
+        _claim = new RewardedOfferClaim(_viewModel.SetClaimButtonInteractable, "Offer On Merge Deck is cancelled", "Claim Offer On Merge Deck");
     }
 
     /// <inheritdoc />
@@ -166,6 +166,7 @@ public sealed class OffersOnMergeDeckService : IService
         _disposed = true;
         _mergeManager.OnBuyPart -= _spawnOffer;
         _mergeManager.OnMergeDeckOfferTouched -= _openWindow;
+        _claim.Dispose();
         _viewModel.Dispose();
     }
 
@@ -220,57 +221,24 @@ public sealed class OffersOnMergeDeckService : IService
             group.Alpha = 1f;
         }
 
-        _claimed = false;
-        _viewModel.SetClaimButtonInteractable(!_claimInProgress);
+        _claim.Open();
         _uiManager.ToggleWindow(WindowType.MoneyAndGemsOffer, true);
     }
 
     private void ClaimOffer()
     {
-        if (_claimInProgress || _claimed)
-        {
-            return;
-        }
-
         var moneyType = _currentOfferMoneyType;
         var amount = moneyType == MoneyType.Gems ? _currentGemsAmount : _currentMoneyAmount;
         var placement = _configOffersOnMergeDeck.AdPlacement + "_" + moneyType.ToString().ToLowerInvariant();
-        _claimInProgress = true;
-        _viewModel.SetClaimButtonInteractable(false);
-        _adManager.ShowRewarded(placement, watched =>
-        {
-            _claimInProgress = false;
-            if (_disposed)
-            {
-                return;
-            }
-
-            if (!watched)
-            {
-                Log.Info("Offer On Merge Deck is cancelled");
-                _viewModel.SetClaimButtonInteractable(!_claimed);
-                return;
-            }
-
-            Log.Info("Claim Offer On Merge Deck");
-            _claimed = true;
-            Credit(moneyType == MoneyType.Gems ? MoneyType.Gems : MoneyType.Cash, amount);
-        });
-    }
-
-    private void Credit(MoneyType currency, uint amount)
-    {
-        var current = _dataManager.GetTreasury().Get(currency);
-        _uiManager.UpdateCoinsAndGemsValuesInMenu(currency, current, OfferAmounts.Add(current, amount), null);
-        if (_viewModel.GetCanvasGroup() is { } group)
-        {
-            group.Interactable = false;
-            _tweenManager.CanvasGroupFadeSequence(group, 0f, _configOffersOnMergeDeck.FadeDuration, CloseMoneyAndGemsOfferWindow);
-        }
-        else
-        {
-            CloseMoneyAndGemsOfferWindow();
-        }
+        _claim.Claim(_adManager, placement, () => OfferPayout.PayAndClose(
+            _uiManager,
+            _dataManager,
+            _tweenManager,
+            moneyType == MoneyType.Gems ? MoneyType.Gems : MoneyType.Cash,
+            amount,
+            _viewModel.GetCanvasGroup(),
+            _configOffersOnMergeDeck.FadeDuration,
+            CloseMoneyAndGemsOfferWindow));
     }
 
     private void CloseMoneyAndGemsOfferWindow() => _uiManager.ActivateOnlyWindow(WindowType.MergeScreen);

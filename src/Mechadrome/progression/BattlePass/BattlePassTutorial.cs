@@ -48,7 +48,7 @@ public sealed class BattlePassTutorial : MyBehaviour
         }
 
         InProgress = true;
-        _navigationService = FindNavigation();
+        _navigationService = GameManager.Instance?.ServicesProcessor?.FindService<NavigationService>();
         _navigationService?.SetNavigationTabsActiveStatus(false);
         _navigationService?.SetNavigationTabActiveStatusByWindowType(WindowType.BattlePass, true);
         RunAsync(_cancellation.Token).Forget();
@@ -118,7 +118,7 @@ public sealed class BattlePassTutorial : MyBehaviour
 
         windows._highlightMask?.Highlight(button.RectTransform, true);
         windows.ShowTutorialHand(Anchor(0, button.Transform));
-        await WaitForPress(button, token);
+        await TutorialPress.WaitFor(button, token);
         windows._highlightMask?.Hide();
         windows.HideTutorialHand();
         SendEvent(9, "bp_button_pressed");
@@ -149,7 +149,7 @@ public sealed class BattlePassTutorial : MyBehaviour
         var container = row._rewardContainer ?? press.RectTransform;
         windows._highlightMask?.Highlight(container, true);
         windows.ShowTutorialHand(row._tutorialHandAnchor ?? press.Transform);
-        await WaitForPress(press, token);
+        await TutorialPress.WaitFor(press, token);
         windows._highlightMask?.Hide();
         windows.HideTutorialHand();
         SetScrollEnabled(screen, true);
@@ -186,7 +186,7 @@ public sealed class BattlePassTutorial : MyBehaviour
         }
 
         windows.ShowTutorialHand(Anchor(1, claim.Transform));
-        await WaitForPress(claim, token);
+        await TutorialPress.WaitFor(claim, token);
         SendEvent(11, "bp_reward_claimed");
     }
 
@@ -204,7 +204,7 @@ public sealed class BattlePassTutorial : MyBehaviour
         {
             windows._highlightMask?.Highlight(home.RectTransform, false);
             windows.ShowTutorialHand(Anchor(2, home.Transform));
-            await WaitForPress(home, token);
+            await TutorialPress.WaitFor(home, token);
             windows._highlightMask?.Hide();
             windows.HideTutorialHand();
         }
@@ -224,43 +224,5 @@ public sealed class BattlePassTutorial : MyBehaviour
         {
             scroll.Enabled = enabled;
         }
-    }
-
-    // One press, checked once per frame; the listener goes with the step. A button that disappears ends the wait.
-    private static async Task WaitForPress(Button button, CancellationToken token)
-    {
-        var pressed = false;
-        void OnPressed() => pressed = true;
-        Action listener = OnPressed;
-        button.OnClick.AddListener(listener);
-        try
-        {
-            while (!pressed && button)
-            {
-                await FrameTasks.NextFrame(token);
-            }
-        }
-        finally
-        {
-            button.OnClick.RemoveListener(listener);
-        }
-    }
-
-    private static NavigationService? FindNavigation()
-    {
-        if (GameManager.Instance?.ServicesProcessor is not { } processor)
-        {
-            return null;
-        }
-
-        foreach (var service in processor.Services)
-        {
-            if (service is NavigationService navigation)
-            {
-                return navigation;
-            }
-        }
-
-        return null;
     }
 }
