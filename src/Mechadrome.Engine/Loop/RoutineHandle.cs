@@ -27,6 +27,11 @@ public sealed class RoutineHandle
     {
     }
 
+    private RoutineHandle(RoutineScheduler scheduler)
+    {
+        this.scheduler = scheduler;
+    }
+
     /// <summary>True until the routine finishes, fails or is stopped.</summary>
     public bool IsRunning { get; private set; }
 
@@ -54,6 +59,9 @@ public sealed class RoutineHandle
 
     /// <summary>A handle for a routine that never ran.</summary>
     internal static RoutineHandle NotStarted() => new();
+
+    /// <summary>An ended handle of <paramref name="scheduler"/> that has run nothing, ready for a restart.</summary>
+    internal static RoutineHandle Idle(RoutineScheduler scheduler) => new(scheduler);
 
     /// <summary>Ends the routine; it never resumes.</summary>
     internal void Stop()

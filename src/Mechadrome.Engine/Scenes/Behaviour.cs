@@ -126,6 +126,20 @@ public abstract class Behaviour : Component
         return handle;
     }
 
+    /// <summary>An ended handle that has run nothing, for <see cref="RestartRoutine"/>: made at set-up, the first start in play makes no handle.</summary>
+    /// <remarks>The caller must be its only holder, as for any handle passed to <see cref="RestartRoutine"/>. An inactive object gets a handle that cannot restart.</remarks>
+    public RoutineHandle CreateIdleRoutineHandle()
+    {
+        var owner = GameObject;
+        if (Dying || IsDestroyed || !owner.IsLive || owner.Scene is null)
+        {
+            return RoutineHandle.NotStarted();
+        }
+
+        routines ??= new List<RoutineHandle>();
+        return RoutineHandle.Idle(owner.Scene.Manager.Host.Routines);
+    }
+
     /// <summary>
     /// Stops <paramref name="previous"/> when this behaviour runs it, then starts <paramref name="routine"/>, on the
     /// same handle when that one has ended and the loop holds it no more.

@@ -498,6 +498,7 @@ public sealed partial class GameManager : ISubscriber
         controller.SetupMatchDuration(GetMatchDuration());
         controller.Reset();
         controller.GameSetup();
+        PoolsService.ReserveBullets(_currentRobots);
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
         GemsService?.FadeOutGemsView();
         SendTutorialEndEvent();

@@ -58,6 +58,10 @@ public sealed class RobotAI : MyBehaviour
     private readonly HashSet<RobotAI_State> _ignoredStates = new();
     // Room for every robot and chest of a match, so a first target in the middle of a fight does not grow it.
     private readonly Dictionary<IDamageable, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _targetCallbacks = new(16);
+
+    // Death callbacks made at the start for the match's other robots and not yet subscribed: a first target in the
+    // middle of a fight then subscribes one of these instead of making it.
+    private readonly Dictionary<IDamageable, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _preparedCallbacks = new(16);
     private readonly RaycastHit[] _lineOfFireHits = new RaycastHit[8];
 
     private Robot _robot = null!;
@@ -273,9 +277,26 @@ public sealed class RobotAI : MyBehaviour
     }
 
     /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+
+        // All the match's robots exist by the first frame after its set-up.
+        for (var i = 0; i < _robots.Count; i++)
+        {
+            var robot = _robots[i];
+            if (robot && !ReferenceEquals(robot, _robot) && !_targetCallbacks.ContainsKey(robot))
+            {
+                _preparedCallbacks.TryAdd(robot, DeathCallback(robot));
+            }
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _preparedCallbacks.Clear();
         foreach (var (damageable, callback) in _targetCallbacks)
         {
             damageable.Destroyed -= callback;
@@ -908,10 +929,17 @@ public sealed class RobotAI : MyBehaviour
     // it, so every target switch would allocate even when the callback exists already.
     private void SubscribeToDeath(IDamageable damageable)
     {
-        Action<IDamageSource?, IReadOnlyList<IDamageSource>?> callback = (killer, _) => OnTargetDestroyed(damageable, killer);
+        if (!_preparedCallbacks.Remove(damageable, out var callback))
+        {
+            callback = DeathCallback(damageable);
+        }
+
         _targetCallbacks.Add(damageable, callback);
         damageable.Destroyed += callback;
     }
+
+    private Action<IDamageSource?, IReadOnlyList<IDamageSource>?> DeathCallback(IDamageable damageable) =>
+        (killer, _) => OnTargetDestroyed(damageable, killer);
 
     private void OnTargetDestroyed(IDamageable victim, IDamageSource? killer)
     {

@@ -30,6 +30,10 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     // handler of an event with several handlers builds a new delegate each time). For a target out of the set
     // the callback does nothing.
     private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _deathCallbacks = new();
+
+    // Death callbacks made at the start for the match's other robots and not yet subscribed: a first sighting in
+    // the middle of a fight then subscribes one of these instead of making it.
+    private readonly Dictionary<ITarget, Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _preparedCallbacks = new();
     private const int ExpectedTargets = 16;
 
     private ITarget? _mainTarget;
@@ -126,6 +130,28 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
         // Room for every robot of a match, so a first sighting in the middle of a fight does not grow the sets.
         _targetsEventsData.EnsureCapacity(ExpectedTargets);
         _deathCallbacks.EnsureCapacity(ExpectedTargets);
+        _preparedCallbacks.EnsureCapacity(ExpectedTargets);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+
+        // The area first runs once its match is set up, when all the match's robots exist.
+        if (_Project.Scripts.Game.GameManager.Instance?.CurrentRobots is not { } robots)
+        {
+            return;
+        }
+
+        for (var i = 0; i < robots.Count; i++)
+        {
+            var robot = robots[i];
+            if (robot && !ReferenceEquals(robot, Owner) && !_deathCallbacks.ContainsKey(robot))
+            {
+                _preparedCallbacks.TryAdd(robot, DeathCallback(robot));
+            }
+        }
     }
 
     /// <inheritdoc />
@@ -142,6 +168,7 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
         }
 
         _deathCallbacks.Clear();
+        _preparedCallbacks.Clear();
     }
 
     private void Consider(Collider other)
@@ -198,11 +225,17 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
     // Apart from Add: the compiler creates a lambda's captures at the start of the method that holds it.
     private Action<IDamageSource?, IReadOnlyList<IDamageSource>?> SubscribeToDeath(ITarget target)
     {
-        Action<IDamageSource?, IReadOnlyList<IDamageSource>?> callback = (_, _) => Remove(target);
+        if (!_preparedCallbacks.Remove(target, out var callback))
+        {
+            callback = DeathCallback(target);
+        }
+
         _deathCallbacks.Add(target, callback);
         target.Damageable.Destroyed += callback;
         return callback;
     }
+
+    private Action<IDamageSource?, IReadOnlyList<IDamageSource>?> DeathCallback(ITarget target) => (_, _) => Remove(target);
 
     private void Remove(ITarget target)
     {

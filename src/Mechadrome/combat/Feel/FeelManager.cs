@@ -15,6 +15,9 @@ namespace Mechadrome.Combat.Feel;
 public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
 {
 #pragma warning disable IDE1006 // the scene data's established field names
+    private const int DamageLabels = 16;
+    private const int CriticalDamageLabels = 8;
+
     private Dictionary<FeelEvent, FeedbackPlayer?> _feedbacks = new();
     private FeedbackPlayer?[] _gunSounds = [];
     private Dictionary<SoundFeedback, float> _musicData = new();
@@ -210,6 +213,11 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
         }
 
         CollectSwitchableData();
+
+        // Eight robots' hits keep about a dozen damage numbers up at once; made in the middle of a fight, each new
+        // label would build an object in a frame of fighting.
+        GetPlayer(FeelEvent.DamageFloatingText)?.GetFeedback<FloatingTextFeedback>()?.Reserve(DamageLabels);
+        GetPlayer(FeelEvent.CriticalDamageFloatingText)?.GetFeedback<FloatingTextFeedback>()?.Reserve(CriticalDamageLabels);
     }
 
     private void CollectSwitchableData()

@@ -91,6 +91,16 @@ public sealed class FloatingTextFeedback : Feedback
         return rounded.ToString("0", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes idle labels until the feedback holds <paramref name="count"/>, so the numbers of a fight find them made.</summary>
+    public void Reserve(int count)
+    {
+        while (labels.Count < count)
+        {
+            var label = NewLabel();
+            label.GameObject.SetActive(false);
+        }
+    }
+
     private WorldText IdleLabel()
     {
         for (var i = labels.Count - 1; i >= 0; i--)
@@ -108,6 +118,11 @@ public sealed class FloatingTextFeedback : Feedback
             }
         }
 
+        return NewLabel();
+    }
+
+    private WorldText NewLabel()
+    {
         var created = new GameObject("FloatingText").AddComponent<WorldText>();
         created.GameObject.AddComponent<FloatingTextMotion>();
         labels.Add(created);

@@ -158,16 +158,53 @@ public sealed class RobotGun : Part
     /// <summary>Seats every barrel on its anchor and collects the barrels' skin groups as the gun's.</summary>
     public void SetupGuns()
     {
-        var skins = new List<SkinEntitiesData>();
+        var count = 0;
         foreach (var barrel in _partGuns)
         {
             barrel.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             barrel.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             barrel.Transform.LocalScale = System.Numerics.Vector3.One;
-            skins.AddRange(barrel.SkinsEntitiesData);
+            count += barrel.SkinsEntitiesData.Length;
         }
 
-        SetupSkinsEntitiesData([.. skins]);
+        // Every respawn seats the same barrels again; their groups are the gun's already and are not collected anew.
+        if (HoldsBarrelSkins(count))
+        {
+            return;
+        }
+
+        var skins = new SkinEntitiesData[count];
+        var at = 0;
+        foreach (var barrel in _partGuns)
+        {
+            barrel.SkinsEntitiesData.CopyTo(skins, at);
+            at += barrel.SkinsEntitiesData.Length;
+        }
+
+        SetupSkinsEntitiesData(skins);
+    }
+
+    private bool HoldsBarrelSkins(int count)
+    {
+        var current = _skinsEntitiesData;
+        if (current.Length != count)
+        {
+            return false;
+        }
+
+        var at = 0;
+        foreach (var barrel in _partGuns)
+        {
+            foreach (var skin in barrel.SkinsEntitiesData)
+            {
+                if (!ReferenceEquals(current[at++], skin))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The reload bonus in charges per second: the reload speed times the robot's bonus percent.</summary>

@@ -185,7 +185,40 @@ public sealed partial class Robot
         _directionMarker?.SetActive(false);
         GameObject.SetActive(false);
         _assistsData.Clear();
-        Destroyed?.Invoke(killer, assistants);
+        RaiseDestroyed(killer, assistants);
+    }
+
+    // The handlers as they stand now, each called once: like an event's invocation list, but on an array kept
+    // for the next death. A death raised from inside a handler gets an array of its own.
+    private void RaiseDestroyed(IDamageSource? killer, IReadOnlyList<IDamageSource> assistants)
+    {
+        var count = _destroyedHandlers.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var nested = _raisingDestroyed;
+        var call = nested ? new Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[count] : _destroyedCall;
+        if (call.Length < count)
+        {
+            call = _destroyedCall = new Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[count];
+        }
+
+        _destroyedHandlers.CopyTo(call);
+        _raisingDestroyed = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                call[i](killer, assistants);
+            }
+        }
+        finally
+        {
+            _raisingDestroyed = nested;
+            Array.Clear(call, 0, count);
+        }
     }
 
     // Teammates of the killer who hit within the window, latest hit first; equal times keep the order of first hits.

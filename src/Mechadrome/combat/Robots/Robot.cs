@@ -96,7 +96,37 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     public event Action? OnHeal;
 
     /// <summary>Raised once per death with the killer and the assistants, most recent first; the list is refilled at the next death.</summary>
-    public event Action<IDamageSource?, IReadOnlyList<IDamageSource>?>? Destroyed;
+    /// <remarks>
+    /// Handlers run in the order they were added; one added or removed while the event runs takes effect from the
+    /// next death, as with any event. They are kept in a list rather than a combined delegate: the detect areas and
+    /// the AIs of the other robots subscribe when they first meet this one, in the middle of a fight, and combining
+    /// would allocate a new invocation list each time.
+    /// </remarks>
+    public event Action<IDamageSource?, IReadOnlyList<IDamageSource>?>? Destroyed
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _destroyedHandlers.Add(value);
+            }
+        }
+
+        remove
+        {
+            var at = value is null ? -1 : _destroyedHandlers.LastIndexOf(value);
+            if (at >= 0)
+            {
+                _destroyedHandlers.RemoveAt(at);
+            }
+        }
+    }
+
+    // Every robot of a match, its AI and detect area, and the few match services that watch deaths.
+    private const int ExpectedDestroyedHandlers = 32;
+    private readonly List<Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _destroyedHandlers = new(ExpectedDestroyedHandlers);
+    private Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[] _destroyedCall = new Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[ExpectedDestroyedHandlers];
+    private bool _raisingDestroyed;
 
     /// <summary>Raised on each respawn.</summary>
     public event Action? Respawned;
@@ -133,9 +163,14 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private NavMeshObstacle? _obstacle;
     private readonly List<GameObject> _boosterEntities = [];
     private readonly List<KeyValuePair<IDamageSource, EffectsData>> _shootingMechanicEffects = [];
-    private readonly List<AssistEntry> _assistsData = [];
-    private readonly List<IDamageSource> _assistants = [];
-    private readonly List<float> _assistTimes = [];
+
+    // A match's robots: eight, in every mode.
+    private const int MatchRobots = 8;
+
+    // Sized for every other robot of a match, so the first hits and kills of a fight do not grow them.
+    private readonly List<AssistEntry> _assistsData = new(MatchRobots);
+    private readonly List<IDamageSource> _assistants = new(MatchRobots);
+    private readonly List<float> _assistTimes = new(MatchRobots);
     private RobotStatistic _robotStatistic = new();
     private GameObject? _shieldBooster;
     private RobotPartLevelsData _partLevelsData = new();
@@ -363,6 +398,9 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     {
         base.Awake();
         _invincibilityEnd = new DelayedCall();
+
+        // The respawn immunity runs on this one handle from the first respawn on, so no respawn makes one.
+        _invincibilityRoutine = CreateIdleRoutineHandle();
         CurrentHpChanged += OnCurrentHpChanged;
         _controller = GetComponent<CharacterController>();
         _baseRobotAnimator = GetComponent<Animator>();
@@ -612,17 +650,20 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
 
     private void SetupParts()
     {
-        foreach (var part in (Part?[])[_bottom, _top])
-        {
-            if (part is not null)
-            {
-                part.Transform.LocalPosition = Vector3.Zero;
-                part.Transform.LocalRotation = Quaternion.Identity;
-                part.Transform.LocalScale = Vector3.One;
-            }
-        }
-
+        // Part by part, not over an array of them: this runs at every respawn.
+        SeatPart(_bottom);
+        SeatPart(_top);
         _gun?.SetupGuns();
+    }
+
+    private static void SeatPart(Part? part)
+    {
+        if (part is not null)
+        {
+            part.Transform.LocalPosition = Vector3.Zero;
+            part.Transform.LocalRotation = Quaternion.Identity;
+            part.Transform.LocalScale = Vector3.One;
+        }
     }
 
     /// <summary>Called when the spawn-drop animation lands.</summary>

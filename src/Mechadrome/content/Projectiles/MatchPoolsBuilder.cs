@@ -11,11 +11,15 @@ namespace Mechadrome.Content.Projectiles;
 /// <remarks>
 /// Every gun with a bullet visual or contact effect gets its level's entry; grenade explosions join the
 /// contact pool under their launcher's pool id once the launcher has an explosion template. Every pool
-/// holds one item per key to begin with and grows when a match needs more.
+/// holds one item per key to begin with (the robot destructions one per robot) and grows when a match needs more.
 /// </remarks>
 public static class MatchPoolsBuilder
 {
     private const int PoolSize = 1;
+
+    // Every robot of a match may blow up within the few seconds one destruction plays; grown in the middle of a
+    // fight, the pool would build a whole particle hierarchy in a frame of fighting.
+    private const int RobotDestroyPoolSize = 8;
 
     /// <summary>Creates the pools into <paramref name="pools"/>; each pre-warms itself over the next frames.</summary>
     public static void Create(PoolsService pools, MasterConfig master)
@@ -68,7 +72,7 @@ public static class MatchPoolsBuilder
 
         if (Template(references._robotDestroyParticle)?.GetComponent<ParticleSystem>() is { } destroyed)
         {
-            pools.CreateRobotDestroyParticlesPool(destroyed, PoolSize, "Robot_Destroy_Particle_Pool");
+            pools.CreateRobotDestroyParticlesPool(destroyed, RobotDestroyPoolSize, "Robot_Destroy_Particle_Pool");
         }
     }
 

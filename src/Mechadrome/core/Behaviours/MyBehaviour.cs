@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 
@@ -11,6 +13,10 @@ namespace Mechadrome.Core;
 /// </remarks>
 public abstract class MyBehaviour : Behaviour
 {
+    // Whether a component type has a next-frame hook of its own: a fact about the compiled types, the same for
+    // every host, so it is looked up once per type for the process.
+    private static readonly ConcurrentDictionary<Type, bool> HasNextFrameHook = new();
+
     /// <summary>Creation hook; subclasses call the base first.</summary>
     protected override void Awake()
     {
@@ -29,12 +35,23 @@ public abstract class MyBehaviour : Behaviour
     /// <summary>Start hook: schedules <see cref="StartOnNextFrame"/>. A subclass that skips the base never gets it.</summary>
     protected override void Start()
     {
-        StartRoutine(DeferredRoutines.StartNextFrame(StartOnNextFrame));
+        // Most components have no next-frame hook; a routine for an empty one would cost a routine, a handle and a
+        // delegate at the first start of every pooled bullet, pickup and feed row, often in the middle of a fight.
+        if (HasNextFrameHook.GetOrAdd(GetType(), static type => DeclaresNextFrameHook(type)))
+        {
+            StartRoutine(DeferredRoutines.StartNextFrame(StartOnNextFrame));
+        }
     }
 
     /// <summary>Runs one frame after start, when every object of the scene has had its own start.</summary>
     protected virtual void StartOnNextFrame()
     {
+    }
+
+    private static bool DeclaresNextFrameHook(Type type)
+    {
+        var hook = type.GetMethod(nameof(StartOnNextFrame), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        return hook is null || hook.DeclaringType != typeof(MyBehaviour);
     }
 
     /// <summary>Runs <paramref name="action"/> on the next frame.</summary>

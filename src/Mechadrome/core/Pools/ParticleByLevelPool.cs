@@ -47,6 +47,21 @@ public sealed class ParticleByLevelPool
         }
     }
 
+    /// <summary>Makes idle items of <paramref name="key"/> at once until it has <paramref name="count"/>; a key without a template gets none.</summary>
+    public void Reserve(int key, int count)
+    {
+        if (!_projectilesData.TryGetValue(key, out var template))
+        {
+            return;
+        }
+
+        var list = ListOf(key, count);
+        while (list.Count < count)
+        {
+            list.Add(NewItem(template, active: false));
+        }
+    }
+
     /// <summary>The first item of <paramref name="level"/> that is not playing, activated; a new one when all play.</summary>
     /// <exception cref="KeyNotFoundException">The pool was given no template for <paramref name="level"/>.</exception>
     public ParticleSystem TakeByLevel(int level)

@@ -1,5 +1,6 @@
 using _Project.Scripts.Game.Pools.SpecificPools;
 using Mechadrome.Combat.Projectiles;
+using Mechadrome.Combat.Robots;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
@@ -40,6 +41,34 @@ public sealed class PoolsService
 
     /// <summary>The health packs placed on the arena's health-pack points.</summary>
     public ObjectsPool<HealthPack>? HealthPacksPool { get; set; }
+
+    /// <summary>Fills the bullet pools for a match at its set-up: a bullet per robot, and a flight visual and contact per robot of each gun level.</summary>
+    /// <remarks>A pool grown in the middle of a fight clones a whole hierarchy in a frame of fighting; at set-up it costs nothing seen.</remarks>
+    public void ReserveBullets(IReadOnlyList<Robot> robots)
+    {
+        ArgumentNullException.ThrowIfNull(robots);
+        ProjectilesPool?.Reserve(robots.Count);
+        for (var i = 0; i < robots.Count; i++)
+        {
+            var level = robots[i].ConfigGun._level;
+            var firstOfLevel = true;
+            var ofLevel = 0;
+            for (var j = 0; j < robots.Count; j++)
+            {
+                if (robots[j].ConfigGun._level == level)
+                {
+                    firstOfLevel &= j >= i;
+                    ofLevel++;
+                }
+            }
+
+            if (firstOfLevel)
+            {
+                ProjectileVisualPool?.Reserve(level, ofLevel);
+                ProjectileContactParticleByLevelPool?.Reserve(level, ofLevel);
+            }
+        }
+    }
 
     /// <summary>Creates the gem pool with <paramref name="poolSize"/> gems and starts its pre-warm.</summary>
     public void CreateGemsPool(Gem gem, int poolSize)

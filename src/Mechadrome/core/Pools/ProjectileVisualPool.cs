@@ -40,6 +40,21 @@ public sealed class ProjectileVisualPool
         }
     }
 
+    /// <summary>Makes idle visuals of <paramref name="level"/> at once until it has <paramref name="count"/>; a level without a template gets none.</summary>
+    public void Reserve(int level, int count)
+    {
+        if (!_projectilesData.TryGetValue(level, out var template))
+        {
+            return;
+        }
+
+        var list = ListOf(level);
+        while (list.Count < count)
+        {
+            list.Add(NewItem(template, active: false));
+        }
+    }
+
     /// <summary>A visual of <paramref name="level"/> that is not playing, stopped and left as it was (the bullet activates it).</summary>
     /// <exception cref="KeyNotFoundException">The pool was given no template for <paramref name="level"/>.</exception>
     public ProjectileVisual TakeByLevel(int level)

@@ -51,6 +51,15 @@ public sealed class ProjectilesPool
         }
     }
 
+    /// <summary>Makes idle bullets at once until the pool holds <paramref name="count"/>; a fuller pool is left as it is.</summary>
+    public void Reserve(int count)
+    {
+        while (_baseProjectilePool.Count < count)
+        {
+            _baseProjectilePool.Add(PoolCloning.Clone(_baseProjectile, _poolParent, active: false));
+        }
+    }
+
     /// <summary>The first inactive bullet, activated; a new one when every bullet flies.</summary>
     public Projectile TakeBaseProjectile() => Take(_baseProjectilePool, _baseProjectile);
 

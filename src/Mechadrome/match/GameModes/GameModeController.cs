@@ -46,7 +46,7 @@ public abstract class GameModeController : MyBehaviour
     protected int _numberOfKillsInMatch;
 
     // Kills happen every few seconds of a match; the assistants of each are read from one reused list.
-    private readonly List<Robot> _assistantsBuffer = new();
+    private readonly List<Robot> _assistantsBuffer = new(8);
 
     // Each robot's respawn routine, made with the robot.
     private readonly Dictionary<Robot, PendingRespawn> _respawns = new();
@@ -213,8 +213,9 @@ public abstract class GameModeController : MyBehaviour
         Robot? assistant = null;
         if (killer is not null)
         {
-            foreach (var candidate in assistants)
+            for (var i = 0; i < assistants.Count; i++)
             {
+                var candidate = assistants[i];
                 if (candidate.Team == killer.Team)
                 {
                     assistant = candidate;
@@ -377,7 +378,8 @@ public abstract class GameModeController : MyBehaviour
             robot.PrepareFragMarkers(ExpectedPlayerKills);
         }
 
-        _respawns[robot] = new PendingRespawn(this, robot);
+        // Its handle is made now, so even a robot's first death in the middle of a fight makes none.
+        _respawns[robot] = new PendingRespawn(this, robot) { Handle = CreateIdleRoutineHandle() };
         return robot;
     }
 
@@ -476,9 +478,10 @@ public abstract class GameModeController : MyBehaviour
         _assistantsBuffer.Clear();
         if (assistants is not null)
         {
-            foreach (var source in assistants)
+            // By index: a foreach over the interface would box the list's enumerator at every kill.
+            for (var i = 0; i < assistants.Count; i++)
             {
-                if (source is Robot helper)
+                if (assistants[i] is Robot helper)
                 {
                     _assistantsBuffer.Add(helper);
                 }

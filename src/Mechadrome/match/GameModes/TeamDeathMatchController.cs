@@ -186,9 +186,9 @@ public sealed class TeamDeathMatchController : GameModeController
         base.RobotDestroyed(victim, killer, assistants);
         if (killer is not null && !killer.IsPlayerRobot && scoring)
         {
-            foreach (var assistant in assistants)
+            for (var i = 0; i < assistants.Count; i++)
             {
-                if (assistant.IsPlayerRobot)
+                if (assistants[i].IsPlayerRobot)
                 {
                     GameManager.IncreaseAssistForPlayer();
                     break;

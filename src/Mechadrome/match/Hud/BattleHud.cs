@@ -90,6 +90,7 @@ public sealed class BattleHud : MyBehaviour
             _ => controller.MatchDuration,
         };
         windows.SetupTimerPanel(_gameManager.GameMode, shown);
+        windows.GameplayWindow?.PrepareKillFeed(_gameManager.CurrentRobots);
         _scoresVersion++;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using _Project.Scripts.Game.Pools;
+using Mechadrome.Combat.Robots;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
@@ -135,6 +136,43 @@ public sealed class GameplayWindow : Window
         row.Init(killer, victim);
         _shownRows.Add(row);
         row.Display(_rowFinished ??= OnRowFinished);
+    }
+
+    /// <summary>Builds the feed texts every kill among <paramref name="robots"/> can show, so no kill of the match builds one.</summary>
+    /// <remarks>A robot is coloured as the player or not, as <see cref="AddKillInfo"/> colours it; assists come from teammates.</remarks>
+    public void PrepareKillFeed(IReadOnlyList<Robot> robots)
+    {
+        ArgumentNullException.ThrowIfNull(robots);
+        var settings = ConfigManager.Instance?._masterConfig._configSettings;
+        if (settings is null)
+        {
+            return;
+        }
+
+        var player = settings.GetKillFeedColorByPlayerState(true);
+        var other = settings.GetKillFeedColorByPlayerState(false);
+        Colored(other, string.Empty);
+        for (var i = 0; i < robots.Count; i++)
+        {
+            var robot = robots[i];
+            Colored(player, robot._nickname);
+            Colored(other, robot._nickname);
+        }
+
+        for (var k = 0; k < robots.Count; k++)
+        {
+            var killer = robots[k];
+            for (var a = 0; a < robots.Count; a++)
+            {
+                var assistant = robots[a];
+                if (a != k && assistant.Team == killer.Team)
+                {
+                    WithAssistant(
+                        Colored(killer.IsPlayerRobot ? player : other, killer._nickname),
+                        Colored(assistant.IsPlayerRobot ? player : other, assistant._nickname));
+                }
+            }
+        }
     }
 
     /// <summary>The colour as six upper-case hexadecimal digits of red, green and blue.</summary>

@@ -257,9 +257,13 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
     /// <summary>The price of a reset: the reset prices of the active talents, stopping at the 32-bit maximum.</summary>
     public uint GetRestorePrice()
     {
+        // By index: the talents screen asks at every change of the wallet, and a foreach over the list's
+        // interface would box its enumerator each time.
         ulong sum = 0;
-        foreach (var data in _record.Entries)
+        var entries = _record.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
+            var data = entries[i];
             if (data.ResearchStatus == TalentResearchStatus.Active && _configs.GetConfigById(data.Id) is { } config)
             {
                 sum += config.ResetPrice;

@@ -40,6 +40,11 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
 {
     private const string FightText = "FIGHT!";
 
+    // The countdown shows these three numbers and waits between them on one wait: the end countdown runs in the
+    // last seconds of a fight, where a new text or wait per step would allocate.
+    private static readonly string[] CountdownNumbers = ["0", "1", "2", "3"];
+    private readonly ReusableWaitForSeconds _countdownWait = new();
+
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The window shown at start; <see cref="WindowType.None"/> shows none.</summary>
     public WindowType defaultWindow = WindowType.MergeScreen;
@@ -658,7 +663,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         {
             if (_matchInitialCountdiwnTimer is { } number)
             {
-                number.Text = counter.ToString(CultureInfo.InvariantCulture);
+                number.Text = CountdownNumbers[counter];
                 number.Transform.LocalScale = Vector3.Zero;
                 _counterSequence?.Kill();
                 _counterSequence = Tweener.Sequence()
@@ -669,7 +674,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
             FeelManager.Instance?.Play(FeelEvent.MatchCountCommon);
             counter--;
             SetCountdown(kind, counter);
-            yield return new WaitForSeconds(step);
+            yield return _countdownWait.For(step);
         }
 
         _matchInitialCountdownTimerContainer?.SetActive(false);
@@ -680,7 +685,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
                 _matchInitialCountdiwnTimer.Text = FightText;
             }
 
-            yield return new WaitForSeconds(step);
+            yield return _countdownWait.For(step);
         }
 
         IsCountdown = false;

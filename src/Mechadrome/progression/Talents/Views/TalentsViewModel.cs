@@ -23,6 +23,12 @@ public sealed class TalentsViewModel
     private readonly TalentInfoView _talentInfoView;
     private TalentsDataContainer? _talentsDataContainer;
     private DataManager? _dataManager;
+
+    // The numbers last written to the two labels, and the texts written for them.
+    private uint _shownBalance;
+    private string? _shownBalanceText;
+    private uint _shownRestorePrice;
+    private string? _shownRestorePriceText;
     private TalentConfigsContainer? _talentConfigsContainer;
     private (BaseTalentConfig Config, TalentItemView View)? _currentSelection;
     private (BaseTalentConfig? Config, int Seconds, TalentResearchStatus Status) _shownCountdown;
@@ -83,14 +89,20 @@ public sealed class TalentsViewModel
     /// <summary>Shows the balance, the reset price and whether the reset and the selected talent's research can be paid.</summary>
     public void SetCurrencyInfo(uint balance, uint restorePrice, bool isResetActive)
     {
-        if (_talentsView.CurrencyLabel is { } currency)
+        // Every change of the wallet comes here, the cash that passive income adds during a match too; a label
+        // that still shows the same number keeps its text rather than getting a new string.
+        if (_talentsView.CurrencyLabel is { } currency && !(ReferenceEquals(currency.Text, _shownBalanceText) && balance == _shownBalance))
         {
-            currency.Text = balance.ToString(CultureInfo.InvariantCulture);
+            _shownBalance = balance;
+            _shownBalanceText = balance.ToString(CultureInfo.InvariantCulture);
+            currency.Text = _shownBalanceText;
         }
 
-        if (_talentsView.ResetPriceLabel is { } reset)
+        if (_talentsView.ResetPriceLabel is { } reset && !(ReferenceEquals(reset.Text, _shownRestorePriceText) && restorePrice == _shownRestorePrice))
         {
-            reset.Text = restorePrice.ToString(CultureInfo.InvariantCulture);
+            _shownRestorePrice = restorePrice;
+            _shownRestorePriceText = restorePrice.ToString(CultureInfo.InvariantCulture);
+            reset.Text = _shownRestorePriceText;
         }
 
         _talentsView.ActiveResetTalentsState?.SetActive(isResetActive);
