@@ -1,9 +1,13 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Engine.Tests.Diagnostics;
 
 public sealed class LogTests : IDisposable
 {
+    // The sinks belong to the current engine host: each test has its own, not one an earlier test left behind.
+    private readonly EngineHost host = new(new HostOptions { Headless = true });
+
     public void Dispose() => Log.ResetForTests();
 
     [Fact]
