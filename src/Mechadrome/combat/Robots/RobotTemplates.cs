@@ -23,7 +23,12 @@ public static class RobotTemplates
     }
 
     /// <summary>The template of <paramref name="name"/>, or null for an empty or unknown name.</summary>
-    public static GameObject? Get(string? name)
+    public static GameObject? Get(string? name) => Resolve(name, warn: true);
+
+    /// <summary>Whether some builder makes a template of <paramref name="name"/>; builds and keeps it, and warns of nothing.</summary>
+    public static bool Exists(string? name) => Resolve(name, warn: false) is not null;
+
+    private static GameObject? Resolve(string? name, bool warn)
     {
         if (string.IsNullOrEmpty(name))
         {
@@ -45,12 +50,17 @@ public static class RobotTemplates
             }
         }
 
-        if (template is null)
+        if (template is null && warn)
         {
             Log.Warning($"No template named {name}");
         }
 
-        Built[name] = template;
+        // A quiet probe that finds nothing leaves the name to warn on its first real use.
+        if (template is not null || warn)
+        {
+            Built[name] = template;
+        }
+
         return template;
     }
 

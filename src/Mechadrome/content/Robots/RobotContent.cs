@@ -13,6 +13,11 @@ public static class RobotContent
     /// <summary>The template of <paramref name="name"/>, or null when the robot's content has none by that name.</summary>
     public static GameObject? Build(string name)
     {
+        if (name == DetectRangeRing.TemplateName)
+        {
+            return DetectRangeRing.Build(name);
+        }
+
         var references = ConfigReferences.Instance;
         if (references is not null)
         {

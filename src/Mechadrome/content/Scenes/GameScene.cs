@@ -45,6 +45,7 @@ public static class GameScene
     public static void Register(EngineHost host, string contentDirectory) => Register(host, ConfigLoader.Read(contentDirectory));
 
     /// <summary>Registers the game scene with configuration read beforehand (<see cref="ConfigLoader.Read"/>), not yet registered.</summary>
+    /// <exception cref="ConfigValidationException">A template the configuration names is not one the game builds.</exception>
     public static void Register(EngineHost host, ConfigSet configs)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -57,6 +58,7 @@ public static class GameScene
         BoosterTemplates.Register();
         HomeShowcase.Register();
         TutorialContent.Register();
+        TemplateNameCheck.Run(configs);
         ArenaTemplates.Builder = ArenaBuilder.Build;
         host.Scenes.RegisterScene(SceneName, _ =>
         {

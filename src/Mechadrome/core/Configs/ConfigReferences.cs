@@ -152,5 +152,32 @@ public sealed class ConfigReferences : SerializedSingletonConfigAsset<ConfigRefe
         _ => throw new NotImplementedException($"Config {Name} contaubs no invisibility vfx for {illumination}"),
     };
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> each field whose name code spawns through the template registry, with that
+    /// name, so the content can be checked at load to build every one.
+    /// </summary>
+    public void TemplateNames(List<KeyValuePair<string, string>> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Add(new(nameof(_robotPrefab), _robotPrefab));
+        into.Add(new(nameof(_spriteSliderPrefab), _spriteSliderPrefab));
+        into.Add(new(nameof(_attackVisualizationPrefab), _attackVisualizationPrefab));
+        into.Add(new(nameof(_healthPackPrefab), _healthPackPrefab));
+        into.Add(new(nameof(_robotExplosionVFX), _robotExplosionVFX));
+        into.Add(new(nameof(_spawnInvincibilityLightVFX), _spawnInvincibilityLightVFX));
+        into.Add(new(nameof(_spawnInvincibilityDarkVFX), _spawnInvincibilityDarkVFX));
+        into.Add(new(nameof(_fragMarkerPrefab), _fragMarkerPrefab));
+        into.Add(new(nameof(_robotDirectionMarkerPrefab), _robotDirectionMarkerPrefab));
+        into.Add(new(nameof(_invisibilityMarkerPrefab), _invisibilityMarkerPrefab));
+        into.Add(new(nameof(_baseProjectilePrefab), _baseProjectilePrefab));
+        into.Add(new(nameof(_hitScanProjectilePrefab), _hitScanProjectilePrefab));
+        into.Add(new(nameof(_robotDestroyParticle), _robotDestroyParticle));
+        into.Add(new(nameof(_ammoInfoPrefab), _ammoInfoPrefab));
+        into.Add(new(nameof(_healthInfoPrefab), _healthInfoPrefab));
+        into.Add(new(nameof(_nicknameInfoPrefab), _nicknameInfoPrefab));
+        into.Add(new(nameof(_tutorialManager), _tutorialManager));
+        into.Add(new(nameof(_mergeVfxPrefab), _mergeVfxPrefab));
+    }
+
     void IValidatedConfig.Validate(ConfigCheck check) => check.NeedsLink(nameof(_battlePassCurrencies), _battlePassCurrencies);
 }

@@ -117,7 +117,7 @@ public static class ConfigLoader
             loaded.Add(records[Path.GetFileName(file)]);
         }
 
-        return new ConfigSet(master, records, loaded);
+        return new ConfigSet(master, records, loaded, shownFolder);
     }
 
     /// <summary>Registers every record of a read with the current host's asset registry, kept loaded for the whole run.</summary>

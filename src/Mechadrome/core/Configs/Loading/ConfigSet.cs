@@ -7,8 +7,9 @@ public sealed class ConfigSet
 {
     private readonly Dictionary<string, ConfigAsset> _byFile;
 
-    internal ConfigSet(MasterConfig master, Dictionary<string, ConfigAsset> byFile, IReadOnlyList<ConfigAsset> records)
+    internal ConfigSet(MasterConfig master, Dictionary<string, ConfigAsset> byFile, IReadOnlyList<ConfigAsset> records, string folder)
     {
+        Folder = folder;
         Master = master;
         _byFile = byFile;
         Records = records;
@@ -16,6 +17,9 @@ public sealed class ConfigSet
 
     /// <summary>The master record, which links every feature's record.</summary>
     public MasterConfig Master { get; }
+
+    /// <summary>The folder the records came from, as problems name it ("content/config/").</summary>
+    public string Folder { get; }
 
     /// <summary>Every loaded record, in file-name order.</summary>
     public IReadOnlyList<ConfigAsset> Records { get; }
