@@ -28,6 +28,7 @@ public sealed class BattleWindowTests
         var stickDown = false;
         var floor = default(Color);
         var nearby = 0;
+        var nextShot = 0f;
         run.Run(60 * 90, running =>
         {
             // Counted from the first frame of the game scene, after the loading screen.
@@ -75,11 +76,17 @@ public sealed class BattleWindowTests
                 stickDown = false;
             }
 
-            if (match.PlayTime >= 6f && (nearby >= 2 || match.PlayTime >= ShotDeadline))
+            // A bot close by can still be hidden for a moment (behind a wall, the player's own robot or a blast), so a
+            // picture without an enemy's bar is taken again a second later, until the deadline.
+            if (match.PlayTime >= 6f && match.PlayTime >= nextShot && (nearby >= 2 || match.PlayTime >= ShotDeadline))
             {
                 floor = FloorColour();
                 run.Window.Window.SaveScreenshot(shot);
-                running.Quit();
+                nextShot = match.PlayTime + 1f;
+                if (match.PlayTime >= ShotDeadline || ShowsEnemyBar(PngImage.Load(shot)))
+                {
+                    running.Quit();
+                }
             }
         });
 
@@ -87,13 +94,15 @@ public sealed class BattleWindowTests
         Assert.True(nearby >= 2, $"only {nearby} other robots came near the player");
         var image = PngImage.Load(shot);
         Assert.True(Share(image, floor, 0, 0, image.Width, image.Height, 48) > 0.2, "the arena floor does not fill the view");
-        Assert.True(image.Count(EnemyBar, 0, 0, image.Width, image.Height, 24) >= 60, "no enemy's hit-point bar shows");
+        Assert.True(ShowsEnemyBar(image), "no enemy's hit-point bar shows");
 
         // The HUD over the arena: the timer at the top centre and the leaderboard at the top left.
         Assert.True(image.Count(UiPalette.TextLight, image.Width / 3, 0, image.Width / 3, image.Height / 12, 24) >= 100, "the timer does not show");
         Assert.True(Share(image, UiPalette.Panel, 0, image.Height / 12, image.Width / 3, image.Height / 8, 24) > 0.3, "the leaderboard does not show");
         run.AssertNoErrors();
     }
+
+    private static bool ShowsEnemyBar(PngImage image) => image.Count(EnemyBar, 0, 0, image.Width, image.Height, 24) >= 60;
 
     private static Robot PlayerRobot(GameManager game)
     {
