@@ -21,6 +21,9 @@ public static class AtomicFile
     // The encoding above writes no mark, so its own preamble is empty: the mark other editors write is spelled out.
     private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
 
+    // Whether saves go through a plain descriptor (see WriteDescriptor); switched off if the C library is missing.
+    private static bool useDescriptor = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
+
     // Read and write for everyone, narrowed by the process's umask, as the runtime creates files.
     private const int NewFileMode = 0x1B6;
 
@@ -87,11 +90,7 @@ public static class AtomicFile
         try
         {
             FaultHook?.Invoke(FileStep.WriteTemporary, temp);
-            if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
-            {
-                WriteDescriptor(temp, bytes, ref opened);
-            }
-            else
+            if (!useDescriptor || !TryWriteDescriptor(temp, bytes, ref opened))
             {
                 // A bare handle rather than a stream: the write is one call, and a stream's buffer would cost 4 KB
                 // a save (the wallet is saved at every payment, every second in a match too).
@@ -224,6 +223,21 @@ public static class AtomicFile
     // A plain descriptor where the platform has one: even a bare handle is an object per save, and the wallet is
     // saved every second of a match. creat() rather than open(), which takes its mode as a variadic argument that
     // a plain import cannot pass on every processor.
+    // False, once and for good, where the C library cannot be reached this way: the runtime's handle serves then.
+    private static bool TryWriteDescriptor(string temp, ReadOnlySpan<byte> bytes, ref bool opened)
+    {
+        try
+        {
+            WriteDescriptor(temp, bytes, ref opened);
+            return true;
+        }
+        catch (Exception exception) when (!opened && exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            useDescriptor = false;
+            return false;
+        }
+    }
+
     private static void WriteDescriptor(string temp, ReadOnlySpan<byte> bytes, ref bool opened)
     {
         var descriptor = NativeMethods.creat(temp, NewFileMode);
