@@ -30,6 +30,10 @@ public sealed class WindowKilledBy : Window
     public TextLabel? _textCountDown;
 #pragma warning restore IDE1006
 
+    // The countdown shows the same few values at every death: each is formatted once, and the one-second wait is reused.
+    private readonly Dictionary<float, string> _countDownTexts = new(8);
+    private readonly ReusableWaitForSeconds _secondWait = new();
+    private CultureInfo? _countDownCulture;
     private RoutineHandle? _countDownCoroutine;
     private Tween? _appearTween;
 
@@ -62,12 +66,30 @@ public sealed class WindowKilledBy : Window
         {
             if (_textCountDown is not null)
             {
-                _textCountDown.Text = string.Format(CultureInfo.CurrentCulture, CountDownFormat, left);
+                _textCountDown.Text = CountDownText(left);
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return _secondWait.For(1f);
         }
 
         _countDownCoroutine = null;
+    }
+
+    private string CountDownText(float left)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (!ReferenceEquals(culture, _countDownCulture))
+        {
+            _countDownTexts.Clear();
+            _countDownCulture = culture;
+        }
+
+        if (!_countDownTexts.TryGetValue(left, out var text))
+        {
+            text = string.Format(culture, CountDownFormat, left);
+            _countDownTexts[left] = text;
+        }
+
+        return text;
     }
 }

@@ -28,6 +28,7 @@ public sealed class AchievementsIntroducer : IDisposable
     private readonly List<AchievementResultData> _cachedAchievementsDuringTutorial = [];
     private readonly Queue<AchievementResultData> _queuedBanners = new();
     private readonly CancellationTokenSource _cancellation = new();
+    private Func<bool>? _killStreakOver;
     private CancellationTokenSource? _sequence;
     private bool _disposed;
 
@@ -133,9 +134,11 @@ public sealed class AchievementsIntroducer : IDisposable
             // Always on the frame loop, at least a frame later: the kills that reached the tier may have queued announcements.
             var countdown = _uiManager?.CurrentMatchStartCountdown ?? 0f;
             await FrameTasks.Delay((int)(Math.Max(countdown, 0f) * 1000f) / 1000f, cancellationToken);
-            while (IsKillStreakIntroducing())
+            // One wait checked every frame, not a new next-frame wait per frame of a long kill streak.
+            if (IsKillStreakIntroducing())
             {
-                await FrameTasks.NextFrame(cancellationToken);
+                _killStreakOver ??= () => !IsKillStreakIntroducing();
+                await FrameTasks.WaitUntil(_killStreakOver, cancellationToken);
             }
 
             Play(_introduceInGameplay);
