@@ -19,7 +19,10 @@ public class TextLabel : Graphic
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     private bool richText = true;
-    private TextLayout? layout;
+    // Made with the label, not at its first layout: a label first shown mid-match (the killed-by window, an
+    // announcement) would otherwise allocate its buffers in that frame.
+    private TextLayout layout = new();
+    private bool laidOut;
 
     /// <summary>The text shown; null reads as empty.</summary>
     public string Text
@@ -105,15 +108,15 @@ public class TextLabel : Graphic
     }
 
     /// <summary>The glyphs as the host's last layout step placed them, in the rectangle's space (top-left origin, y down).</summary>
-    public ReadOnlySpan<TextGlyph> LaidOutGlyphs => layout is null ? ReadOnlySpan<TextGlyph>.Empty : layout.Glyphs;
+    public ReadOnlySpan<TextGlyph> LaidOutGlyphs => laidOut ? layout.Glyphs : ReadOnlySpan<TextGlyph>.Empty;
 
     /// <summary>The text size the host's last layout step chose (best fit included).</summary>
-    public float LaidOutFontSize => layout?.FontSize ?? fontSize;
+    public float LaidOutFontSize => laidOut ? layout.FontSize : fontSize;
 
     /// <summary>The layout for the current rectangle, redone only when something changed.</summary>
     internal TextLayout GetLayout()
     {
-        layout ??= new TextLayout();
+        laidOut = true;
         layout.Update(this, RectTransform.Rect.Size);
         return layout;
     }
@@ -126,6 +129,7 @@ public class TextLabel : Graphic
         // A copy lays out its own text. Made now rather than at its first layout: pooled copies (kill-feed rows,
         // floating texts) are made before a match and first shown during it.
         layout = new TextLayout();
+        laidOut = false;
     }
 
     private static float Positive(float value, string name) =>

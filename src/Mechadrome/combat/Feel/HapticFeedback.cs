@@ -7,6 +7,10 @@ namespace Mechadrome.Combat.Feel;
 /// <summary>A haptic preset; the desktop has no vibration motor, so a play is written to the log.</summary>
 public sealed class HapticFeedback : Feedback
 {
+    private string? _message;
+    private HapticTypes _messagePreset;
+    private string? _messagePlayer;
+
     /// <summary>Creates the feedback of <paramref name="preset"/>.</summary>
     public HapticFeedback(HapticTypes preset)
     {
@@ -28,6 +32,15 @@ public sealed class HapticFeedback : Feedback
         }
 
         PlayCount++;
-        Log.Info($"Haptic: {Preset} ({player.Name})");
+
+        // The same preset and player give the same line at every kill: it is made once, not at each play.
+        if (_message is null || _messagePreset != Preset || !ReferenceEquals(_messagePlayer, player.Name))
+        {
+            _message = $"Haptic: {Preset} ({player.Name})";
+            _messagePreset = Preset;
+            _messagePlayer = player.Name;
+        }
+
+        Log.Info(_message);
     }
 }

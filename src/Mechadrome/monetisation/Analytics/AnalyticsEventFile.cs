@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Platform;
@@ -14,8 +14,8 @@ namespace Quorvex.Common.Analytics;
 /// </remarks>
 public sealed class AnalyticsEventFile
 {
-    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
     private bool _failureReported;
 
     /// <summary>A file at <paramref name="path"/>; it is created with the first event.</summary>
@@ -32,11 +32,17 @@ public sealed class AnalyticsEventFile
     /// <param name="sent">When given, written as the line's "sent" field: false marks an event a stand-in only recorded.</param>
     public void Append(string eventName, IReadOnlyDictionary<string, object>? parameters, bool? sent = null)
     {
-        var line = Format(SystemClock.Now, eventName, parameters, sent);
+        // One line buffer and writer per file, reused: an event sent mid-match (an achievement) should not cost a
+        // fresh stream, writer and array each time.
+        _line.ResetWrittenCount();
+        _writer ??= new Utf8JsonWriter(_line);
+        _writer.Reset(_line);
+        WriteLine(_writer, _line, SystemClock.Now, eventName, parameters, sent);
         try
         {
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(line);
+            // Unbuffered: the line is written in one call anyway, and a buffer would cost 4 KB at every event.
+            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            stream.Write(_line.WrittenSpan);
             stream.Flush(flushToDisk: false);
             _failureReported = false;
         }
@@ -53,33 +59,55 @@ public sealed class AnalyticsEventFile
     /// <summary>One event as a line of JSON ending in a line break.</summary>
     public static byte[] Format(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, object>? parameters, bool? sent = null)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var line = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(line))
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", time.ToString("o", CultureInfo.InvariantCulture));
-            writer.WriteString("name", eventName);
-            writer.WriteStartObject("parameters");
-            if (parameters is not null)
-            {
-                foreach (var (key, value) in parameters)
-                {
-                    writer.WritePropertyName(key);
-                    WriteValue(writer, value);
-                }
-            }
-
-            writer.WriteEndObject();
-            if (sent is { } wasSent)
-            {
-                writer.WriteBoolean("sent", wasSent);
-            }
-
-            writer.WriteEndObject();
+            WriteLine(writer, line, time, eventName, parameters, sent);
         }
 
-        buffer.Write(utf8.GetBytes("\n"));
-        return buffer.ToArray();
+        return line.WrittenSpan.ToArray();
+    }
+
+    private static void WriteLine(
+        Utf8JsonWriter writer,
+        ArrayBufferWriter<byte> line,
+        DateTimeOffset time,
+        string eventName,
+        IReadOnlyDictionary<string, object>? parameters,
+        bool? sent)
+    {
+        Span<char> stamp = stackalloc char[40];
+        writer.WriteStartObject();
+        if (time.TryFormat(stamp, out var length, "o", CultureInfo.InvariantCulture))
+        {
+            writer.WriteString("time", stamp[..length]);
+        }
+        else
+        {
+            writer.WriteString("time", time.ToString("o", CultureInfo.InvariantCulture));
+        }
+
+        writer.WriteString("name", eventName);
+        writer.WriteStartObject("parameters");
+        if (parameters is not null)
+        {
+            foreach (var (key, value) in parameters)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, value);
+            }
+        }
+
+        writer.WriteEndObject();
+        if (sent is { } wasSent)
+        {
+            writer.WriteBoolean("sent", wasSent);
+        }
+
+        writer.WriteEndObject();
+        writer.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value)

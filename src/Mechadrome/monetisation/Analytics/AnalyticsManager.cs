@@ -83,7 +83,7 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
     /// <summary>The log line of an event: its name, the time and its parameters, in yellow.</summary>
     internal static string Describe(string eventName, Dictionary<string, object>? parameters)
     {
-        var text = new StringBuilder("<color=yellow>Event: ");
+        var text = new StringBuilder(256).Append("<color=yellow>Event: ");
         text.Append(eventName).Append(", Time: ").Append(SystemClock.Now.ToString(CultureInfo.InvariantCulture));
         if (parameters is { Count: > 0 })
         {

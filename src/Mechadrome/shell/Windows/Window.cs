@@ -27,6 +27,8 @@ public class Window : MyBehaviour
     private readonly List<UITweener> tweeners = new();
     private Canvas? _canvas;
     private Action? raiseClosed;
+    private Action? endShow;
+    private Action? endHide;
     private RoutineHandle? pendingEnd;
     private Behaviour? pendingRunner;
     private bool? pendingState;
@@ -89,7 +91,8 @@ public class Window : MyBehaviour
 
         // Under a hidden parent the window cannot run routines; the game controller then ends the animation.
         pendingRunner = GameObject.ActiveInHierarchy ? this : DeferredFallback.Runner;
-        pendingEnd = ExecuteWithDelayUnscaled(isVisible ? EndShow : EndHide, duration);
+        // The two ends are made into delegates once: windows shown at every death (killed-by) would make one each time.
+        pendingEnd = ExecuteWithDelayUnscaled(isVisible ? endShow ??= EndShow : endHide ??= EndHide, duration);
     }
 
     /// <inheritdoc />
