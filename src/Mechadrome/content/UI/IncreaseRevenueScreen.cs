@@ -7,6 +7,7 @@ using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
+using Mechadrome.Hangar.Tutorial;
 
 namespace Mechadrome.Content.UI;
 
@@ -80,6 +81,9 @@ public static class IncreaseRevenueScreen
         var button = UiKit.NewButton(rect, string.Empty, 0f, UiPalette.RewardButton, UiPalette.TextLight);
         var view = rect.GameObject.AddComponent<IncreaseRevenueButtonView>();
         view._openButton = button;
+
+        // Nothing to boost yet while the first-run merge tutorial teaches tap income; the button would only lead away.
+        rect.GameObject.AddComponent<HideOnTutorial>();
         var caption = UiKit.Place("Caption", rect.Transform, new Vector2(0.5f, 1f), new Vector2(220f, 70f), new Vector2(0f, -14f));
         UiKit.Text(caption, ButtonCaption, 50f, UiPalette.TextLight);
         var timer = UiKit.Place("Timer", rect.Transform, new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 16f));
