@@ -19,6 +19,7 @@ public sealed class BenchOptions
         "  --seed N     seed of the first match (integer, default 1); match i plays with seed N + i - 1\n" +
         "  --json       print one JSON object per match on standard output instead of the table\n" +
         "  --boosters   the player owns every booster kind and presses each booster button as soon as it may\n" +
+        "  --trace-allocations  list which code allocated in the measured frames, after each match (slower; to standard error with --json)\n" +
         "  --help       show this help and exit";
 
     /// <summary>The number of measured matches.</summary>
@@ -35,6 +36,9 @@ public sealed class BenchOptions
 
     /// <summary>True when the player's robot uses boosters in every match.</summary>
     public bool Boosters { get; private set; }
+
+    /// <summary>True when each match's allocations are charged to the code that made them.</summary>
+    public bool TraceAllocations { get; private set; }
 
     /// <summary>True when the help text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -54,7 +58,7 @@ public sealed class BenchOptions
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
-            if (flag is not ("--matches" or "--seed" or "--json" or "--mode" or "--boosters"))
+            if (flag is not ("--matches" or "--seed" or "--json" or "--mode" or "--boosters" or "--trace-allocations"))
             {
                 error = $"unknown flag '{flag}'";
                 return null;
@@ -75,6 +79,12 @@ public sealed class BenchOptions
             if (flag == "--boosters")
             {
                 options.Boosters = true;
+                continue;
+            }
+
+            if (flag == "--trace-allocations")
+            {
+                options.TraceAllocations = true;
                 continue;
             }
 

@@ -35,13 +35,16 @@ public static class MatchBench
 
     private const int ContinueFrames = 600;
 
+    private const int TraceLines = 40;
+
     /// <summary>Plays the match and returns its figures.</summary>
     /// <param name="seed">The host's seed.</param>
     /// <param name="matchSeconds">The match length; 0 for the game's own.</param>
     /// <param name="errorOutput">Where the game's logged errors are written.</param>
     /// <param name="boosters">The player owns every booster kind and uses each as soon as it may.</param>
+    /// <param name="traceAllocations">Charge the measured frames' allocations to the code that made them (<see cref="MatchResult.Trace"/>).</param>
     /// <exception cref="InvalidOperationException">The game did not start, or the match did not run to its result and back home.</exception>
-    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput, bool boosters = false)
+    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput, bool boosters = false, bool traceAllocations = false)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
@@ -58,6 +61,8 @@ public static class MatchBench
             host.Log.Add(log);
             var profile = new FrameProfile();
             profile.Install(host);
+            var trace = traceAllocations ? new AllocationTrace() : null;
+            host.Probe = trace;
             GameScene.Register(host, GameScene.DefaultContentDirectory);
             host.Scenes.LoadScene(GameScene.SceneName);
             host.Step();
@@ -68,7 +73,7 @@ public static class MatchBench
             }
 
             host.RunFrames(SettleFrames);
-            var result = Play(host, seed, matchSeconds, mode, log, profile, boosters ? BoosterPilot.Equip() : null);
+            var result = Play(host, seed, matchSeconds, mode, log, profile, boosters ? BoosterPilot.Equip() : null, trace);
             result.StartupMilliseconds = Microseconds(startupTicks) / 1000.0;
             return result;
         }
@@ -83,7 +88,7 @@ public static class MatchBench
         }
     }
 
-    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile, BoosterPilot? pilot)
+    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile, BoosterPilot? pilot, AllocationTrace? trace)
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no game controller");
         if (matchSeconds > 0f)
@@ -144,6 +149,7 @@ public static class MatchBench
             var warm = fighting && now - fightStart >= WarmUpSeconds;
             pilot?.Step();
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            trace?.BeginFrame(now);
             profile.BeginFrame();
             var before = Stopwatch.GetTimestamp();
             host.Step();
@@ -152,6 +158,7 @@ public static class MatchBench
             // A frame in which the match ended runs its one-off end work; the steady state is the frames around it.
             var plain = warm && game.Gameplay;
             profile.EndFrame(plain);
+            trace?.EndFrame(plain);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (plain)
             {
@@ -166,6 +173,7 @@ public static class MatchBench
 
         var gameSeconds = host.Clock.ScaledTime - startTime;
         var place = controller.GetPlayerTeamPlace();
+        host.Probe = null;
         Continue(host, game, window);
         if (player is not null)
         {
@@ -210,6 +218,7 @@ public static class MatchBench
             Errors = log.Errors,
             Warnings = log.Warnings,
             Profile = profile,
+            Trace = trace?.Report(TraceLines),
         };
     }
 

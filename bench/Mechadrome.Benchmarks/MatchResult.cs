@@ -60,6 +60,9 @@ public sealed class MatchResult
     /// <summary>Where the time and allocations of the fight's plain frames after warm-up went.</summary>
     public required FrameProfile Profile { get; init; }
 
+    /// <summary>The allocation trace's report when one was asked for (--trace-allocations), else null.</summary>
+    public string? Trace { get; init; }
+
     /// <summary>The median as a share of a 60 fps frame.</summary>
     public double FrameShare => MedianMicroseconds / (1_000_000.0 / 60.0);
 

@@ -56,8 +56,13 @@ public static class Program
 
             for (var i = 0; i < options.Matches; i++)
             {
-                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error, options.Boosters);
+                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error, options.Boosters, options.TraceAllocations);
                 output.WriteLine(options.Json ? ToJson(result) : ToText(result, i + 1));
+                if (result.Trace is { } trace)
+                {
+                    (options.Json ? error : output).WriteLine(trace);
+                }
+
                 output.Flush();
             }
 

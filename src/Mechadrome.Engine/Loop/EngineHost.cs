@@ -33,6 +33,7 @@ public sealed class EngineHost
     public const double MaxRealFrameSeconds = 0.1;
 
     private readonly FrameSynchronizationContext synchronizationContext = new();
+    private IFrameProbe? probe;
     private IPlatformBackend? backend;
     private Stopwatch? realClock;
     private double lastRealSeconds;
@@ -92,6 +93,23 @@ public sealed class EngineHost
         Systems.Add(FramePhase.Update, Navigation);
         Systems.Add(FramePhase.Update, new ColliderPointerEvents(this));
         Systems.Add(FramePhase.LateUpdate, new EffectsSimulation(RenderSet));
+    }
+
+    /// <summary>Told when the frame loop enters and leaves each hook, routine step, posted callback, tween and system; null (the default) for none.</summary>
+    /// <remarks>For measuring tools such as the benchmark's allocation trace; the game never sets one.</remarks>
+    public IFrameProbe? Probe
+    {
+        get => probe;
+        set
+        {
+            probe = value;
+            Scenes.Probe = value;
+            Routines.Probe = value;
+            synchronizationContext.Probe = value;
+            Tweens.Probe = value;
+            Systems.Probe = value;
+            Physics.Probe = value;
+        }
     }
 
     /// <summary>The context that brings async continuations back to this host's frame loop (pumped at step 5).</summary>

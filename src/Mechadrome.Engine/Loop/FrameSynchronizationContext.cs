@@ -12,6 +12,9 @@ internal sealed class FrameSynchronizationContext : SynchronizationContext
     private readonly object gate = new();
     private readonly Queue<(SendOrPostCallback Callback, object? State)> queue = new();
 
+    /// <summary>Told around every posted callback; null unless a tool set one.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <inheritdoc />
     public override void Post(SendOrPostCallback d, object? state)
     {
@@ -49,6 +52,8 @@ internal sealed class FrameSynchronizationContext : SynchronizationContext
                 item = queue.Dequeue();
             }
 
+            var probe = Probe;
+            probe?.Enter(FrameHooks.Posted, item.State ?? item.Callback);
             try
             {
                 item.Callback(item.State);
@@ -56,6 +61,10 @@ internal sealed class FrameSynchronizationContext : SynchronizationContext
             catch (Exception exception)
             {
                 Log.Exception(exception);
+            }
+            finally
+            {
+                probe?.Exit();
             }
         }
     }

@@ -14,6 +14,9 @@ public sealed class FrameSystems
     private readonly bool[] holes;
     private readonly int[] depth;
 
+    /// <summary>Told around every system's step; null unless a tool set one.</summary>
+    internal IFrameProbe? Probe { get; set; }
+
     internal FrameSystems()
     {
         var count = Enum.GetValues<FramePhase>().Length;
@@ -94,6 +97,8 @@ public sealed class FrameSystems
                     continue;
                 }
 
+                var probe = Probe;
+                probe?.Enter(FrameHooks.System, system);
                 try
                 {
                     system.Step(phase);
@@ -101,6 +106,10 @@ public sealed class FrameSystems
                 catch (Exception exception)
                 {
                     Log.Exception(exception);
+                }
+                finally
+                {
+                    probe?.Exit();
                 }
             }
         }

@@ -101,6 +101,8 @@ public sealed class RoutineHandle
         while (IsRunning)
         {
             bool moved;
+            var probe = scheduler?.Probe;
+            probe?.Enter(FrameHooks.Routine, current!);
             try
             {
                 moved = current!.MoveNext();
@@ -110,6 +112,10 @@ public sealed class RoutineHandle
                 Log.Exception(exception);
                 Stop();
                 return;
+            }
+            finally
+            {
+                probe?.Exit();
             }
 
             // The step may have stopped its own routine, or disabled its owner.

@@ -1,3 +1,5 @@
+using Mechadrome.Engine.Diagnostics;
+
 namespace Mechadrome.Engine.Loop;
 
 /// <summary>The host's queues of waiting routines: one per point of the frame where routines resume.</summary>
@@ -21,6 +23,9 @@ internal sealed class RoutineScheduler
 
     /// <summary>The clock the waits are measured on.</summary>
     public FrameClock Clock { get; }
+
+    /// <summary>Told around every step of a routine; null unless a tool set one.</summary>
+    public IFrameProbe? Probe { get; set; }
 
     public void QueueForFrame(RoutineHandle routine)
     {

@@ -23,6 +23,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private const int ControllerIterations = 3;
 
+    /// <summary>Told around every trigger and collision hook; null unless a tool set one.</summary>
+    internal IFrameProbe? Probe { get; set; }
+
     /// <summary>Rays walk the grid in pieces this long: short enough that a piece covers few cells beyond those the ray crosses.</summary>
     private const float SliceLength = CellSize;
 
@@ -1088,7 +1091,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    private static void DeliverTrigger(GameObject target, EventKind kind, Collider other)
+    private void DeliverTrigger(GameObject target, EventKind kind, Collider other)
     {
         for (var i = 0; i < target.ComponentCount; i++)
         {
@@ -1097,6 +1100,8 @@ public sealed class PhysicsWorld : IFrameSystem
                 continue;
             }
 
+            var probe = Probe;
+            probe?.Enter(FrameHooks.Trigger, behaviour);
             try
             {
                 switch (kind)
@@ -1116,15 +1121,21 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 Log.Exception(exception);
             }
+            finally
+            {
+                probe?.Exit();
+            }
         }
     }
 
-    private static void DeliverCollision(GameObject target, Collision collision)
+    private void DeliverCollision(GameObject target, Collision collision)
     {
         for (var i = 0; i < target.ComponentCount; i++)
         {
             if (target.GetComponentAt(i) is Behaviour { IsActiveAndEnabled: true } and ICollisionEnterHandler handler)
             {
+                var probe = Probe;
+                probe?.Enter(FrameHooks.Collision, handler);
                 try
                 {
                     handler.OnCollisionEnter(collision);
@@ -1132,6 +1143,10 @@ public sealed class PhysicsWorld : IFrameSystem
                 catch (Exception exception)
                 {
                     Log.Exception(exception);
+                }
+                finally
+                {
+                    probe?.Exit();
                 }
             }
         }

@@ -40,6 +40,9 @@ public sealed class SceneManager
 
     internal EngineHost Host { get; }
 
+    /// <summary>Told around every hook the frame runs; null unless a tool set one.</summary>
+    internal IFrameProbe? Probe { get; set; }
+
     /// <summary>The first exception a scene builder or a creation hook threw, or null; a program checks it after the first frame to refuse a half-built game.</summary>
     public Exception? FirstCreationFailure { get; private set; }
 
@@ -83,7 +86,16 @@ public sealed class SceneManager
             behaviour.StartQueued = false;
             if (behaviour.EnabledState && !behaviour.Started)
             {
-                behaviour.RunStart();
+                if (Probe is { } probe)
+                {
+                    probe.Enter(FrameHooks.Start, behaviour);
+                    behaviour.RunStart();
+                    probe.Exit();
+                }
+                else
+                {
+                    behaviour.RunStart();
+                }
             }
         }
 
@@ -99,7 +111,16 @@ public sealed class SceneManager
             var behaviour = enabled[i];
             if (behaviour is not null && behaviour.Started)
             {
-                behaviour.RunFixedUpdate();
+                if (Probe is { } probe)
+                {
+                    probe.Enter(FrameHooks.FixedUpdate, behaviour);
+                    behaviour.RunFixedUpdate();
+                    probe.Exit();
+                }
+                else
+                {
+                    behaviour.RunFixedUpdate();
+                }
             }
         }
 
@@ -115,7 +136,16 @@ public sealed class SceneManager
             var behaviour = enabled[i];
             if (behaviour is not null && behaviour.Started)
             {
-                behaviour.RunUpdate();
+                if (Probe is { } probe)
+                {
+                    probe.Enter(FrameHooks.Update, behaviour);
+                    behaviour.RunUpdate();
+                    probe.Exit();
+                }
+                else
+                {
+                    behaviour.RunUpdate();
+                }
             }
         }
 
@@ -131,7 +161,16 @@ public sealed class SceneManager
             var behaviour = enabled[i];
             if (behaviour is not null && behaviour.Started)
             {
-                behaviour.RunLateUpdate();
+                if (Probe is { } probe)
+                {
+                    probe.Enter(FrameHooks.LateUpdate, behaviour);
+                    behaviour.RunLateUpdate();
+                    probe.Exit();
+                }
+                else
+                {
+                    behaviour.RunLateUpdate();
+                }
             }
         }
 

@@ -13,6 +13,9 @@ public sealed class TweenRunner
     private readonly List<Tween> tweens = new();
     private readonly FrameClock clock;
 
+    /// <summary>Told around every tween's step; null unless a tool set one.</summary>
+    internal IFrameProbe? Probe { get; set; }
+
     internal TweenRunner(FrameClock clock)
     {
         this.clock = clock;
@@ -82,6 +85,8 @@ public sealed class TweenRunner
             if (!tween.LeftRunner)
             {
                 var delta = tween.CreatedFrame == frame ? 0 : tween.UsesUnscaledTime ? unscaled : scaled;
+                var probe = Probe;
+                probe?.Enter(FrameHooks.Tween, tween);
                 try
                 {
                     tween.Advance(delta);
@@ -91,6 +96,10 @@ public sealed class TweenRunner
                     // A setter that throws once throws every frame; the tween goes, the game goes on.
                     Log.Exception(exception);
                     tween.KillQuietly();
+                }
+                finally
+                {
+                    probe?.Exit();
                 }
             }
 

@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text;
+using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
+
+namespace Mechadrome.Benchmarks;
+
+/// <summary>Charges each measured frame's allocations to the game code that made them: the component hook, routine, posted callback, tween or system.</summary>
+/// <remarks>
+/// A piece of code is charged its own bytes, not those of the code it ran through the loop (a routine started
+/// from an update is charged to the routine); a C# event or a plain call stays with its caller. Bytes the loop
+/// allocated outside every hook are charged to one line of their own. The names are made once per hook and type,
+/// so after the first frames the trace itself allocates nothing.
+/// </remarks>
+public sealed class AllocationTrace : IFrameProbe
+{
+    private const int MaxDepth = 64;
+    private const string Outside = "(frame loop, outside every hook)";
+
+    private readonly Dictionary<(string Hook, Type Type), string> names = new();
+    private readonly Dictionary<string, Line> lines = new(StringComparer.Ordinal);
+    private readonly string[] stackNames = new string[MaxDepth];
+    private readonly long[] stackStart = new long[MaxDepth];
+    private readonly long[] stackChildren = new long[MaxDepth];
+    private readonly List<(string Name, long Bytes)> frame = new(256);
+    private int depth;
+    private long frameStart;
+    private long frameInside;
+    private float frameTime;
+
+    /// <summary>Frames added to the trace.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Call just before the host steps a frame, with the game time it starts at.</summary>
+    public void BeginFrame(float time)
+    {
+        frame.Clear();
+        depth = 0;
+        frameInside = 0;
+        frameTime = time;
+        frameStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Call just after the host stepped a frame; <paramref name="keep"/> adds the frame to the trace.</summary>
+    public void EndFrame(bool keep)
+    {
+        var outside = GC.GetAllocatedBytesForCurrentThread() - frameStart - frameInside;
+        if (!keep)
+        {
+            return;
+        }
+
+        Frames++;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            Charge(frame[i].Name, frame[i].Bytes);
+        }
+
+        if (outside > 0)
+        {
+            Charge(Outside, outside);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Enter(string hook, object code)
+    {
+        if (code is string label)
+        {
+            Push(label);
+            return;
+        }
+
+        var type = Subject(code).GetType();
+        if (!names.TryGetValue((hook, type), out var name))
+        {
+            name = Describe(hook, type);
+            names.Add((hook, type), name);
+        }
+
+        Push(name);
+    }
+
+    private void Push(string name)
+    {
+        if (depth < MaxDepth)
+        {
+            stackNames[depth] = name;
+            stackChildren[depth] = 0;
+            stackStart[depth] = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        depth++;
+    }
+
+    /// <inheritdoc />
+    public void Exit()
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        depth--;
+        if (depth >= MaxDepth || depth < 0)
+        {
+            depth = Math.Max(depth, 0);
+            return;
+        }
+
+        var total = now - stackStart[depth];
+        var own = total - stackChildren[depth];
+        if (depth > 0)
+        {
+            stackChildren[depth - 1] += total;
+        }
+        else
+        {
+            frameInside += total;
+        }
+
+        if (own > 0)
+        {
+            frame.Add((stackNames[depth], own));
+        }
+    }
+
+    /// <summary>The lines that allocated, largest first: bytes, allocating calls and the game time of the first.</summary>
+    public string Report(int top)
+    {
+        var sorted = new List<KeyValuePair<string, Line>>(lines);
+        sorted.Sort(static (a, b) => b.Value.Bytes.CompareTo(a.Value.Bytes));
+        var text = new StringBuilder();
+        var culture = CultureInfo.InvariantCulture;
+        text.AppendLine(culture, $"  where the bytes go ({Frames} measured frames; own bytes, calls that allocated, game time of the first):");
+        if (sorted.Count == 0)
+        {
+            text.AppendLine("    nothing allocated");
+        }
+
+        for (var i = 0; i < sorted.Count && i < top; i++)
+        {
+            var line = sorted[i].Value;
+            text.AppendLine(culture, $"    {line.Bytes,9} B {line.Calls,5}x  t={line.FirstTime,6:0.0}s  {sorted[i].Key}");
+        }
+
+        return text.ToString().TrimEnd();
+    }
+
+    private void Charge(string name, long bytes)
+    {
+        if (!lines.TryGetValue(name, out var line))
+        {
+            line = new Line { FirstTime = frameTime };
+            lines.Add(name, line);
+        }
+
+        line.Bytes += bytes;
+        line.Calls++;
+    }
+
+    /// <summary>What a posted continuation belongs to: the async method's state machine rather than the runtime's box.</summary>
+    private static object Subject(object code) => code is Delegate { Target: { } target } ? target : code;
+
+    private static string Describe(string hook, Type type)
+    {
+        // An async method's continuation is a runtime box whose last type argument is the method's state machine.
+        while (type.IsGenericType && type.GetGenericArguments() is { Length: > 0 } arguments && type.FullName?.StartsWith("System.", StringComparison.Ordinal) == true)
+        {
+            type = arguments[^1];
+        }
+
+        return hook + " " + Readable(type);
+    }
+
+    /// <summary>"Robot+&lt;Respawn&gt;d__12" reads "Robot.Respawn"; a lambda's closure reads as its outer type's lambda.</summary>
+    private static string Readable(Type type)
+    {
+        var name = type.Name;
+        var open = name.IndexOf('<', StringComparison.Ordinal);
+        var close = name.IndexOf('>', StringComparison.Ordinal);
+        if (type.DeclaringType is { } outer && open == 0 && close > 1)
+        {
+            return Readable(outer) + "." + name[1..close];
+        }
+
+        if (type.DeclaringType is { } declaring)
+        {
+            return Readable(declaring) + "." + name;
+        }
+
+        return name;
+    }
+
+    private sealed class Line
+    {
+        public long Bytes;
+        public int Calls;
+        public float FirstTime;
+    }
+}
