@@ -27,7 +27,10 @@ public sealed class CountingLogSink : ILogSink
     public int Infos => Volatile.Read(ref infos);
 
     /// <inheritdoc />
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, (message ?? string.Empty).AsSpan());
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         switch (level)
         {
@@ -35,7 +38,8 @@ public sealed class CountingLogSink : ILogSink
                 Interlocked.Increment(ref errors);
                 lock (errorOutput)
                 {
-                    errorOutput.WriteLine("error: " + message);
+                    errorOutput.Write("error: ");
+                    errorOutput.WriteLine(message);
                 }
 
                 break;

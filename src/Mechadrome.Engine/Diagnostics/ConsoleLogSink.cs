@@ -12,6 +12,10 @@ public sealed class ConsoleLogSink : ILogSink
     private readonly bool outputColours;
     private readonly bool errorColours;
 
+    // A tagged line is converted here rather than into a new string each time.
+    private readonly TextBuffer line = new();
+    private readonly Stack<int> openColours = new();
+
     /// <summary>A sink on the process console, which follows Console.SetOut/SetError.</summary>
     public ConsoleLogSink()
     {
@@ -27,7 +31,10 @@ public sealed class ConsoleLogSink : ILogSink
     }
 
     /// <summary>Writes the message as one line on the stream for its level.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, (message ?? string.Empty).AsSpan());
+
+    /// <summary>Writes the message as one line on the stream for its level; its tags are turned into a buffer kept for the next line.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         var toError = level != LogLevel.Info;
         TextWriter writer;
@@ -43,6 +50,18 @@ public sealed class ConsoleLogSink : ILogSink
             colours = output is null ? !Console.IsOutputRedirected : outputColours;
         }
 
-        writer.WriteLine(colours ? RichTextTags.ToAnsi(message) : RichTextTags.Strip(message));
+        if (message.IndexOf('<') < 0)
+        {
+            writer.WriteLine(message);
+            return;
+        }
+
+        // Background tasks log too: one line is converted and written at a time.
+        lock (line)
+        {
+            line.Clear();
+            RichTextTags.Convert(message, colours, line, openColours);
+            writer.WriteLine(line.Written);
+        }
     }
 }

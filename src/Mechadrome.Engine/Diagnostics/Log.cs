@@ -42,6 +42,22 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Hands a message built in a reused buffer to every sink of the current host, for a line written at every event:
+    /// the sinks read it during the call, so no string is made unless one keeps it.
+    /// </summary>
+    public static void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (EngineHost.Current is { } host)
+        {
+            host.Log.Write(level, message);
+        }
+        else
+        {
+            ((ILogSink)Console).Write(level, message);
+        }
+    }
+
     /// <summary>Adds a sink to the current host; adding one that is already there does nothing.</summary>
     public static void AddSink(ILogSink sink) => Sinks.Add(sink);
 

@@ -24,6 +24,16 @@ public sealed class LogSinks
         }
     }
 
+    /// <summary>Hands a message held in the caller's buffer to every sink.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        var current = sinks;
+        for (var i = 0; i < current.Length; i++)
+        {
+            current[i].Write(level, message);
+        }
+    }
+
     /// <summary>Adds a sink; adding one that is already there does nothing.</summary>
     public void Add(ILogSink sink)
     {

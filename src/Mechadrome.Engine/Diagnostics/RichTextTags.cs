@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Mechadrome.Engine.UI;
 
 namespace Mechadrome.Engine.Diagnostics;
@@ -29,35 +28,37 @@ internal static class RichTextTags
     /// <summary>The message with its tags removed.</summary>
     public static string Strip(string message) => Convert(message, ansi: false);
 
-    private static string Convert(string message, bool ansi)
+    /// <summary>
+    /// Writes the message, its tags replaced by ANSI escapes or removed, into <paramref name="output"/> after what it
+    /// holds; <paramref name="colours"/> is the open colours' stack, cleared first, so a caller can keep both for reuse.
+    /// </summary>
+    public static void Convert(ReadOnlySpan<char> message, bool ansi, TextBuffer output, Stack<int> colours)
     {
-        if (message.IndexOf('<') < 0)
-        {
-            return message;
-        }
-
-        var output = new StringBuilder(message.Length + 16);
-        var colours = new Stack<int>();
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(colours);
+        colours.Clear();
         var boldDepth = 0;
         var index = 0;
         while (index < message.Length)
         {
-            var open = message.IndexOf('<', index);
+            var open = message[index..].IndexOf('<');
             if (open < 0)
             {
-                output.Append(message, index, message.Length - index);
+                output.Append(message[index..]);
                 break;
             }
 
-            output.Append(message, index, open - index);
-            var close = message.IndexOf('>', open + 1);
+            open += index;
+            output.Append(message[index..open]);
+            var close = message[(open + 1)..].IndexOf('>');
             if (close < 0)
             {
-                output.Append(message, open, message.Length - open);
+                output.Append(message[open..]);
                 break;
             }
 
-            var tag = message.AsSpan(open + 1, close - open - 1);
+            close += open + 1;
+            var tag = message[(open + 1)..close];
             if (tag.Equals("b", StringComparison.OrdinalIgnoreCase))
             {
                 if (ansi && boldDepth == 0)
@@ -115,11 +116,22 @@ internal static class RichTextTags
             output.Append(Escape).Append("0m");
         }
 
+        colours.Clear();
+    }
+
+    private static string Convert(string message, bool ansi)
+    {
+        if (message.IndexOf('<') < 0)
+        {
+            return message;
+        }
+
+        var output = new TextBuffer(message.Length + 16);
+        Convert(message, ansi, output, new Stack<int>());
         return output.ToString();
     }
 
-    private static void AppendColour(StringBuilder output, int code) =>
-        output.Append(Escape).Append(code.ToString(CultureInfo.InvariantCulture)).Append('m');
+    private static void AppendColour(TextBuffer output, int code) => output.Append(Escape).Append(code).Append('m');
 
     private static bool TryParseColour(ReadOnlySpan<char> value, out int rgb)
     {

@@ -29,8 +29,8 @@ public static class AtomicFile
 
     // The error numbers Linux and macOS share.
     private const int NotPermitted = 1;
-    private const int NoSuchEntry = 2;
-    private const int Interrupted = 4;
+    internal const int NoSuchEntry = 2;
+    internal const int Interrupted = 4;
     private const int PermissionDenied = 13;
     private const int NotADirectory = 20;
 
@@ -279,7 +279,7 @@ public static class AtomicFile
     }
 
     // The exceptions the runtime's own file calls throw for the same errors, so callers catch them alike.
-    private static Exception ErrorOf(int error, string path)
+    internal static Exception ErrorOf(int error, string path)
     {
         var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
         return error switch
@@ -328,7 +328,7 @@ public static class AtomicFile
 
     private sealed record TargetPaths(string Temp, string? Folder);
 
-    private static class NativeMethods
+    internal static class NativeMethods
     {
 #pragma warning disable SYSLIB1054 // Plain imports: the library source generator would need unsafe code for these calls.
         [DllImport("libc", SetLastError = true)]

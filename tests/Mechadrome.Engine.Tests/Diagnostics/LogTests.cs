@@ -52,4 +52,29 @@ public sealed class LogTests : IDisposable
         Assert.Equal("info" + Environment.NewLine, output.ToString());
         Assert.Equal("\u001b[1mwarn\u001b[22m" + Environment.NewLine + "error" + Environment.NewLine, error.ToString());
     }
+
+    [Fact]
+    public void AMessageFromAReusedBufferReachesEachSinkAsItsTextAndTheConsoleKeepsNothingOfTheLineBefore()
+    {
+        var output = new StringWriter();
+        var console = new ConsoleLogSink(output, outputColours: false, new StringWriter(), errorColours: false);
+        var capture = new CapturingLogSink();
+        Log.AddSink(console);
+        Log.AddSink(capture);
+
+        var buffer = new TextBuffer(4);
+        buffer.Append("<color=yellow>a long first line ").Append(42).Append("</color>");
+        Log.Write(LogLevel.Info, buffer.Written);
+        buffer.Clear();
+        buffer.Append("<b>short</b>");
+        Log.Write(LogLevel.Info, buffer.Written);
+        Log.Info("<color=red>open");
+
+        Assert.Equal(
+            new[] { "<color=yellow>a long first line 42</color>", "<b>short</b>", "<color=red>open" },
+            capture.Entries.Select(e => e.Message));
+        Assert.Equal(
+            "a long first line 42" + Environment.NewLine + "short" + Environment.NewLine + "open" + Environment.NewLine,
+            output.ToString());
+    }
 }

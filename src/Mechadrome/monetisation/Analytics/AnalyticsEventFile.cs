@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Platform;
+using Mechadrome.Engine.Storage;
 
 namespace Quorvex.Common.Analytics;
 
@@ -40,10 +41,8 @@ public sealed class AnalyticsEventFile
         WriteLine(_writer, _line, SystemClock.Now, eventName, parameters, sent);
         try
         {
-            // Unbuffered: the line is written in one call anyway, and a buffer would cost 4 KB at every event.
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-            stream.Write(_line.WrittenSpan);
-            stream.Flush(flushToDisk: false);
+            // One write through a descriptor opened for the call: no stream, buffer or handle object per event.
+            AppendFile.Append(Path, _line.WrittenSpan);
             _failureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -89,7 +88,16 @@ public sealed class AnalyticsEventFile
 
         writer.WriteString("name", eventName);
         writer.WriteStartObject("parameters");
-        if (parameters is not null)
+        if (parameters is Dictionary<string, object> dictionary)
+        {
+            // Walked as the dictionary it is: through the interface the enumerator would be an object per event.
+            foreach (var (key, value) in dictionary)
+            {
+                writer.WritePropertyName(key);
+                WriteValue(writer, value);
+            }
+        }
+        else if (parameters is not null)
         {
             foreach (var (key, value) in parameters)
             {

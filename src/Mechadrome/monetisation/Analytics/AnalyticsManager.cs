@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
@@ -19,6 +18,7 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
     /// <summary>The events file's name in the data folder.</summary>
     public const string FileName = "analytics_events.jsonl";
 
+    private readonly TextBuffer _logLine = new();
     private AnalyticsEventFile? _file;
 
     /// <summary>The events file, or null when the host has no data folder yet.</summary>
@@ -46,10 +46,15 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
             return;
         }
 
-        Log.Info(Describe(eventName, parameters));
+        // The line is built in a buffer kept for the next event and read by the log during the call; the file
+        // writes the parameters before this returns, so a sender may reuse its dictionary.
+        lock (_logLine)
+        {
+            Describe(_logLine, eventName, parameters);
+            Log.Write(LogLevel.Info, _logLine.Written);
+        }
 
-        // A copy, so a sender that reuses its dictionary cannot change what was recorded.
-        _file?.Append(eventName, parameters is null ? null : new Dictionary<string, object>(parameters));
+        _file?.Append(eventName, parameters);
         if (doSendBuffer)
         {
             FlushCount++;
@@ -80,11 +85,11 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
         this.SendTutorialEvent(name);
     }
 
-    /// <summary>The log line of an event: its name, the time and its parameters, in yellow.</summary>
-    internal static string Describe(string eventName, Dictionary<string, object>? parameters)
+    /// <summary>Writes the log line of an event into <paramref name="text"/>: its name, the time and its parameters, in yellow.</summary>
+    internal static void Describe(TextBuffer text, string eventName, Dictionary<string, object>? parameters)
     {
-        var text = new StringBuilder(256).Append("<color=yellow>Event: ");
-        text.Append(eventName).Append(", Time: ").Append(SystemClock.Now.ToString(CultureInfo.InvariantCulture));
+        text.Clear();
+        text.Append("<color=yellow>Event: ").Append(eventName).Append(", Time: ").AppendFormatted(SystemClock.Now);
         if (parameters is { Count: > 0 })
         {
             text.Append("\n {");
@@ -97,12 +102,24 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
                 }
 
                 first = false;
-                text.Append(key).Append(':').Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+                text.Append(key).Append(':');
+                switch (value)
+                {
+                    case string word:
+                        text.Append(word);
+                        break;
+                    case ISpanFormattable formattable:
+                        text.AppendFormatted(formattable);
+                        break;
+                    default:
+                        text.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+                        break;
+                }
             }
 
             text.Append('}');
         }
 
-        return text.Append("</color>").ToString();
+        text.Append("</color>");
     }
 }

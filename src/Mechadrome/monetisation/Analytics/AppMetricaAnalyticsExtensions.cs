@@ -13,6 +13,8 @@ namespace Quorvex.Common.Analytics;
 /// </summary>
 public static class AppMetricaAnalyticsExtensions
 {
+    private static Dictionary<string, object>? _spareAchievementParameters = new(1);
+
     /// <summary>"tutorial": the step as "{number}_{name}", or the bare name for an unnumbered step.</summary>
     public static void SendTutorialEvent(this IAnalytics? analytics, string stepName) =>
         Send(analytics, "tutorial", new() { ["step_name"] = stepName });
@@ -65,8 +67,29 @@ public static class AppMetricaAnalyticsExtensions
         Send(analytics, "map_unlocked", new() { ["name"] = name });
 
     /// <summary>"achievements": one parameter of the sender's choosing.</summary>
-    public static void SendNewAchievementEvent(this IAnalytics? analytics, string key, object value) =>
-        Send(analytics, "achievements", new() { [key] = value });
+    /// <remarks>
+    /// Sent mid-match when a tier is reached, so its dictionary is reused: sinks read the parameters during the
+    /// call and keep none of them. A send from inside another (or another thread's) takes a fresh one.
+    /// </remarks>
+    public static void SendNewAchievementEvent(this IAnalytics? analytics, string key, object value)
+    {
+        if (analytics is null)
+        {
+            return;
+        }
+
+        var parameters = Interlocked.Exchange(ref _spareAchievementParameters, null) ?? new Dictionary<string, object>(1);
+        try
+        {
+            parameters[key] = value;
+            analytics.SendEvent("achievements", parameters);
+        }
+        finally
+        {
+            parameters.Clear();
+            _spareAchievementParameters = parameters;
+        }
+    }
 
     /// <summary>"rate_us": the rating the player gave.</summary>
     public static void SendRateUsEvent(this IAnalytics? analytics, int rateResult) =>

@@ -14,6 +14,10 @@ namespace _Project.Scripts.Game.AchievementsModule;
 public sealed class AchievementsDataValidator
 {
     private readonly ConfigAchievements _config;
+
+    // One result per tier, made with the validator and handed out at every reach: a tier reached mid-match costs
+    // no object. A result is made again only if the configuration's tier or its achievement's settings changed.
+    private readonly Dictionary<(AchievementsTypes Type, int Index), AchievementResultData> _results = [];
     private AchievementsData _data = new();
 
     /// <summary>Creates the validator over the configuration.</summary>
@@ -21,6 +25,19 @@ public sealed class AchievementsDataValidator
     {
         ArgumentNullException.ThrowIfNull(config);
         _config = config;
+        foreach (var achievement in config.FullAchievementsData)
+        {
+            // Only the achievement a type finds is ever reached.
+            if (!ReferenceEquals(config.FindAchievement(achievement.AchievementsType), achievement))
+            {
+                continue;
+            }
+
+            for (var i = 0; i < achievement.RestrictedData.Length; i++)
+            {
+                _ = ResultOf(achievement, i, ShowsInMatch(achievement));
+            }
+        }
     }
 
     /// <summary>Raised for every tier reached, with the type, the tier's index and the tier.</summary>
@@ -46,7 +63,7 @@ public sealed class AchievementsDataValidator
         {
             if (!IsArenaTier(type, i) && oldValue < tiers[i].Amount && tiers[i].Amount <= newValue)
             {
-                OnTierReached?.Invoke(type, i, new AchievementResultData(achievement.MoneyType, achievement.ShowInMatch, tiers[i]));
+                OnTierReached?.Invoke(type, i, ResultOf(achievement, i, ShowsInMatch(achievement)));
             }
         }
     }
@@ -64,13 +81,12 @@ public sealed class AchievementsDataValidator
             return false;
         }
 
-        var tier = achievement.RestrictedData[index];
-        if (matchValue < tier.Amount)
+        if (matchValue < achievement.RestrictedData[index].Amount)
         {
             return false;
         }
 
-        OnTierReached?.Invoke(type, index, new AchievementResultData(achievement.MoneyType, achievement.ShowInMatch, tier));
+        OnTierReached?.Invoke(type, index, ResultOf(achievement, index, ShowsInMatch(achievement)));
         return true;
     }
 
@@ -83,7 +99,7 @@ public sealed class AchievementsDataValidator
             return;
         }
 
-        OnTierReached?.Invoke(AchievementsTypes.Merge, index, new AchievementResultData(achievement.MoneyType, false, achievement.RestrictedData[index]));
+        OnTierReached?.Invoke(AchievementsTypes.Merge, index, ResultOf(achievement, index, ShowsInMatch(achievement)));
     }
 
     /// <summary>True when some tier of <paramref name="type"/> has exactly <paramref name="amount"/>.</summary>
@@ -121,4 +137,22 @@ public sealed class AchievementsDataValidator
     };
 
     private static bool IsArenaTier(AchievementsTypes type, int index) => index == ArenaTierIndex(type);
+
+    // A robot merge happens at home: its tiers are never filed for a match, whatever the achievement says.
+    private static bool ShowsInMatch(AchievementsGeneralData achievement) =>
+        achievement.AchievementsType != AchievementsTypes.Merge && achievement.ShowInMatch;
+
+    private AchievementResultData ResultOf(AchievementsGeneralData achievement, int index, bool showInMatch)
+    {
+        var tier = achievement.RestrictedData[index];
+        var key = (achievement.AchievementsType, index);
+        if (!_results.TryGetValue(key, out var result) || !ReferenceEquals(result.RestrictedData, tier)
+            || result.MoneyType != achievement.MoneyType || result.ShowInDeathMatch != showInMatch)
+        {
+            result = new AchievementResultData(achievement.MoneyType, showInMatch, tier);
+            _results[key] = result;
+        }
+
+        return result;
+    }
 }
