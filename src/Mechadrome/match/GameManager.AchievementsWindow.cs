@@ -106,14 +106,8 @@ public sealed partial class GameManager
             _achievementsViewModel?.HideNotification();
         }
 
-        foreach (var registered in _servicesProcessor.Services)
-        {
-            if (registered is NavigationService navigation)
-            {
-                navigation.SetupNotificationStatusByWindowType(WindowType.Achievements, amount > 0, amount, null);
-                return;
-            }
-        }
+        // Looked up by the processor itself: walking its read-only list here would box an enumerator at every tier.
+        _servicesProcessor.FindService<NavigationService>()?.SetupNotificationStatusByWindowType(WindowType.Achievements, amount > 0, amount, null);
     }
 
     private void DisposeAchievementsWindow()

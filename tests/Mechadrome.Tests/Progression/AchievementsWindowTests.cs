@@ -189,6 +189,49 @@ public sealed class AchievementsWindowTests
     }
 
     [Fact]
+    public void ABannerCutOffByAMatchStartLeavesTheNextTierItsOwnFullBannerAndHideAfterwards()
+    {
+        using var scene = new GameUiScene();
+        PlayedMatches(2);
+        var banner = View._achievementIntroducePanel!;
+        var introducer = Game.AchievementsIntroducer!;
+        var frames = (int)(ConfigManager.Instance!._masterConfig._configAchievements.AchievementIntroduceDuration * 60f) + 5;
+        InFrame(scene, Service.CheatsAds);
+        Assert.True(banner.IsShow);
+
+        // Cut off, and in the same frame the next tier: its banner plays from the start and ends on time.
+        InFrame(scene, () =>
+        {
+            introducer.ClearAchievementsIntroduce();
+            Assert.False(banner.IsShow);
+            Assert.False(introducer.IsAchievementsIntroducing());
+            for (var i = 0; i < 9; i++)
+            {
+                Service.CheatsAds();
+            }
+        });
+        Assert.True(banner.IsShow);
+        Assert.Equal("Sponsor 2", banner._title!.Text);
+        scene.Step(frames - 10);
+        Assert.True(banner.IsShow);
+        scene.Step(15);
+        Assert.False(banner.IsShow);
+        Assert.False(introducer.IsAchievementsIntroducing());
+
+        // And once more after a sequence that ran to its end.
+        for (var i = 0; i < 40; i++)
+        {
+            InFrame(scene, Service.CheatsAds);
+        }
+
+        Assert.True(banner.IsShow);
+        Assert.Equal("Sponsor 3", banner._title!.Text);
+        scene.Step(frames);
+        Assert.False(banner.IsShow);
+        Assert.DoesNotContain(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ATierShownInMatchesAppearsInTheMatchOnceNoKillStreakIsAnnounced()
     {
         using var match = new MatchScene(seed: 5, matchSeconds: 30f);

@@ -1,7 +1,9 @@
 using _Project.Scripts.Game.AchievementsModule.Views;
+using System.Collections;
 using _Project.Scripts.SO;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Analytics;
@@ -13,6 +15,8 @@ namespace _Project.Scripts.Game.AchievementsModule;
 /// A tier reached while a tutorial runs, or before the player's first finished match, waits until the tutorials
 /// hand over; one reached in a match (and shown in matches) appears after the start countdown and never over a
 /// kill-streak announcement; any other waits for the home screen. Banners play one after the other.
+/// The waits are routines of the game controller (of the window manager without one), each on one routine object
+/// and handle kept for the next tier, so a tier announced mid-match starts no task, delegate or token.
 /// </remarks>
 public sealed class AchievementsIntroducer : IDisposable
 {
@@ -23,13 +27,17 @@ public sealed class AchievementsIntroducer : IDisposable
     private readonly ConfigAchievements _configAchievements;
     private readonly Func<bool>? _isBattlePassTutorialRunning;
     private readonly Func<bool>? _isBoosterTutorialRunning;
-    private readonly List<AchievementResultData> _introduceInMergeMenu = [];
-    private readonly List<AchievementResultData> _introduceInGameplay = [];
-    private readonly List<AchievementResultData> _cachedAchievementsDuringTutorial = [];
-    private readonly Queue<AchievementResultData> _queuedBanners = new();
-    private readonly CancellationTokenSource _cancellation = new();
-    private Func<bool>? _killStreakOver;
-    private CancellationTokenSource? _sequence;
+    // Sized at set-up, so the first tier of a match is filed without growing them.
+    private readonly List<AchievementResultData> _introduceInMergeMenu = new(8);
+    private readonly List<AchievementResultData> _introduceInGameplay = new(8);
+    private readonly List<AchievementResultData> _cachedAchievementsDuringTutorial = new(8);
+    private readonly Queue<AchievementResultData> _queuedBanners = new(8);
+    private readonly GameplayWait _gameplayWait;
+    private readonly BannerSequence _bannerSequence;
+    private RoutineHandle? _gameplayWaitHandle;
+    private RoutineHandle? _sequenceHandle;
+    private bool _gameplayWaitPosted;
+    private bool _sequencePosted;
     private bool _disposed;
 
     /// <summary>Creates the introducer; the tutorials are asked whether they run at each reached tier (absent means not running).</summary>
@@ -49,6 +57,8 @@ public sealed class AchievementsIntroducer : IDisposable
         _configAchievements = configAchievements ?? throw new ArgumentNullException(nameof(configAchievements));
         _isBattlePassTutorialRunning = isBattlePassTutorialRunning;
         _isBoosterTutorialRunning = isBoosterTutorialRunning;
+        _gameplayWait = new GameplayWait(this);
+        _bannerSequence = new BannerSequence(this);
     }
 
     /// <summary>Raised for every reached tier, after it was filed.</summary>
@@ -90,7 +100,23 @@ public sealed class AchievementsIntroducer : IDisposable
     }
 
     /// <summary>Plays the in-match tiers once the start countdown is over and no kill-streak announcement is on screen.</summary>
-    public void ShowGameplayAchievements() => OnFrameLoop(() => ShowGameplayAchievementsAsync(_cancellation.Token));
+    /// <remarks>A wait already under way plays every tier filed by the time it ends, so a second one is not started.</remarks>
+    public void ShowGameplayAchievements()
+    {
+        if (_disposed || _gameplayWaitPosted || _gameplayWaitHandle is { IsRunning: true })
+        {
+            return;
+        }
+
+        if (IsOffFrameLoop(out var host))
+        {
+            _gameplayWaitPosted = true;
+            host.FrameContext.Post(static state => ((AchievementsIntroducer)state!).StartGameplayWait(), this);
+            return;
+        }
+
+        StartGameplayWait();
+    }
 
     /// <summary>Plays the tiers waiting for the home screen now.</summary>
     public void ShowMenuAchievements() => Play(_introduceInMergeMenu);
@@ -102,8 +128,8 @@ public sealed class AchievementsIntroducer : IDisposable
     public void ClearAchievementsIntroduce()
     {
         _queuedBanners.Clear();
-        _sequence?.Cancel();
-        _sequence = null;
+        _sequencePosted = false;
+        RoutineHost?.StopRoutine(_sequenceHandle);
         if (Panel is { } panel)
         {
             panel.IsShow = false;
@@ -111,7 +137,7 @@ public sealed class AchievementsIntroducer : IDisposable
     }
 
     /// <summary>True while a banner is on screen or queued.</summary>
-    public bool IsAchievementsIntroducing() => _sequence is not null;
+    public bool IsAchievementsIntroducing() => _sequencePosted || _sequenceHandle is { IsRunning: true };
 
     /// <summary>Stops the waiting in-match tasks and the banners.</summary>
     public void Dispose()
@@ -121,45 +147,43 @@ public sealed class AchievementsIntroducer : IDisposable
             return;
         }
 
-        // Cancelled, not disposed: a late call still finds a token, already cancelled.
         _disposed = true;
-        _cancellation.Cancel();
+        _gameplayWaitPosted = false;
+        RoutineHost?.StopRoutine(_gameplayWaitHandle);
         ClearAchievementsIntroduce();
     }
 
-    private async Task ShowGameplayAchievementsAsync(CancellationToken cancellationToken)
-    {
-        try
-        {
-            // Always on the frame loop, at least a frame later: the kills that reached the tier may have queued announcements.
-            var countdown = _uiManager?.CurrentMatchStartCountdown ?? 0f;
-            await FrameTasks.Delay((int)(Math.Max(countdown, 0f) * 1000f) / 1000f, cancellationToken);
-            // One wait checked every frame, not a new next-frame wait per frame of a long kill streak.
-            if (IsKillStreakIntroducing())
-            {
-                _killStreakOver ??= () => !IsKillStreakIntroducing();
-                await FrameTasks.WaitUntil(_killStreakOver, cancellationToken);
-            }
-
-            Play(_introduceInGameplay);
-        }
-        catch (OperationCanceledException)
-        {
-            // The scene ended while waiting.
-        }
-    }
+    // The behaviour whose routines time the waits and the banners: the game controller is active as long as the scene.
+    private Behaviour? RoutineHost => (Behaviour?)_gameManager ?? _uiManager;
 
     // A tier may be reached from outside a frame (a hit resolved by a caller of its own); the waits and the banner
-    // still belong to the frame loop, never to whatever thread the caller's continuations would run on.
-    private static void OnFrameLoop(Func<Task> start)
+    // still belong to the frame loop, so they are posted to it instead of started from whatever thread called.
+    private static bool IsOffFrameLoop([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out EngineHost? host)
     {
-        if (EngineHost.Current is { } host && !ReferenceEquals(SynchronizationContext.Current, host.FrameContext))
+        host = EngineHost.Current;
+        return host is not null && !ReferenceEquals(SynchronizationContext.Current, host.FrameContext);
+    }
+
+    private void StartGameplayWait()
+    {
+        _gameplayWaitPosted = false;
+        if (_disposed || _gameplayWaitHandle is { IsRunning: true } || RoutineHost is not { } routines)
         {
-            host.FrameContext.Post(static state => ((Func<Task>)state!)().Forget(), start);
             return;
         }
 
-        start().Forget();
+        _gameplayWaitHandle = routines.RestartRoutine(_gameplayWaitHandle, _gameplayWait.Begin());
+    }
+
+    private void StartSequence()
+    {
+        _sequencePosted = false;
+        if (_disposed || _queuedBanners.Count == 0 || _sequenceHandle is { IsRunning: true } || RoutineHost is not { } routines)
+        {
+            return;
+        }
+
+        _sequenceHandle = routines.RestartRoutine(_sequenceHandle, _bannerSequence.Begin());
     }
 
     private bool IsKillStreakIntroducing() =>
@@ -180,46 +204,122 @@ public sealed class AchievementsIntroducer : IDisposable
         list.Clear();
 
         // Banners queued while one plays follow it in the same sequence.
-        if (_sequence is null)
+        if (IsAchievementsIntroducing())
         {
-            var sequence = new CancellationTokenSource();
-            _sequence = sequence;
-            OnFrameLoop(() => PlaySequenceAsync(sequence));
+            return;
         }
+
+        if (IsOffFrameLoop(out var host))
+        {
+            _sequencePosted = true;
+            host.FrameContext.Post(static state => ((AchievementsIntroducer)state!).StartSequence(), this);
+            return;
+        }
+
+        StartSequence();
     }
 
-    private async Task PlaySequenceAsync(CancellationTokenSource sequence)
+    // Waits for the start countdown (always at least a frame: the kills that reached the tier may have queued
+    // announcements), then for the kill-streak announcements to be over, then plays the in-match tiers.
+    private sealed class GameplayWait(AchievementsIntroducer owner) : IEnumerator
     {
-        try
+        private readonly ReusableWaitForSeconds _countdown = new();
+
+        // One wait checked every frame, not a new next-frame wait per frame of a long kill streak.
+        private readonly WaitUntil _killStreakOver = new(() => !owner.IsKillStreakIntroducing());
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public GameplayWait Begin()
         {
-            while (_queuedBanners.Count > 0)
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
             {
-                var achievement = _queuedBanners.Dequeue();
-                Panel?.Show(achievement.RestrictedData.Title ?? string.Empty, achievement.RestrictedData.Description ?? string.Empty);
-                await FrameTasks.DelayRealtime(_configAchievements.AchievementIntroduceDuration, sequence.Token);
+                case 0:
+                    _step = 1;
+                    var countdown = owner._uiManager?.CurrentMatchStartCountdown ?? 0f;
+                    Current = _countdown.For((int)(Math.Max(countdown, 0f) * 1000f) / 1000f);
+                    return true;
+                case 1:
+                    _step = 2;
+                    if (owner.IsKillStreakIntroducing())
+                    {
+                        Current = _killStreakOver;
+                        return true;
+                    }
+
+                    goto case 2;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    owner.Play(owner._introduceInGameplay);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
+    }
+
+    // Shows the queued banners one after the other, each for the configured time, then hides the panel.
+    private sealed class BannerSequence(AchievementsIntroducer owner) : IEnumerator
+    {
+        private WaitForSecondsRealtime? _shown;
+
+        public object? Current { get; private set; }
+
+        public BannerSequence Begin()
+        {
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            try
+            {
+                if (owner._queuedBanners.Count > 0)
+                {
+                    var achievement = owner._queuedBanners.Dequeue();
+                    owner.Panel?.Show(achievement.RestrictedData.Title ?? string.Empty, achievement.RestrictedData.Description ?? string.Empty);
+                    Current = ShownWait();
+                    return true;
+                }
+
+                if (owner.Panel is { } panel)
+                {
+                    panel.IsShow = false;
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
             }
 
-            if (Panel is { } panel)
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => Begin();
+
+        // A wait is immutable, so one is kept for the configured time and yielded for every banner.
+        private WaitForSecondsRealtime ShownWait()
+        {
+            var seconds = owner._configAchievements.AchievementIntroduceDuration;
+            if (_shown is null || _shown.Seconds != seconds)
             {
-                panel.IsShow = false;
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            // Cleared: the banner is already hidden.
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
-        finally
-        {
-            if (ReferenceEquals(_sequence, sequence))
-            {
-                _sequence = null;
+                _shown = new WaitForSecondsRealtime(seconds);
             }
 
-            sequence.Dispose();
+            return _shown;
         }
     }
 }

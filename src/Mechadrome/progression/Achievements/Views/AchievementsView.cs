@@ -10,6 +10,9 @@ namespace _Project.Scripts.Game.AchievementsModule.Views;
 /// <remarks>Rows are laid out top to bottom in their sibling order; hidden rows take no place.</remarks>
 public sealed class AchievementsView : Window
 {
+    // The badge is refreshed at every tier reached, mid-match too: the counts it can show are made once, up front.
+    private static readonly string[] AmountTexts = MakeAmountTexts(100);
+
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The button that opens the window, if the screen has one besides its tab.</summary>
     public Button? _openButton;
@@ -70,10 +73,24 @@ public sealed class AchievementsView : Window
         _notification?.SetActive(true);
         if (_notificationLabel is { } label)
         {
-            label.Text = amount.ToString("0", CultureInfo.InvariantCulture);
+            label.Text = AmountText(amount);
         }
     }
 
     /// <summary>Hides the badge.</summary>
     public void HideNotification() => _notification?.SetActive(false);
+
+    private static string AmountText(int amount) =>
+        amount >= 0 && amount < AmountTexts.Length ? AmountTexts[amount] : amount.ToString("0", CultureInfo.InvariantCulture);
+
+    private static string[] MakeAmountTexts(int count)
+    {
+        var texts = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            texts[i] = i.ToString("0", CultureInfo.InvariantCulture);
+        }
+
+        return texts;
+    }
 }
