@@ -18,7 +18,9 @@ public sealed class AnnouncersService : IService
     private readonly AnnouncersViewModel _announcersViewModel;
     private readonly ConfigKillStreakAnnouncer _configKillStreakAnnouncer;
     private readonly KillsInMatchDataProvider _killsInMatchDataProvider;
-    private readonly Dictionary<AnnouncerTypes, int> _announcersData = new();
+
+    // Room for every kind at once, made with the service: the first streak of a match files its announcement without growing it.
+    private readonly Dictionary<AnnouncerTypes, int> _announcersData = new(Enum.GetValues<AnnouncerTypes>().Length);
     private GameModeController? _controller;
     private int _previousKillDifferentBetweenTeams;
     private bool _isInitializedMatchData;
