@@ -4,5 +4,9 @@ namespace Quorvex.Common.Analytics;
 public interface IAnalytics
 {
     /// <summary>Sends the event; with <paramref name="doSendBuffer"/> the sink also flushes what it buffered.</summary>
+    /// <remarks>
+    /// The parameters are read during the call only: senders may reuse the dictionary for their next event, so a
+    /// sink that keeps them for later copies them.
+    /// </remarks>
     void SendEvent(string eventName, Dictionary<string, object> parameters, bool doSendBuffer = false);
 }

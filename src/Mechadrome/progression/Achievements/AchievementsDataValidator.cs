@@ -35,7 +35,8 @@ public sealed class AchievementsDataValidator
 
             for (var i = 0; i < achievement.RestrictedData.Length; i++)
             {
-                _ = ResultOf(achievement, i, ShowsInMatch(achievement));
+                // Robot-merge tiers are reached by an assembly at home, and never filed for a match.
+                _ = ResultOf(achievement, i, achievement.AchievementsType != AchievementsTypes.Merge && achievement.ShowInMatch);
             }
         }
     }
@@ -63,7 +64,7 @@ public sealed class AchievementsDataValidator
         {
             if (!IsArenaTier(type, i) && oldValue < tiers[i].Amount && tiers[i].Amount <= newValue)
             {
-                OnTierReached?.Invoke(type, i, ResultOf(achievement, i, ShowsInMatch(achievement)));
+                OnTierReached?.Invoke(type, i, ResultOf(achievement, i, achievement.ShowInMatch));
             }
         }
     }
@@ -86,7 +87,7 @@ public sealed class AchievementsDataValidator
             return false;
         }
 
-        OnTierReached?.Invoke(type, index, ResultOf(achievement, index, ShowsInMatch(achievement)));
+        OnTierReached?.Invoke(type, index, ResultOf(achievement, index, achievement.ShowInMatch));
         return true;
     }
 
@@ -99,7 +100,7 @@ public sealed class AchievementsDataValidator
             return;
         }
 
-        OnTierReached?.Invoke(AchievementsTypes.Merge, index, ResultOf(achievement, index, ShowsInMatch(achievement)));
+        OnTierReached?.Invoke(AchievementsTypes.Merge, index, ResultOf(achievement, index, false));
     }
 
     /// <summary>True when some tier of <paramref name="type"/> has exactly <paramref name="amount"/>.</summary>
@@ -137,10 +138,6 @@ public sealed class AchievementsDataValidator
     };
 
     private static bool IsArenaTier(AchievementsTypes type, int index) => index == ArenaTierIndex(type);
-
-    // A robot merge happens at home: its tiers are never filed for a match, whatever the achievement says.
-    private static bool ShowsInMatch(AchievementsGeneralData achievement) =>
-        achievement.AchievementsType != AchievementsTypes.Merge && achievement.ShowInMatch;
 
     private AchievementResultData ResultOf(AchievementsGeneralData achievement, int index, bool showInMatch)
     {

@@ -1,5 +1,5 @@
-using _Project.Scripts.Game.AchievementsModule.Views;
 using System.Collections;
+using _Project.Scripts.Game.AchievementsModule.Views;
 using _Project.Scripts.SO;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
