@@ -4,9 +4,12 @@ namespace Mechadrome.Engine.Loop;
 /// <remarks>
 /// Cancellation is read from the token when the queue is walked instead of through a registration, so a
 /// token cancelled from anywhere completes its task on the frame loop, never inside the caller of Cancel.
+/// A wait may be queued from any thread (code that resumed after I/O off the loop and waits for a frame);
+/// the lock keeps the list whole, and completions still run only on the thread that steps the host.
 /// </remarks>
 internal sealed class FrameTaskQueue
 {
+    private readonly object gate = new();
     private List<Waiter> waiters = new();
     private List<Waiter> walk = new();
 
@@ -19,20 +22,37 @@ internal sealed class FrameTaskQueue
     public FrameClock Clock { get; }
 
     /// <summary>The waits not yet completed.</summary>
-    public int Pending => waiters.Count;
+    public int Pending
+    {
+        get
+        {
+            lock (gate)
+            {
+                return waiters.Count;
+            }
+        }
+    }
 
     /// <summary>Queues a wait; the task completes on the frame loop.</summary>
     public Task Add(FrameWait wait, CancellationToken cancellationToken)
     {
         var waiter = new Waiter(wait, cancellationToken);
-        waiters.Add(waiter);
+        lock (gate)
+        {
+            waiters.Add(waiter);
+        }
+
         return waiter.Completion.Task;
     }
 
     /// <summary>Step 5: completes the waits that are over or cancelled.</summary>
     public void Run()
     {
-        (waiters, walk) = (walk, waiters);
+        lock (gate)
+        {
+            (waiters, walk) = (walk, waiters);
+        }
+
         for (var i = 0; i < walk.Count; i++)
         {
             var waiter = walk[i];
@@ -59,7 +79,10 @@ internal sealed class FrameTaskQueue
             }
             else
             {
-                waiters.Add(waiter);
+                lock (gate)
+                {
+                    waiters.Add(waiter);
+                }
             }
         }
 

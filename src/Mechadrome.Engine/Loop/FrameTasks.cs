@@ -2,8 +2,8 @@ namespace Mechadrome.Engine.Loop;
 
 /// <summary>Async waits resumed by the frame loop at step 5, each with a cancellation token.</summary>
 /// <remarks>
-/// Awaited from game code (which runs inside a frame) the continuation comes back on the frame loop. No threads
-/// are involved. A cancelled wait ends with <see cref="TaskCanceledException"/>, observed at the next step 5.
+/// Awaited from game code (which runs inside a frame) the continuation comes back on the frame loop. A wait may
+/// be started from another thread too; it still completes on the frame loop. A cancelled wait ends with <see cref="TaskCanceledException"/>, observed at the next step 5.
 /// </remarks>
 public static class FrameTasks
 {

@@ -92,6 +92,42 @@ public sealed class FrameTasksTests
         Assert.Equal(new[] { thread, thread }, threads);
     }
 
+    [Fact]
+    public void WaitsQueuedFromOtherThreadsWhileFramesRunAllCompleteOnTheFrameLoop()
+    {
+        const int perThread = 2000;
+        var thread = Environment.CurrentManagedThreadId;
+        var offLoop = 0;
+        var tasks = new Task[4 * perThread];
+        using var start = new Barrier(5);
+        var queuers = new Thread[4];
+        for (var t = 0; t < queuers.Length; t++)
+        {
+            var first = t * perThread;
+            queuers[t] = new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (var i = 0; i < perThread; i++)
+                {
+                    tasks[first + i] = FrameTasks.NextFrame().ContinueWith(
+                        _ => { if (Environment.CurrentManagedThreadId != thread) Interlocked.Increment(ref offLoop); },
+                        TaskContinuationOptions.ExecuteSynchronously);
+                }
+            });
+            queuers[t].Start();
+        }
+
+        start.SignalAndWait();
+        while (Array.Exists(queuers, q => q.IsAlive))
+        {
+            host.Step();
+        }
+
+        host.RunFrames(2);
+        Assert.All(tasks, task => Assert.True(task.IsCompletedSuccessfully));
+        Assert.Equal(0, offLoop);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
