@@ -10,8 +10,11 @@ namespace Mechadrome.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
+    // Room for the tweens of a busy fight, so a new most-at-once does not grow the list in the middle of one.
+    private const int InitialCapacity = 256;
+
     // A replayed tween is added again at the end, as a new one would be; its older entry is passed over and dropped.
-    private readonly List<Entry> tweens = new();
+    private readonly List<Entry> tweens = new(InitialCapacity);
     private readonly FrameClock clock;
     private int tickets;
 
