@@ -9,12 +9,15 @@ namespace Mechadrome.Engine.Loop;
 /// </remarks>
 internal sealed class RoutineScheduler
 {
-    private List<RoutineHandle> frame = new();
-    private List<RoutineHandle> frameWalk = new();
-    private List<RoutineHandle> fixedStep = new();
-    private List<RoutineHandle> fixedWalk = new();
-    private List<RoutineHandle> endOfFrame = new();
-    private List<RoutineHandle> endWalk = new();
+    // A fight keeps a few dozen routines waiting at once; queues that grew in the middle of one would allocate there.
+    private const int QueueCapacity = 256;
+
+    private List<RoutineHandle> frame = new(QueueCapacity);
+    private List<RoutineHandle> frameWalk = new(QueueCapacity);
+    private List<RoutineHandle> fixedStep = new(QueueCapacity);
+    private List<RoutineHandle> fixedWalk = new(QueueCapacity);
+    private List<RoutineHandle> endOfFrame = new(QueueCapacity);
+    private List<RoutineHandle> endWalk = new(QueueCapacity);
 
     public RoutineScheduler(FrameClock clock)
     {

@@ -101,6 +101,17 @@ public sealed class Sequence : Tween
     }
 
     /// <inheritdoc />
+    private protected override void OnReplay()
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Tween?.ResetForReplay();
+        }
+
+        cursor = double.NegativeInfinity;
+    }
+
+    /// <inheritdoc />
     private protected override void StartPass()
     {
         if (LoopType != LoopType.Yoyo)

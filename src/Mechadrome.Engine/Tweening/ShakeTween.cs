@@ -4,24 +4,37 @@ using Mechadrome.Engine.Loop;
 namespace Mechadrome.Engine.Tweening;
 
 /// <summary>Jitters a value through random offsets that fade out, ending where it began.</summary>
-/// <remarks>The offsets are drawn from the game's seeded random when the shake is created, so runs replay exactly.</remarks>
+/// <remarks>The offsets are drawn from the game's seeded random when the shake is created or replayed, so runs replay exactly.</remarks>
 internal sealed class ShakeTween : Vector3EffectTween
 {
     private readonly Vector3[] points;
+    private readonly Vector3 strength;
 
     public ShakeTween(TweenRunner runner, Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato)
         : base(runner, getter, setter, duration)
     {
-        var steps = Math.Max(2, vibrato);
-        points = new Vector3[steps + 1];
+        this.strength = strength;
+        points = new Vector3[Math.Max(2, vibrato) + 1];
+        DrawPoints();
+        EaseKind = Ease.Linear;
+    }
+
+    /// <inheritdoc />
+    private protected override void OnReplay()
+    {
+        base.OnReplay();
+        DrawPoints();
+    }
+
+    private void DrawPoints()
+    {
+        var steps = points.Length - 1;
         for (var i = 1; i < steps; i++)
         {
             var fade = 1f - ((float)i / steps);
             var direction = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f));
             points[i] = direction * strength * fade;
         }
-
-        EaseKind = Ease.Linear;
     }
 
     /// <inheritdoc />

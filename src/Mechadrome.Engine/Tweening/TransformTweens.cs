@@ -71,18 +71,14 @@ public static class TransformTweens
     public static Tween DoPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Tweener.CheckDuration(duration);
-        return new PunchTween(Tweener.Runner, () => transform.LocalScale, value => transform.LocalScale = value, punch, duration, vibrato, elasticity)
-            .SetTarget(transform);
+        return Tweener.Punch(() => transform.LocalScale, value => transform.LocalScale = value, punch, duration, vibrato, elasticity).SetTarget(transform);
     }
 
     /// <summary>Kicks the local position by <paramref name="punch"/> and springs back to where it was.</summary>
     public static Tween DoPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Tweener.CheckDuration(duration);
-        return new PunchTween(Tweener.Runner, () => transform.LocalPosition, value => transform.LocalPosition = value, punch, duration, vibrato, elasticity)
-            .SetTarget(transform);
+        return Tweener.Punch(() => transform.LocalPosition, value => transform.LocalPosition = value, punch, duration, vibrato, elasticity).SetTarget(transform);
     }
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> per axis, fading out, ending where it was.</summary>
@@ -93,9 +89,7 @@ public static class TransformTweens
     public static Tween DoShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Tweener.CheckDuration(duration);
-        return new ShakeTween(Tweener.Runner, () => transform.LocalPosition, value => transform.LocalPosition = value, duration, strength, vibrato)
-            .SetTarget(transform);
+        return Tweener.Shake(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, strength, vibrato).SetTarget(transform);
     }
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> on every axis.</summary>
@@ -106,9 +100,7 @@ public static class TransformTweens
     public static Tween DoShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Tweener.CheckDuration(duration);
-        return new ShakeTween(Tweener.Runner, () => transform.LocalScale, value => transform.LocalScale = value, duration, strength, vibrato)
-            .SetTarget(transform);
+        return Tweener.Shake(() => transform.LocalScale, value => transform.LocalScale = value, duration, strength, vibrato).SetTarget(transform);
     }
 
     /// <summary>Shakes the local scale by up to <paramref name="strength"/> on every axis.</summary>

@@ -86,7 +86,10 @@ public abstract class Tween
 
     internal Sequence? Parent { get; set; }
 
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
+
+    /// <summary>The runner entry that is the tween's own; an older one, left by a replay, is passed over.</summary>
+    internal int RunnerTicket { get; set; }
 
     internal Ease EaseKind { get; set; } = DefaultEase;
 
@@ -145,6 +148,28 @@ public abstract class Tween
         {
             playing = true;
         }
+    }
+
+    /// <summary>Plays the tween again from its delay as a tween made now with the same settings and callbacks would.</summary>
+    /// <remarks>
+    /// For an effect played again and again: made once with auto-kill off, it is replayed instead of made anew, so a
+    /// play allocates nothing. Unlike <see cref="Restart"/> it changes no value now: it takes its start values afresh
+    /// when it begins (a shake draws new offsets now, as a new one would), fires its start callback again, and takes
+    /// its first step in the runner's order and frame of a new tween. A playing tween stops where it is first, as if
+    /// it were killed and replaced; a value tween given its start with <see cref="ValueTween{T}.From"/> replays
+    /// between the same two values.
+    /// </remarks>
+    public void Replay()
+    {
+        if (killed || Parent is not null)
+        {
+            return;
+        }
+
+        ResetForReplay();
+        playing = true;
+        CreatedFrame = Time.FrameCount;
+        Runner.Add(this);
     }
 
     /// <summary>Goes back to the start values and plays again from the delay.</summary>
@@ -367,6 +392,18 @@ public abstract class Tween
         RewindVisual();
     }
 
+    /// <summary>Puts the tween back to before its start, as if just made, without drawing anything.</summary>
+    internal void ResetForReplay()
+    {
+        delayElapsed = 0;
+        position = 0;
+        pass = 0;
+        nestedCursor = double.NegativeInfinity;
+        started = false;
+        completed = false;
+        OnReplay();
+    }
+
     /// <summary>Ends the tween without its kill callback (its sequence died, or it failed).</summary>
     internal void KillQuietly()
     {
@@ -385,6 +422,11 @@ public abstract class Tween
 
     /// <summary>Takes the start values; runs once, when the delay first ends.</summary>
     private protected virtual void OnBegin()
+    {
+    }
+
+    /// <summary>Forgets the start values taken (and redraws what a new tween would draw when made), for <see cref="Replay"/>.</summary>
+    private protected virtual void OnReplay()
     {
     }
 

@@ -10,8 +10,13 @@ namespace Mechadrome.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> tweens = new();
+    // Room for the tweens of a busy fight, so a new most-at-once does not grow the list in the middle of one.
+    private const int InitialCapacity = 256;
+
+    // A replayed tween is added again at the end, as a new one would be; its older entry is passed over and dropped.
+    private readonly List<Entry> tweens = new(InitialCapacity);
     private readonly FrameClock clock;
+    private int tickets;
 
     /// <summary>Told around every tween's step; null unless a tool set one.</summary>
     internal IFrameProbe? Probe { get; set; }
@@ -29,7 +34,7 @@ public sealed class TweenRunner
             var count = 0;
             for (var i = 0; i < tweens.Count; i++)
             {
-                if (!tweens[i].LeftRunner)
+                if (tweens[i].IsLive)
                 {
                     count++;
                 }
@@ -57,8 +62,8 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         for (var i = 0; i < tweens.Count; i++)
         {
-            var tween = tweens[i];
-            if (!tween.LeftRunner && ReferenceEquals(tween.Target, target) && tween.IsPlaying)
+            var tween = tweens[i].Tween;
+            if (tweens[i].IsLive && ReferenceEquals(tween.Target, target) && tween.IsPlaying)
             {
                 return true;
             }
@@ -67,7 +72,12 @@ public sealed class TweenRunner
         return false;
     }
 
-    internal void Add(Tween tween) => tweens.Add(tween);
+    /// <summary>Lists a new tween, or a replayed one again (last, like a new one).</summary>
+    internal void Add(Tween tween)
+    {
+        tween.RunnerTicket = ++tickets;
+        tweens.Add(new Entry(tween, tween.RunnerTicket));
+    }
 
     /// <summary>One frame: every tween steps with the time it asked for; those created this frame take their first step with none.</summary>
     internal void Update()
@@ -81,9 +91,10 @@ public sealed class TweenRunner
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var tween = tweens[i];
-            if (!tween.LeftRunner)
+            var entry = tweens[i];
+            if (entry.IsLive)
             {
+                var tween = entry.Tween;
                 var delta = tween.CreatedFrame == frame ? 0 : tween.UsesUnscaledTime ? unscaled : scaled;
                 var probe = Probe;
                 probe?.Enter(FrameHooks.Tween, tween);
@@ -103,15 +114,18 @@ public sealed class TweenRunner
                 }
             }
 
-            if (!tween.LeftRunner)
+            if (entry.IsLive)
             {
-                tweens[kept++] = tween;
+                tweens[kept++] = entry;
             }
         }
 
         for (var i = count; i < tweens.Count; i++)
         {
-            tweens[kept++] = tweens[i];
+            if (tweens[i].IsLive)
+            {
+                tweens[kept++] = tweens[i];
+            }
         }
 
         tweens.RemoveRange(kept, tweens.Count - kept);
@@ -123,8 +137,8 @@ public sealed class TweenRunner
         var count = tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            var tween = tweens[i];
-            if (tween.LeftRunner || (byTarget && !ReferenceEquals(tween.Target, target)))
+            var tween = tweens[i].Tween;
+            if (!tweens[i].IsLive || (byTarget && !ReferenceEquals(tween.Target, target)))
             {
                 continue;
             }
@@ -134,5 +148,11 @@ public sealed class TweenRunner
         }
 
         return killed;
+    }
+
+    private readonly record struct Entry(Tween Tween, int Ticket)
+    {
+        /// <summary>True while the entry is the tween's own and the tween still runs on its own.</summary>
+        public bool IsLive => Ticket == Tween.RunnerTicket && !Tween.LeftRunner;
     }
 }

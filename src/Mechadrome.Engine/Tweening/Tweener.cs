@@ -35,6 +35,24 @@ public static class Tweener
     public static ValueTween<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
         Create(getter, setter, endValue, duration, Interpolators.Int);
 
+    /// <summary>Kicks a 3-vector by <paramref name="punch"/> and springs it back to where it was when the tween began (see <see cref="TransformTweens.DoPunchScale"/>).</summary>
+    public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        return new PunchTween(Runner, getter, setter, punch, duration, vibrato, elasticity);
+    }
+
+    /// <summary>Shakes a 3-vector by up to <paramref name="strength"/> per axis, fading out, ending where it was (see <see cref="TransformTweens.DoShakePosition(Scenes.Transform, float, Vector3, int)"/>).</summary>
+    public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        return new ShakeTween(Runner, getter, setter, duration, strength, vibrato);
+    }
+
     /// <summary>A new, empty sequence; fill it in the frame it is created in.</summary>
     public static Sequence Sequence() => new(Runner);
 

@@ -10,6 +10,7 @@ public sealed class ValueTween<T> : Tween
     private T startValue = default!;
     private T endValue;
     private bool captured;
+    private bool startGiven;
 
     internal ValueTween(TweenRunner runner, Func<T> getter, Action<T> setter, T endValue, float duration, Interpolator<T> interpolate)
         : base(runner, duration)
@@ -38,6 +39,7 @@ public sealed class ValueTween<T> : Tween
         startValue = endValue;
         endValue = getter();
         captured = true;
+        startGiven = true;
         setter(startValue);
         return this;
     }
@@ -70,6 +72,9 @@ public sealed class ValueTween<T> : Tween
             captured = true;
         }
     }
+
+    /// <inheritdoc />
+    private protected override void OnReplay() => captured = startGiven;
 
     /// <inheritdoc />
     private protected override void RewindVisual()

@@ -44,6 +44,9 @@ internal abstract class Vector3EffectTween : Tween
     }
 
     /// <inheritdoc />
+    private protected override void OnReplay() => captured = false;
+
+    /// <inheritdoc />
     private protected override void RewindVisual()
     {
         if (captured)

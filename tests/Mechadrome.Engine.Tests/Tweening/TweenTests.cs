@@ -200,6 +200,78 @@ public sealed class TweenTests
         Assert.False(tween.IsActive);
     }
 
+    [Theory]
+    [InlineData("value", false)]
+    [InlineData("value", true)]
+    [InlineData("punch", false)]
+    [InlineData("shake", true)]
+    [InlineData("sequence", false)]
+    [InlineData("sequence", true)]
+    public void ReplayedTweenPlaysExactlyLikeANewOne(string kind, bool playedInAnUpdate)
+    {
+        var made = PlayTwice(kind, playedInAnUpdate, replay: false);
+        var replayed = PlayTwice(kind, playedInAnUpdate, replay: true);
+
+        Assert.Equal(made, replayed);
+    }
+
+    /// <summary>Plays an effect, then plays it again (a new tween, or the first one replayed) just after a rival tween of the same properties was made; journals every frame.</summary>
+    private static List<string> PlayTwice(string kind, bool playedInAnUpdate, bool replay)
+    {
+        var local = new EngineHost(new HostOptions { FrameDeltaTime = 0.125f, Seed = 7 });
+        var target = new GameObject("Target").Transform;
+        var journal = new List<string>();
+        Tween Make()
+        {
+            Tween tween = kind switch
+            {
+                "value" => target.DoLocalMove(new Vector3(3f, 1f, 0f), 0.5f).SetDelay(0.25f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.OutBack),
+                "punch" => target.DoPunchScale(new Vector3(0.5f), 0.75f, 4),
+                "shake" => target.DoShakePosition(0.75f, new Vector3(1f, 2f, 0f), 5),
+                _ => Tweener.Sequence()
+                    .Append(target.DoScale(2f, 0.5f).SetEase(Ease.InQuad))
+                    .Join(target.DoLocalMove(new Vector3(0f, 2f, 0f), 0.25f))
+                    .AppendCallback(() => journal.Add($"callback@{Time.FrameCount}"))
+                    .AppendInterval(0.125f),
+            };
+            return tween.OnStart(() => journal.Add($"start@{Time.FrameCount}")).OnComplete(() => journal.Add($"complete@{Time.FrameCount}"));
+        }
+
+        var first = Make().SetAutoKill(!replay);
+        local.RunFrames(12);
+        journal.Add("again");
+        void PlayAgain()
+        {
+            // The rival is made first, so the effect played after it wins where both write, whichever way it plays.
+            Tweener.Sequence().Append(target.DoScale(0.5f, 1f)).Join(target.DoLocalMove(new Vector3(-2f, 0f, 0f), 1f));
+            if (replay)
+            {
+                first.Replay();
+            }
+            else
+            {
+                Make();
+            }
+        }
+
+        if (playedInAnUpdate)
+        {
+            Recorder.Create("Player").OnNextUpdate = PlayAgain;
+        }
+        else
+        {
+            PlayAgain();
+        }
+
+        for (var i = 0; i < 14; i++)
+        {
+            local.Step();
+            journal.Add(FormattableString.Invariant($"{Time.FrameCount}: {target.LocalPosition.X:R} {target.LocalPosition.Y:R} {target.LocalScale.X:R}"));
+        }
+
+        return journal;
+    }
+
     [Fact]
     public void PunchAndShakeReturnToRestAndJumpLandsOnItsEnd()
     {

@@ -138,4 +138,32 @@ public class FeelManagerTests
 
         Assert.Equal(new Vector3(2f), button.LocalScale);
     }
+
+    [Fact]
+    public void AScaleShakeAimedAtAnotherTargetMidShakeLeavesTheFirstAtRestAndShakesOnlyTheOneAimedAt()
+    {
+        using var scene = new FeelScene();
+        var first = new GameObject("First wall").Transform;
+        var second = new GameObject("Second wall").Transform;
+        first.LocalScale = new Vector3(2f);
+        second.LocalScale = new Vector3(3f);
+
+        scene.Feel.Play(FeelEvent.WallDamaged, first);
+        scene.Test.Step(4);
+        scene.Feel.Play(FeelEvent.WallDamaged, second);
+        scene.Test.Step(4);
+        Assert.Equal(new Vector3(2f), first.LocalScale);
+        Assert.NotEqual(new Vector3(3f), second.LocalScale);
+
+        scene.Test.Step(60);
+        Assert.Equal(new Vector3(3f), second.LocalScale);
+
+        // Played again on the first wall, the shake moves it and never the second.
+        scene.Feel.Play(FeelEvent.WallDamaged, first);
+        scene.Test.Step(4);
+        Assert.NotEqual(new Vector3(2f), first.LocalScale);
+        Assert.Equal(new Vector3(3f), second.LocalScale);
+        scene.Test.Step(60);
+        Assert.Equal(new Vector3(2f), first.LocalScale);
+    }
 }

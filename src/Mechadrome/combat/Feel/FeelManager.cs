@@ -18,6 +18,9 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
     private const int DamageLabels = 16;
     private const int CriticalDamageLabels = 8;
 
+    // A kill, a heal or a dodge shows its text rarely, but the first one of a match would build its label mid-fight.
+    private const int OtherTextLabels = 2;
+
     private Dictionary<FeelEvent, FeedbackPlayer?> _feedbacks = new();
     private FeedbackPlayer?[] _gunSounds = [];
     private Dictionary<SoundFeedback, float> _musicData = new();
@@ -218,6 +221,11 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
         // label would build an object in a frame of fighting.
         GetPlayer(FeelEvent.DamageFloatingText)?.GetFeedback<FloatingTextFeedback>()?.Reserve(DamageLabels);
         GetPlayer(FeelEvent.CriticalDamageFloatingText)?.GetFeedback<FloatingTextFeedback>()?.Reserve(CriticalDamageLabels);
+        foreach (var player in _feedbacks.Values)
+        {
+            player?.GetFeedback<FloatingTextFeedback>()?.Reserve(OtherTextLabels);
+            player?.GetFeedback<ScaleShakeFeedback>()?.Prepare();
+        }
     }
 
     private void CollectSwitchableData()
@@ -251,6 +259,7 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
             if (player.GetFeedback<HapticFeedback>() is { } haptic)
             {
                 _hapticData[haptic] = haptic.Preset;
+                haptic.Prepare(player);
             }
         }
 
@@ -262,10 +271,31 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
             }
         }
 
-        // The short sounds are made before anything plays; the music is made when it starts.
-        foreach (var sound in _soundData.Keys)
+        // The short sounds and their sources are made before anything plays; the music is made when it starts.
+        foreach (var (feelEvent, player) in _feedbacks)
         {
-            _ = sound.Prepare();
+            if (player is not null && feelEvent != FeelEvent.MergeMenuStart)
+            {
+                PrepareSounds(player);
+            }
+        }
+
+        foreach (var gun in _gunSounds)
+        {
+            if (gun is not null)
+            {
+                PrepareSounds(gun);
+            }
+        }
+    }
+
+    private void PrepareSounds(FeedbackPlayer player)
+    {
+        soundBuffer.Clear();
+        player.GetSoundFeedbacks(soundBuffer);
+        foreach (var sound in soundBuffer)
+        {
+            sound.Prepare(player);
         }
     }
 }

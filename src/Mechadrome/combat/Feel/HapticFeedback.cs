@@ -23,6 +23,15 @@ public sealed class HapticFeedback : Feedback
     /// <summary>How many haptics were sent since creation.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Makes the log line of a play for <paramref name="player"/> now, so that the first play in a fight finds it made.</summary>
+    public void Prepare(FeedbackPlayer player)
+    {
+        if (Preset != HapticTypes.None)
+        {
+            _ = MessageFor(player);
+        }
+    }
+
     /// <inheritdoc />
     public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
     {
@@ -32,8 +41,12 @@ public sealed class HapticFeedback : Feedback
         }
 
         PlayCount++;
+        Log.Info(MessageFor(player));
+    }
 
-        // The same preset and player give the same line at every kill: it is made once, not at each play.
+    // The same preset and player give the same line at every kill: it is made once, not at each play.
+    private string MessageFor(FeedbackPlayer player)
+    {
         if (_message is null || _messagePreset != Preset || !ReferenceEquals(_messagePlayer, player.Name))
         {
             _message = $"Haptic: {Preset} ({player.Name})";
@@ -41,6 +54,6 @@ public sealed class HapticFeedback : Feedback
             _messagePlayer = player.Name;
         }
 
-        Log.Info(_message);
+        return _message;
     }
 }

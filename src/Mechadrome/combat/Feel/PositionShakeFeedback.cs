@@ -26,5 +26,5 @@ public sealed class PositionShakeFeedback : RestoringFeedback<Transform, Vector3
     protected override void WriteRest(Transform animated, Vector3 value) => animated.LocalPosition = value;
 
     /// <inheritdoc />
-    protected override Tween StartTween(Transform animated) => animated.DoShakePosition(Duration, Strength, Vibrato);
+    protected override Tween CreateTween(Func<Vector3> read, Action<Vector3> write) => Tweener.Shake(read, write, Duration, Strength, Vibrato);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Tweening;
 
@@ -7,7 +8,8 @@ namespace Mechadrome.Combat.Feel;
 /// <summary>A feedback that tweens one property of one target and puts it back at its rest value when stopped.</summary>
 /// <remarks>
 /// The rest value is read when the target is aimed, and a new play first stops the running one, so fast repeats
-/// always start from the rest value and never drift.
+/// always start from the rest value and never drift. Walls and buttons shake at every hit and press, so the tween is
+/// made once and replayed, re-aimed at the current target, rather than made at each play.
 /// </remarks>
 /// <typeparam name="TTarget">The animated object.</typeparam>
 /// <typeparam name="TRest">The animated property's value.</typeparam>
@@ -17,7 +19,10 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
 {
     private TTarget? target;
     private TRest rest;
-    private Tween? running;
+    private Tween? effect;
+    private EngineHost? effectHost;
+    private Func<TRest>? readTarget;
+    private Action<TRest>? writeTarget;
 
     /// <summary>The animated target; null plays nothing.</summary>
     public TTarget? Target
@@ -49,18 +54,23 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
         }
 
         Stop();
-        running = StartTween(animated).SetLink(animated);
+        if (HasEffect())
+        {
+            effect!.SetTarget(animated).SetLink(animated).Replay();
+            return;
+        }
+
+        NewEffect().SetTarget(animated).SetLink(animated);
     }
 
     /// <inheritdoc />
     public sealed override void Stop()
     {
-        if (running is { IsActive: true })
+        if (effect is { IsPlaying: true })
         {
-            running.Kill();
+            effect.Pause();
         }
 
-        running = null;
         if (Target is { } animated)
         {
             WriteRest(animated, rest);
@@ -73,8 +83,17 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
     /// <summary>Sets the animated property of the target back to <paramref name="value"/>.</summary>
     protected abstract void WriteRest(TTarget animated, TRest value);
 
-    /// <summary>Starts the effect's tween on the target; the caller links it to the target.</summary>
-    protected abstract Tween StartTween(TTarget animated);
+    /// <summary>Makes the effect's tween over the animated property of the current target; the caller files and links it.</summary>
+    protected abstract Tween CreateTween(Func<TRest> read, Action<TRest> write);
+
+    /// <summary>Makes the effect's tween now, paused, so that the first play in a fight finds it made; for effects that draw no random numbers when made.</summary>
+    protected void PrepareTween()
+    {
+        if (!HasEffect())
+        {
+            NewEffect().Pause();
+        }
+    }
 
     /// <summary>Takes the target's current value as the rest value.</summary>
     protected void CaptureRest()
@@ -83,5 +102,17 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
         {
             rest = ReadRest(animated);
         }
+    }
+
+    private bool HasEffect() => effect is { IsActive: true } && ReferenceEquals(effectHost, EngineHost.Current);
+
+    private Tween NewEffect()
+    {
+        // The tween's delegates read whichever target is aimed when it runs; a re-aim stops it first.
+        readTarget ??= () => ReadRest(target!);
+        writeTarget ??= value => WriteRest(target!, value);
+        effect = CreateTween(readTarget, writeTarget).SetAutoKill(false);
+        effectHost = EngineHost.Current;
+        return effect;
     }
 }

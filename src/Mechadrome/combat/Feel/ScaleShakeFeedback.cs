@@ -20,6 +20,9 @@ public sealed class ScaleShakeFeedback : RestoringFeedback<Transform, Vector3>
     /// <inheritdoc />
     public override void Initialization() => CaptureRest();
 
+    /// <summary>Makes the punch now, at set-up: walls shake at their first hit in the middle of a fight.</summary>
+    public void Prepare() => PrepareTween();
+
     /// <inheritdoc />
     protected override Vector3 ReadRest(Transform animated) => animated.LocalScale;
 
@@ -27,5 +30,5 @@ public sealed class ScaleShakeFeedback : RestoringFeedback<Transform, Vector3>
     protected override void WriteRest(Transform animated, Vector3 value) => animated.LocalScale = value;
 
     /// <inheritdoc />
-    protected override Tween StartTween(Transform animated) => animated.DoPunchScale(Punch, Duration, Vibrato);
+    protected override Tween CreateTween(Func<Vector3> read, Action<Vector3> write) => Tweener.Punch(read, write, Punch, Duration, Vibrato);
 }

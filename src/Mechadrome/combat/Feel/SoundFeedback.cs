@@ -52,6 +52,13 @@ public sealed class SoundFeedback : Feedback
     /// <summary>Makes the clip now, so that its first play (a first gem in the middle of a fight) has it ready.</summary>
     public AudioClip Prepare() => clip ??= SoundClips.Resolve(ClipName, IsMusic ? GameSounds.MusicMain : GameSounds.ButtonClick);
 
+    /// <summary>Makes the clip and the source it plays on from <paramref name="player"/>'s owner now, so that no play in a fight makes them.</summary>
+    public void Prepare(FeedbackPlayer player)
+    {
+        _ = Prepare();
+        _ = SourceOn(player);
+    }
+
     /// <inheritdoc />
     public override void Play(FeedbackPlayer player, Vector3 position, float intensity)
     {

@@ -20,8 +20,6 @@ public sealed class TextColorFeedback : RestoringFeedback<TextLabel, Color>
     protected override void WriteRest(TextLabel animated, Color value) => animated.Color = value;
 
     /// <inheritdoc />
-    protected override Tween StartTween(TextLabel animated) =>
-        Tweener.To(() => animated.Color, value => animated.Color = value, Color, Duration)
-            .SetLoops(2, LoopType.Yoyo)
-            .SetTarget(animated);
+    protected override Tween CreateTween(Func<Color> read, Action<Color> write) =>
+        Tweener.To(read, write, Color, Duration).SetLoops(2, LoopType.Yoyo);
 }

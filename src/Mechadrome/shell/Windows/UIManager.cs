@@ -130,6 +130,11 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     private ServicesProcessor? _servicesProcessor;
     private TweenManager? _tweenManager;
     private Sequence? _counterSequence;
+    private Transform? _counterTransform;
+    private EngineHost? _counterHost;
+    private float _counterStep;
+    private Ease _counterEase;
+    private CountdownSteps? _countdownSteps;
     private ITreasury<MoneyType>? _treasury;
     private RoutineHandle? countdownRoutine;
 
@@ -407,8 +412,8 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     /// <summary>Runs the 3-2-1 countdown over <paramref name="duration"/> seconds of game time, holding while the game is paused.</summary>
     public void Countdown(float duration, string titleCaption, MatchCountDownType kind, string afterCountdownMessage)
     {
-        StopRoutine(countdownRoutine);
-        countdownRoutine = StartRoutine(CountdownRoutine(duration, titleCaption, kind, afterCountdownMessage));
+        _countdownSteps ??= new CountdownSteps(this);
+        countdownRoutine = RestartRoutine(countdownRoutine, _countdownSteps.For(duration, titleCaption, kind, afterCountdownMessage));
     }
 
     /// <summary>Hides every merge-tutorial step, then shows the step-th (1-based) if there is one.</summary>
@@ -558,6 +563,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         _canvasScaler = GetComponentInChildren<CanvasScaler>();
         GameplayWindow = GetWindow(WindowType.Gameplay) as GameplayWindow;
         WindowKilledBy = GetWindow(WindowType.KilledBy) as WindowKilledBy;
+        WindowKilledBy?.Prepare();
         GameModeIntroduceWindow = GetWindow(WindowType.GameModeIntroduce);
 
         var layering = ConfigManager.Instance!._masterConfig.ConfigNavigationTabs;
@@ -644,7 +650,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         EventManager.Instance?.Event(Message.HangarEnter, EventManager.NoParameters);
     }
 
-    private IEnumerator CountdownRoutine(float duration, string titleCaption, MatchCountDownType kind, string afterCountdownMessage)
+    private void BeginCountdown(string titleCaption)
     {
         IsCountdown = true;
         if (_matchInitialCountdownTimerContainerTitle is not null)
@@ -654,43 +660,55 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
 
         _matchInitialCountdiwnTimer?.GameObject.SetActive(true);
         _matchInitialCountdownTimerContainer?.SetActive(true);
+    }
 
-        var step = duration / 3f;
-        var counter = 3;
-        SetCountdown(kind, counter);
-        var ease = CountdownEase();
-        while (counter > 0)
+    private void ShowCountdownNumber(int counter, float step, Ease ease)
+    {
+        if (_matchInitialCountdiwnTimer is { } number)
         {
-            if (_matchInitialCountdiwnTimer is { } number)
-            {
-                number.Text = CountdownNumbers[counter];
-                number.Transform.LocalScale = Vector3.Zero;
-                _counterSequence?.Kill();
-                _counterSequence = Tweener.Sequence()
-                    .Append(number.Transform.DoScale(1f, step).SetEase(ease))
-                    .SetLink(number.GameObject);
-            }
-
-            FeelManager.Instance?.Play(FeelEvent.MatchCountCommon);
-            counter--;
-            SetCountdown(kind, counter);
-            yield return _countdownWait.For(step);
+            number.Text = CountdownNumbers[counter];
+            number.Transform.LocalScale = Vector3.Zero;
+            GrowCountdownNumber(number, step, ease);
         }
 
+        FeelManager.Instance?.Play(FeelEvent.MatchCountCommon);
+    }
+
+    // Each number grows in on one kept sequence, replayed, rather than a new one per number and countdown.
+    private void GrowCountdownNumber(TextLabel number, float step, Ease ease)
+    {
+        var sequence = _counterSequence;
+        if (sequence is { IsActive: true } && ReferenceEquals(_counterTransform, number.Transform) && ReferenceEquals(_counterHost, EngineHost.Current)
+            && _counterStep == step && _counterEase == ease)
+        {
+            sequence.Replay();
+            return;
+        }
+
+        sequence?.Kill();
+        _counterSequence = Tweener.Sequence()
+            .Append(number.Transform.DoScale(1f, step).SetEase(ease))
+            .SetLink(number.GameObject)
+            .SetAutoKill(false);
+        _counterTransform = number.Transform;
+        _counterHost = EngineHost.Current;
+        _counterStep = step;
+        _counterEase = ease;
+    }
+
+    private void EndCountdownNumbers(string afterCountdownMessage)
+    {
         _matchInitialCountdownTimerContainer?.SetActive(false);
-        if (!string.IsNullOrEmpty(afterCountdownMessage))
+        if (!string.IsNullOrEmpty(afterCountdownMessage) && _matchInitialCountdiwnTimer is not null)
         {
-            if (_matchInitialCountdiwnTimer is not null)
-            {
-                _matchInitialCountdiwnTimer.Text = FightText;
-            }
-
-            yield return _countdownWait.For(step);
+            _matchInitialCountdiwnTimer.Text = FightText;
         }
+    }
 
+    private void EndCountdown()
+    {
         IsCountdown = false;
         _matchInitialCountdiwnTimer?.GameObject.SetActive(false);
-        countdownRoutine = null;
     }
 
     private void SetCountdown(MatchCountDownType kind, int value)
@@ -720,5 +738,74 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     {
         var name = ConfigManager.Instance?._masterConfig._configSettings._matchCountdownEase;
         return Enum.TryParse<Ease>(name, ignoreCase: false, out var ease) ? ease : Ease.Linear;
+    }
+
+    /// <summary>The 3-2-1 countdown, one number per step, then the message's step; one instance is restarted for every countdown.</summary>
+    private sealed class CountdownSteps(UIManager manager) : IEnumerator
+    {
+        private float duration;
+        private string titleCaption = string.Empty;
+        private MatchCountDownType kind;
+        private string afterCountdownMessage = string.Empty;
+        private float step;
+        private int counter;
+        private Ease ease;
+        private int state;
+
+        public object? Current { get; private set; }
+
+        public CountdownSteps For(float seconds, string title, MatchCountDownType countdownKind, string afterMessage)
+        {
+            duration = seconds;
+            titleCaption = title;
+            kind = countdownKind;
+            afterCountdownMessage = afterMessage;
+            state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0:
+                    manager.BeginCountdown(titleCaption);
+                    step = duration / 3f;
+                    counter = 3;
+                    manager.SetCountdown(kind, counter);
+                    ease = CountdownEase();
+                    state = 1;
+                    goto case 1;
+                case 1:
+                    if (counter > 0)
+                    {
+                        manager.ShowCountdownNumber(counter, step, ease);
+                        counter--;
+                        manager.SetCountdown(kind, counter);
+                        Current = manager._countdownWait.For(step);
+                        return true;
+                    }
+
+                    manager.EndCountdownNumbers(afterCountdownMessage);
+                    state = 2;
+                    if (!string.IsNullOrEmpty(afterCountdownMessage))
+                    {
+                        Current = manager._countdownWait.For(step);
+                        return true;
+                    }
+
+                    goto case 2;
+                case 2:
+                    manager.EndCountdown();
+                    state = 3;
+                    Current = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => state = 0;
     }
 }
