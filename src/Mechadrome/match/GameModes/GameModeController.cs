@@ -378,8 +378,9 @@ public abstract class GameModeController : MyBehaviour
             robot.PrepareFragMarkers(ExpectedPlayerKills);
         }
 
-        // Its handle is made now, so even a robot's first death in the middle of a fight makes none.
+        // Its handle and the wait are made now, so even a robot's first death in the middle of a fight makes none.
         _respawns[robot] = new PendingRespawn(this, robot) { Handle = CreateIdleRoutineHandle() };
+        RespawnWait();
         return robot;
     }
 
