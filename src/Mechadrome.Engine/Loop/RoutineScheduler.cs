@@ -9,12 +9,16 @@ namespace Mechadrome.Engine.Loop;
 /// </remarks>
 internal sealed class RoutineScheduler
 {
-    private List<RoutineHandle> frame = new();
-    private List<RoutineHandle> frameWalk = new();
-    private List<RoutineHandle> fixedStep = new();
-    private List<RoutineHandle> fixedWalk = new();
-    private List<RoutineHandle> endOfFrame = new();
-    private List<RoutineHandle> endWalk = new();
+    // Room for the routines a busy scene keeps waiting at once, so the queues do not grow while it plays.
+    private const int FrameRoom = 64;
+    private const int StepRoom = 16;
+
+    private List<RoutineHandle> frame = new(FrameRoom);
+    private List<RoutineHandle> frameWalk = new(FrameRoom);
+    private List<RoutineHandle> fixedStep = new(StepRoom);
+    private List<RoutineHandle> fixedWalk = new(StepRoom);
+    private List<RoutineHandle> endOfFrame = new(StepRoom);
+    private List<RoutineHandle> endWalk = new(StepRoom);
 
     public RoutineScheduler(FrameClock clock)
     {

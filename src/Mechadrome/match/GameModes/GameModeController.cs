@@ -134,6 +134,11 @@ public abstract class GameModeController : MyBehaviour
         PlayTime = 0f;
         if (CanSpawnHealthPacks)
         {
+            if (Arenas.LevelManager.Instance?.Arena is { } arena && arena)
+            {
+                _healthPackPoints.EnsureCapacity(arena._healthSpawns.Length);
+            }
+
             StopHealthPacks();
             _healthPacksRoutine = StartRoutine(HealthPacks(GameManager.MatchToken));
         }
