@@ -18,7 +18,8 @@ public sealed class AnnouncersService : IService
     private readonly AnnouncersViewModel _announcersViewModel;
     private readonly ConfigKillStreakAnnouncer _configKillStreakAnnouncer;
     private readonly KillsInMatchDataProvider _killsInMatchDataProvider;
-    private readonly Dictionary<AnnouncerTypes, int> _announcersData = new();
+    // One waiting entry per announcement at most; made with room for all, so the first kill streak of a match grows nothing.
+    private readonly Dictionary<AnnouncerTypes, int> _announcersData = new(Enum.GetValues<AnnouncerTypes>().Length);
     private GameModeController? _controller;
     private int _previousKillDifferentBetweenTeams;
     private bool _isInitializedMatchData;

@@ -22,7 +22,9 @@ namespace Mechadrome.Match.Hud;
 /// </remarks>
 public sealed class GameplayWindow : Window
 {
-    private const int KillInfoPoolSize = 3;
+    // A row per robot of a match: a row is gone before its victim respawns, so a burst of kills never needs more
+    // than the rows made at home and no row is built in a fight.
+    private const int KillInfoPoolSize = 8;
     private const int MaxKeptTexts = 512;
 
 #pragma warning disable IDE1006 // the scene data's established field names
