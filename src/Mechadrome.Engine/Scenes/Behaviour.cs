@@ -17,6 +17,12 @@ public abstract class Behaviour : Component
     private SceneManager? registeredWith;
     private List<RoutineHandle>? routines;
 
+    // Beyond the restarted routines, for the few a behaviour starts now and then.
+    private const int SpareRoutineRoom = 4;
+
+    // Idle handles made for restarts: the routine list keeps room for all of them running at once.
+    private int idleHandles;
+
     /// <summary>Whether the behaviour wants its hooks; it gets them only while its object is active in the hierarchy.</summary>
     public bool Enabled
     {
@@ -126,7 +132,7 @@ public abstract class Behaviour : Component
         return handle;
     }
 
-    /// <summary>An ended handle that has run nothing, for <see cref="RestartRoutine"/>: made at set-up, the first start in play makes no handle.</summary>
+    /// <summary>An ended handle that has run nothing, for <see cref="RestartRoutine"/>: made at set-up, the first start in play makes no handle and grows no list.</summary>
     /// <remarks>The caller must be its only holder, as for any handle passed to <see cref="RestartRoutine"/>. An inactive object gets a handle that cannot restart.</remarks>
     public RoutineHandle CreateIdleRoutineHandle()
     {
@@ -137,6 +143,8 @@ public abstract class Behaviour : Component
         }
 
         routines ??= new List<RoutineHandle>();
+        idleHandles++;
+        routines.EnsureCapacity(idleHandles + SpareRoutineRoom);
         return RoutineHandle.Idle(owner.Scene.Manager.Host.Routines);
     }
 
@@ -201,6 +209,7 @@ public abstract class Behaviour : Component
         destroyHookRan = false;
         registeredWith = null;
         routines = null;
+        idleHandles = 0;
         EnabledState = false;
         Started = false;
         StartQueued = false;

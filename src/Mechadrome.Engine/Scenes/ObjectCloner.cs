@@ -7,7 +7,8 @@ namespace Mechadrome.Engine.Scenes;
 /// <remarks>
 /// A clone starts as a memberwise copy. References into the template's own hierarchy must follow the copy,
 /// or an instantiated robot would steer the template's turret. Collections are copied so clones never share
-/// a list with the template; other reference fields (configuration records, delegates) are shared.
+/// a list with the template, each with the room its template's was given, so what a component sized ahead for
+/// play does not grow in play; other reference fields (configuration records, delegates) are shared.
 /// </remarks>
 internal static class ObjectCloner
 {
@@ -52,7 +53,7 @@ internal static class ObjectCloner
 
                 return arrayCopy;
             case IList list when IsGeneric(value.GetType(), typeof(List<>)):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), Math.Max(list.Count, CapacityOf(value)))!;
                 for (var i = 0; i < list.Count; i++)
                 {
                     listCopy.Add(Remap(list[i], map));
@@ -61,7 +62,7 @@ internal static class ObjectCloner
                 return listCopy;
             case IDictionary dictionary when IsGeneric(value.GetType(), typeof(Dictionary<,>)):
                 var comparer = value.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
-                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), Math.Max(dictionary.Count, CapacityOf(value)), comparer)!;
                 foreach (DictionaryEntry entry in dictionary)
                 {
                     dictionaryCopy.Add(Remap(entry.Key, map)!, Remap(entry.Value, map));
@@ -72,6 +73,10 @@ internal static class ObjectCloner
                 return value;
         }
     }
+
+    // A component sizes its collections ahead so that play never grows them; the copy keeps that room.
+    private static int CapacityOf(object collection) =>
+        collection.GetType().GetProperty(nameof(List<int>.Capacity))?.GetValue(collection) is int capacity ? capacity : 0;
 
     private static object? Remap(object? item, Dictionary<EngineObject, EngineObject> map) =>
         item is EngineObject engineObject && map.TryGetValue(engineObject, out var replacement) ? replacement : item;

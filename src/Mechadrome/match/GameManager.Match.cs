@@ -196,6 +196,9 @@ public sealed partial class GameManager : ISubscriber
         ArgumentNullException.ThrowIfNull(robot);
         _currentRobots.Add(robot);
         _robotsComponentsData[robot.GameObject] = robot;
+
+        // The player's first hit on each enemy is recorded in the fight: the set has room for all of them.
+        _damagedEnemiesInMatch.EnsureCapacity(_currentRobots.Count);
     }
 
     /// <summary>The target a hit object stands for: a robot of the match, the gem chest, else an arena wall; null for anything else.</summary>

@@ -51,6 +51,22 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void ClonedCollectionsKeepTheRoomTheirTemplatesWereGiven()
+    {
+        var template = GameObject.CreateTemplate("Robot");
+        var brain = template.AddComponent<Brain>();
+        brain.Parts.Add(template.AddComponent<Recorder>());
+
+        var copy = GameObject.Instantiate(template).GetComponent<Brain>()!;
+
+        Assert.NotSame(brain.Parts, copy.Parts);
+        Assert.Single(copy.Parts);
+        Assert.True(copy.Parts.Capacity >= Brain.Room);
+        Assert.True(copy.Scores.Capacity >= Brain.Room);
+        Assert.Same(StringComparer.Ordinal, copy.Scores.Comparer);
+    }
+
+    [Fact]
     public void TemplatesStayInertWhileTheirClonesLive()
     {
         var template = GameObject.CreateTemplate("T");
@@ -88,6 +104,8 @@ public sealed class InstantiateTests
 
     private sealed class Brain : Behaviour
     {
+        public const int Room = 24;
+
         public float Speed { get; set; }
 
         public Transform? Turret { get; set; }
@@ -96,10 +114,10 @@ public sealed class InstantiateTests
 
         public Transform? Target { get; set; }
 
-        public List<Recorder> Parts { get; } = new();
+        public List<Recorder> Parts { get; } = new(Room);
 
         public Transform[] Waypoints { get; set; } = Array.Empty<Transform>();
 
-        public Dictionary<string, Recorder> Scores { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, Recorder> Scores { get; } = new(Room, StringComparer.Ordinal);
     }
 }

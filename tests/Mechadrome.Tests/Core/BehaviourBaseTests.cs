@@ -169,6 +169,58 @@ public class BehaviourBaseTests : IDisposable
     }
 
     [Fact]
+    public void OneFrameLaterAnswersEveryPostWhenAndInTheOrderARoutinePerPostWould()
+    {
+        var probe = NewProbe("a");
+        test.Step();
+        var reused = new List<string>();
+        var perPost = new List<string>();
+        OneFrameLater<string>? later = null;
+        later = new OneFrameLater<string>(probe, value =>
+        {
+            reused.Add($"{value}@{Time.FrameCount}");
+            if (value == "b")
+            {
+                later!.Post("from-b");
+            }
+        });
+        void Post(string value)
+        {
+            later.Post(value);
+            probe.ExecuteInOneFrame(() =>
+            {
+                perPost.Add($"{value}@{Time.FrameCount}");
+                if (value == "b")
+                {
+                    probe.ExecuteInOneFrame(() => perPost.Add($"from-b@{Time.FrameCount}"));
+                }
+            });
+        }
+
+        Post("a");
+        Post("b");
+        test.Step();
+        Post("c");
+        test.Step(3);
+        Post("d");
+        test.Step();
+
+        Assert.Equal(["a@2", "b@2", "from-b@3", "c@3", "d@6"], reused);
+        Assert.Equal(perPost, reused);
+
+        // Deactivated before its frame, the owner drops what it held, as it stops a routine; later posts still come.
+        Post("dropped");
+        probe.GameObject.SetActive(false);
+        probe.GameObject.SetActive(true);
+        test.Step();
+        Post("e");
+        test.Step();
+
+        Assert.Equal(perPost, reused);
+        Assert.Equal("e@8", reused[^1]);
+    }
+
+    [Fact]
     public void ANullActionFailsWhenItsRoutineReachesIt()
     {
         var probe = NewProbe("a");

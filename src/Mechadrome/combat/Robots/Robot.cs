@@ -399,8 +399,9 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         base.Awake();
         _invincibilityEnd = new DelayedCall();
 
-        // The respawn immunity runs on this one handle from the first respawn on, so no respawn makes one.
+        // The respawn immunity runs on this one handle and callback from the first respawn on, so no respawn makes one.
         _invincibilityRoutine = CreateIdleRoutineHandle();
+        _endRespawnInvincibility = EndRespawnInvincibility;
         CurrentHpChanged += OnCurrentHpChanged;
         _controller = GetComponent<CharacterController>();
         _baseRobotAnimator = GetComponent<Animator>();

@@ -1,5 +1,6 @@
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using Mechadrome.Core;
 using Mechadrome.Hangar.Data;
 using Mechadrome.Hangar.Enums;
 using Mechadrome.Hangar.Interfaces;
@@ -23,6 +24,7 @@ public sealed class BuyPartTutorialState : ITutorialState
     private readonly BattlePassManager? _battlePassManager;
     private readonly Action<MoneyType, uint> _updateState;
     private readonly Action<WindowType> _processTutorialActiveStatus;
+    private readonly OneFrameLater<WindowType> _windowChanges;
     private readonly Action<IReadOnlyList<Reward>> _processBattlePassRewardClaimed;
     private readonly Action _finish;
     private BuyPartTutorialStep _currentTutorialStep;
@@ -39,6 +41,7 @@ public sealed class BuyPartTutorialState : ITutorialState
         _battlePassManager = battlePassManager;
         _updateState = UpdateState;
         _processTutorialActiveStatus = ProcessTutorialActiveStatus;
+        _windowChanges = new OneFrameLater<WindowType>(_mergeManager, AnswerWindowChange);
         _processBattlePassRewardClaimed = ProcessBattlePassRewardClaimed;
         _finish = Finish;
     }
@@ -151,23 +154,25 @@ public sealed class BuyPartTutorialState : ITutorialState
         }
     }
 
-    private void ProcessTutorialActiveStatus(WindowType window) =>
-        _mergeManager.ExecuteInOneFrame(() =>
-        {
-            if (_isCompletedTutorialSteps || IsBattlePassTutorial())
-            {
-                return;
-            }
+    // The window's own set-up runs first: the answer comes a frame later.
+    private void ProcessTutorialActiveStatus(WindowType window) => _windowChanges.Post(window);
 
-            if (window == WindowType.MergeScreen)
-            {
-                Enter();
-            }
-            else
-            {
-                HideHand();
-            }
-        });
+    private void AnswerWindowChange(WindowType window)
+    {
+        if (_isCompletedTutorialSteps || IsBattlePassTutorial())
+        {
+            return;
+        }
+
+        if (window == WindowType.MergeScreen)
+        {
+            Enter();
+        }
+        else
+        {
+            HideHand();
+        }
+    }
 
     private void ProcessBattlePassRewardClaimed(IReadOnlyList<Reward> rewards)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Hangar.Data;
@@ -32,6 +33,7 @@ public sealed class MergeOnRobotTutorialState : ITutorialState
     private readonly Action _showMergePartsOnRobotStep;
     private readonly Action _finishTutorial;
     private readonly Action<WindowType> _processTutorialActiveStatus;
+    private readonly OneFrameLater<WindowType> _windowChanges;
     private MergeOnRobotTutorialStep _currentTutorialTutorialStep;
     private bool _isCompletedTutorialSteps;
     private bool _subscribed;
@@ -55,6 +57,7 @@ public sealed class MergeOnRobotTutorialState : ITutorialState
         _showMergePartsOnRobotStep = ShowMergePartsOnRobotStep;
         _finishTutorial = FinishTutorial;
         _processTutorialActiveStatus = ProcessTutorialActiveStatus;
+        _windowChanges = new OneFrameLater<WindowType>(_mergeManager, AnswerWindowChange);
     }
 
     /// <summary>The current step.</summary>
@@ -199,22 +202,24 @@ public sealed class MergeOnRobotTutorialState : ITutorialState
         Exit();
     }
 
-    private void ProcessTutorialActiveStatus(WindowType window) =>
-        _mergeManager.ExecuteInOneFrame(() =>
+    // The window's own set-up runs first: the answer comes a frame later.
+    private void ProcessTutorialActiveStatus(WindowType window) => _windowChanges.Post(window);
+
+    private void AnswerWindowChange(WindowType window)
+    {
+        if (_isCompletedTutorialSteps)
         {
-            if (_isCompletedTutorialSteps)
-            {
-                return;
-            }
+            return;
+        }
 
-            if (IsOtherTutorialInProgress() || window != WindowType.MergeScreen)
-            {
-                _mergeOnRobotTutorialView?.Hide();
-                return;
-            }
+        if (IsOtherTutorialInProgress() || window != WindowType.MergeScreen)
+        {
+            _mergeOnRobotTutorialView?.Hide();
+            return;
+        }
 
-            Enter();
-        });
+        Enter();
+    }
 
     private bool IsOtherTutorialInProgress() =>
         _battlePassManager?.GetBattlePassTutorial()?.InProgress == true || _battlePassManager?.GetBoostersTutorial()?.InProgress == true;

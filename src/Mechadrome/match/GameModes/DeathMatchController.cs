@@ -304,11 +304,12 @@ public sealed class DeathMatchController : GameModeController, IComparer<RobotRa
 
         if (!playerInTop)
         {
-            foreach (var entry in rating)
+            // By index: a foreach over the interface would box the list's enumerator at every kill.
+            for (var i = LeaderboardSize; i < rating.Count; i++)
             {
-                if (entry.Robot.IsPlayerRobot)
+                if (rating[i].Robot.IsPlayerRobot)
                 {
-                    _leaderboardRows.Add(entry);
+                    _leaderboardRows.Add(rating[i]);
                     break;
                 }
             }

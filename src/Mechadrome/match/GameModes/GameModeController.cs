@@ -134,6 +134,11 @@ public abstract class GameModeController : MyBehaviour
         PlayTime = 0f;
         if (CanSpawnHealthPacks)
         {
+            if (Arenas.LevelManager.Instance?.Arena is { } arena && arena)
+            {
+                _healthPackPoints.EnsureCapacity(arena._healthSpawns.Length);
+            }
+
             StopHealthPacks();
             _healthPacksRoutine = StartRoutine(HealthPacks(GameManager.MatchToken));
         }
@@ -378,8 +383,9 @@ public abstract class GameModeController : MyBehaviour
             robot.PrepareFragMarkers(ExpectedPlayerKills);
         }
 
-        // Its handle is made now, so even a robot's first death in the middle of a fight makes none.
+        // Its handle and the wait are made now, so even a robot's first death in the middle of a fight makes none.
         _respawns[robot] = new PendingRespawn(this, robot) { Handle = CreateIdleRoutineHandle() };
+        RespawnWait();
         return robot;
     }
 

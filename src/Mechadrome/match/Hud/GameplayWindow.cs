@@ -22,7 +22,9 @@ namespace Mechadrome.Match.Hud;
 /// </remarks>
 public sealed class GameplayWindow : Window
 {
-    private const int KillInfoPoolSize = 3;
+    // A row per robot of a match: a row is gone before its victim respawns, so a burst of kills never needs more
+    // than the rows made at home and no row is built in a fight.
+    private const int KillInfoPoolSize = 8;
     private const int MaxKeptTexts = 512;
 
 #pragma warning disable IDE1006 // the scene data's established field names
@@ -63,7 +65,7 @@ public sealed class GameplayWindow : Window
     public Announcers.AnnouncersView? _announcersView;
 #pragma warning restore IDE1006
 
-    private readonly List<KillInfo> _shownRows = new();
+    private readonly List<KillInfo> _shownRows = new(KillInfoPoolSize);
     private readonly Dictionary<(Color Colour, string Text), string> _colouredTexts = new();
     private readonly Dictionary<(string Killer, string Assistant), string> _assistedTexts = new();
     private GameMode _currentGameMode;
@@ -149,6 +151,7 @@ public sealed class GameplayWindow : Window
             return;
         }
 
+        SeatRowsOnce();
         var player = settings.GetKillFeedColorByPlayerState(true);
         var other = settings.GetKillFeedColorByPlayerState(false);
         Colored(other, string.Empty);
@@ -183,6 +186,7 @@ public sealed class GameplayWindow : Window
     protected override void Awake()
     {
         base.Awake();
+        _rowFinished = OnRowFinished;
         if (_killInfoPrefab is not null)
         {
             _killInfoPool = new ObjectsPool<KillInfo>(_killInfoPrefab, KillInfoPoolSize, nameof(KillInfo), false);
@@ -257,6 +261,26 @@ public sealed class GameplayWindow : Window
         }
 
         return text;
+    }
+
+    // Every free row goes under the feed once and back, so the feed's list of children has room for all of them
+    // before the first kill of the match shows one.
+    private void SeatRowsOnce()
+    {
+        if (_killInfoPool is null)
+        {
+            return;
+        }
+
+        var feed = _killInfoContainer ?? Transform;
+        foreach (var row in _killInfoPool.Items)
+        {
+            if (row && !row.GameObject.ActiveSelf)
+            {
+                row.Transform.SetParent(feed);
+                _killInfoPool.Return(row);
+            }
+        }
     }
 
     private void ForgetTextsIfFull()
