@@ -49,6 +49,10 @@ public sealed class Drone : MyBehaviour
         _idleTrigger = Animator.StringToHash("Idle");
         _aimTrigger = Animator.StringToHash("Aim");
         _shotTrigger = Animator.StringToHash("Shot");
+
+        // A copied animator makes its parameter values at its first binding; bound here, that is when the drone is
+        // made rather than at its first update in the fight.
+        _animator?.Rebind();
     }
 
     /// <summary>Binds the drone to its robot; its first shot comes one reload from now.</summary>

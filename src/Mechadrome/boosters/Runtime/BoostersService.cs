@@ -15,6 +15,10 @@ public sealed class BoostersService
     /// <summary>The name of the drones' bullet pool.</summary>
     public const string DroneProjectilesPoolName = "Drone_Projectiles_Pool";
 
+    // Bounds the pool for a drone that fires (almost) without pause; beyond it, the pool grows on demand.
+    private const float MinShotInterval = 1f / 60f;
+    private const int MaxPooledBullets = 32;
+
     private readonly ConfigBoosterManager _configBoosterManager;
     private readonly PoolsService _poolsService;
     private readonly Dictionary<BoosterType, IBooster> _boosters = new();
@@ -47,7 +51,16 @@ public sealed class BoostersService
         var bullets = new Dictionary<string, DroneProjectile>(StringComparer.Ordinal);
         AddBullet(bullets, drone);
         AddBullet(bullets, bonusDrone);
-        poolsService.CreateDroneProjectilePool(bullets, 1, DroneProjectilesPoolName, false);
+        poolsService.CreateDroneProjectilePool(bullets, Math.Max(BulletsInFlight(drone), BulletsInFlight(bonusDrone)), DroneProjectilesPoolName, false);
+    }
+
+    /// <summary>The most bullets one drone of <paramref name="config"/> can have in the air: one per shot over a bullet's whole flight.</summary>
+    /// <remarks>The pool is made this large at set-up, so a drone's later shots in the fight clone no bullet.</remarks>
+    public static int BulletsInFlight(AuxiliaryDroneConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var interval = Math.Max(config.DroneAttackSpeed, MinShotInterval);
+        return Math.Clamp((int)MathF.Ceiling(DroneProjectile.LifeTime / interval), 1, MaxPooledBullets);
     }
 
     /// <summary>Raised after each use, with the kind.</summary>

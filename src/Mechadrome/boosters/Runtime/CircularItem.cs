@@ -16,8 +16,11 @@ namespace Quorvex.Mechadrome.Boosters.Entities;
 /// </remarks>
 public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerExitHandler
 {
-    private readonly List<IDamageable> _touching = new(4);
-    private readonly List<int> _touchCounts = new(4);
+    // Targets one item may touch at once before its lists grow.
+    private const int TouchCapacity = 4;
+
+    private readonly List<IDamageable> _touching = new(TouchCapacity);
+    private readonly List<int> _touchCounts = new(TouchCapacity);
     private Robot? _robot;
     private int _index;
     private int _fireballsCount = 1;
@@ -31,6 +34,17 @@ public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerEx
 
     /// <summary>The item's place in the ring.</summary>
     public int Index => _index;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // A copy of the template starts with lists only as large as the template's (empty) ones; the room is made
+        // with the item rather than at its first touch in the fight.
+        _touching.EnsureCapacity(TouchCapacity);
+        _touchCounts.EnsureCapacity(TouchCapacity);
+    }
 
     /// <summary>Places the item in its ring; its height is the robot's damage point's height now.</summary>
     public void Initialize(Robot robot, int index, int fireballsCount, float rotationSpeed, float rotationRadius, float damagePercent)
