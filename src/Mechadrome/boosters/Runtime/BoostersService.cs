@@ -27,6 +27,7 @@ public sealed class BoostersService
     private readonly List<IBooster> _currentBoosters = new();
     private CancellationTokenSource? _cancellationTokenSource;
     private CancellationToken _cancellationToken;
+    private bool _prepared;
 
     /// <summary>Builds one booster per kind and the drones' bullet pool.</summary>
     /// <exception cref="ArgumentException">A kind has no configuration record.</exception>
@@ -82,6 +83,7 @@ public sealed class BoostersService
         Dispose();
         _cancellationTokenSource = new CancellationTokenSource();
         _cancellationToken = _cancellationTokenSource.Token;
+        _prepared = false;
     }
 
     /// <summary>Uses the kind's booster; the caller has already spent one from the inventory.</summary>
@@ -115,6 +117,20 @@ public sealed class BoostersService
         if (_cancellationTokenSource is null)
         {
             return;
+        }
+
+        // The match's robots are placed once the start has been told to everyone, so the first step of the match
+        // makes what the boosters will put into the arena, before the countdown ends.
+        if (!_prepared)
+        {
+            _prepared = true;
+            foreach (var booster in _boosters.Values)
+            {
+                if (booster is BaseBooster kind)
+                {
+                    kind.Prepare();
+                }
+            }
         }
 
         // A step can end an effect, whose handlers may use another booster; the list only grows meanwhile.
