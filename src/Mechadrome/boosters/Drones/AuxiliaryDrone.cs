@@ -29,6 +29,7 @@ public class AuxiliaryDrone : BaseBooster
     protected internal override void Prepare()
     {
         var config = _auxiliaryDroneConfig;
+        _drones.EnsureCapacity(1);
         if (_spareDrones.Count == 0 && MakeDrone(config) is { } drone)
         {
             drone.GameObject.SetActive(false);

@@ -21,6 +21,10 @@ public sealed class BoostersService
 
     private readonly ConfigBoosterManager _configBoosterManager;
     private readonly PoolsService _poolsService;
+    private readonly Player _player;
+
+    // The most objects all kinds together can put on the player's robot at once.
+    private readonly int _entitiesAtOnce;
     private readonly Dictionary<BoosterType, IBooster> _boosters = new();
 
     // The boosters used since the match started, in order of first use.
@@ -38,6 +42,7 @@ public sealed class BoostersService
         ArgumentNullException.ThrowIfNull(poolsService);
         _configBoosterManager = configBoosterManager;
         _poolsService = poolsService;
+        _player = player;
 
         var drone = Record<AuxiliaryDroneConfig>(BoosterType.AuxiliaryDrone);
         var bonusDrone = Record<AuxiliaryDroneConfig>(BoosterType.BonusAuxiliaryDrone);
@@ -48,6 +53,10 @@ public sealed class BoostersService
         _boosters[BoosterType.EMField] = new EMField(player, Record<EMFieldConfig>(BoosterType.EMField), levelManager, this);
         _boosters[BoosterType.BonusAuxiliaryDrone] = new BonusAuxiliaryDrone(player, bonusDrone, this);
         _boosters[BoosterType.FrostTouch] = new FrostTouch(player, Record<PyromancerConfig>(BoosterType.FrostTouch), this);
+        _entitiesAtOnce = Record<PyromancerConfig>(BoosterType.Pyromancer).FireBallsCount + Record<PyromancerConfig>(BoosterType.FrostTouch).FireBallsCount
+            + Record<ChainsawBotConfig>(BoosterType.ChainsawBot).SawsCount + 2;
+
+        _currentBoosters.Capacity = _boosters.Count;
 
         var bullets = new Dictionary<string, DroneProjectile>(StringComparer.Ordinal);
         AddBullet(bullets, drone);
@@ -130,6 +139,11 @@ public sealed class BoostersService
                 {
                     kind.Prepare();
                 }
+            }
+
+            if (_player._robot is { } robot && robot)
+            {
+                robot.BoosterEntities.EnsureCapacity(_entitiesAtOnce);
             }
         }
 

@@ -20,7 +20,11 @@ public sealed class ChainsawBot : BaseBooster
     public IReadOnlyList<CircularItem> Items => _saws;
 
     /// <inheritdoc />
-    protected internal override void Prepare() => OrbitRing.Prepare(_chainsawBotConfig.Saw, _chainsawBotConfig.SawsCount, _spare);
+    protected internal override void Prepare()
+    {
+        _saws.EnsureCapacity(_chainsawBotConfig.SawsCount);
+        OrbitRing.Prepare(_chainsawBotConfig.Saw, _chainsawBotConfig.SawsCount, _spare);
+    }
 
     /// <inheritdoc />
     public override void Use()

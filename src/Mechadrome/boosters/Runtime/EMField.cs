@@ -35,6 +35,8 @@ public sealed class EMField : BaseBooster
     /// <inheritdoc />
     protected internal override void Prepare()
     {
+        _emFields.EnsureCapacity(1);
+        _emFieldsVfx.EnsureCapacity(1);
         if (Player._robot is { } robot && robot && TakeVfx(VfxTemplate(), robot) is { } vfx)
         {
             vfx.SetActive(false);

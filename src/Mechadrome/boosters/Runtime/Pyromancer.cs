@@ -20,7 +20,11 @@ public class Pyromancer : BaseBooster
     public IReadOnlyList<CircularItem> Items => _fireballs;
 
     /// <inheritdoc />
-    protected internal override void Prepare() => OrbitRing.Prepare(_pyromancerConfig.Fireball, _pyromancerConfig.FireBallsCount, _spare);
+    protected internal override void Prepare()
+    {
+        _fireballs.EnsureCapacity(_pyromancerConfig.FireBallsCount);
+        OrbitRing.Prepare(_pyromancerConfig.Fireball, _pyromancerConfig.FireBallsCount, _spare);
+    }
 
     /// <inheritdoc />
     public override void Use()
