@@ -30,6 +30,10 @@ public class AuxiliaryDrone : BaseBooster
     {
         var config = _auxiliaryDroneConfig;
         _drones.EnsureCapacity(1);
+
+        // A scene load destroys the spares with the rest of the arena.
+        _spareDrones.RemoveAll(static drone => !drone);
+        _spareEffects.RemoveAll(static effect => !effect);
         if (_spareDrones.Count == 0 && MakeDrone(config) is { } drone)
         {
             drone.GameObject.SetActive(false);

@@ -17,6 +17,9 @@ public static class OrbitRing
     public static void Prepare(string template, int count, List<CircularItem> spare)
     {
         ArgumentNullException.ThrowIfNull(spare);
+
+        // A scene load destroys the spare items with the rest of the arena.
+        spare.RemoveAll(static item => !item);
         while (spare.Count < count && RobotTemplates.Spawn(template) is { } made)
         {
             if (made.GetComponent<CircularItem>() is not { } item)
