@@ -119,4 +119,69 @@ public sealed class BoosterEffectTests
         Assert.True(wounded.IsDead);
         match.Scene.AssertNoErrors();
     }
+
+    [Fact]
+    public void ASecondUseTakesBackTheFirstUsesSawsDroneAndFieldVisualPlacedAfreshAndEachEndSwitchesThemOff()
+    {
+        using var match = new BoosterMatch();
+        match.Boosters.Slots.Unlock();
+        match.Grant((BoosterType.ChainsawBot, 2), (BoosterType.AuxiliaryDrone, 2), (BoosterType.EMField, 2));
+        match.StartMatch();
+        var hits = new List<float>();
+        match.EnemyAt(2.2f, 0, hits);
+        var chainsaw = (ChainsawBot)match.Service.GetBoosterByType(BoosterType.ChainsawBot)!;
+        var drones = (AuxiliaryDrone)match.Service.GetBoosterByType(BoosterType.AuxiliaryDrone)!;
+        var field = (EMField)match.Service.GetBoosterByType(BoosterType.EMField)!;
+
+        for (var slot = 0; slot < 3; slot++)
+        {
+            match.TapSlot(slot);
+        }
+
+        var saws = chainsaw.Items.ToArray();
+        var drone = drones.Drones.Single();
+        var visual = field.Items.Single().Vfx!;
+        var visualPlace = visual.Transform.LocalPosition;
+        match.Scene.Wait(3f);
+        Assert.True(drone.Shots > 0);
+
+        // Past every duration: the objects are off and gone from the robot, and nothing hurts any more.
+        match.Scene.Wait(28f);
+        Assert.Empty(chainsaw.Items);
+        Assert.Empty(drones.Drones);
+        Assert.All(saws, saw => Assert.False(saw.GameObject.ActiveSelf));
+        Assert.False(drone.GameObject.ActiveSelf);
+        Assert.False(visual.ActiveSelf);
+        Assert.DoesNotContain(match.Player.BoosterEntities, entity => entity.ActiveSelf);
+        hits.Clear();
+        match.Scene.Wait(9.5f);
+        Assert.Empty(hits);
+
+        // Past every cooldown, the same objects come back on the robot as the first use placed them.
+        for (var slot = 0; slot < 3; slot++)
+        {
+            match.TapSlot(slot);
+        }
+
+        Assert.Equal(saws.ToHashSet(), chainsaw.Items.ToHashSet());
+        Assert.Same(drone, drones.Drones.Single());
+        Assert.Equal(0, drone.Shots);
+        Assert.Same(visual, field.Items.Single().Vfx);
+        Assert.Equal(visualPlace, visual.Transform.LocalPosition);
+        match.Scene.Test.Step();
+        var centre = match.Player.Transform.Position;
+        foreach (var saw in chainsaw.Items)
+        {
+            Assert.True(saw.GameObject.ActiveSelf);
+            Assert.Contains(saw.GameObject, match.Player.BoosterEntities);
+            Assert.Same(match.Player, saw.Robot);
+            var offset = saw.Transform.Position - centre;
+            Assert.Equal(1.8f, new System.Numerics.Vector2(offset.X, offset.Z).Length(), 2);
+        }
+
+        match.Scene.Wait(3f);
+        Assert.NotEmpty(hits);
+        Assert.True(drone.Shots > 0);
+        match.Scene.AssertNoErrors();
+    }
 }

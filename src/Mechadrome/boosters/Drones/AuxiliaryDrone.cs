@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Rendering;
@@ -9,11 +10,13 @@ using Quorvex.Mechadrome.Boosters.Entities;
 namespace Quorvex.Mechadrome.Boosters.Boosters;
 
 /// <summary>A drone that flies with the player's robot for the booster's duration and shoots at the robot's target.</summary>
+/// <remarks>The drone and its shot effect are made once and switched off between uses.</remarks>
 public class AuxiliaryDrone : BaseBooster
 {
     private readonly AuxiliaryDroneConfig _auxiliaryDroneConfig;
     private readonly List<Drone> _drones = new();
-    private readonly List<GameObject> _shotEffects = new();
+    private readonly List<Drone> _spareDrones = new();
+    private readonly List<ParticleSystem> _spareEffects = new();
     private Robot? _robot;
 
     public AuxiliaryDrone(Player player, AuxiliaryDroneConfig config, BoostersService boostersService)
@@ -23,27 +26,46 @@ public class AuxiliaryDrone : BaseBooster
     public IReadOnlyList<Drone> Drones => _drones;
 
     /// <inheritdoc />
+    protected internal override void Prepare()
+    {
+        var config = _auxiliaryDroneConfig;
+        _drones.EnsureCapacity(1);
+
+        // A scene load destroys the spares with the rest of the arena.
+        _spareDrones.RemoveAll(static drone => !drone);
+        _spareEffects.RemoveAll(static effect => !effect);
+        if (_spareDrones.Count == 0 && MakeDrone(config) is { } drone)
+        {
+            drone.GameObject.SetActive(false);
+            _spareDrones.Add(drone);
+        }
+
+        if (_spareEffects.Count == 0 && MakeEffect(config) is { } effect)
+        {
+            effect.GameObject.SetActive(false);
+            _spareEffects.Add(effect);
+        }
+    }
+
+    /// <inheritdoc />
     public override void Use()
     {
         _robot ??= Player._robot;
         if (_robot is { } robot && robot)
         {
             var config = _auxiliaryDroneConfig;
-            var drone = RobotTemplates.Spawn(config.Drone)?.GetComponent<Drone>();
+            var drone = TakeSpare(_spareDrones) ?? MakeDrone(config);
             if (drone is null)
             {
                 Log.Error($"{config.Name}: no drone template named {config.Drone}");
             }
             else
             {
+                drone.Transform.Rotation = RobotTemplates.Get(config.Drone)?.Transform.Rotation ?? Quaternion.Identity;
                 drone.Transform.Position = robot.Transform.Position;
-                var effect = RobotTemplates.Spawn(config.ShotEffect)?.GetComponent<ParticleSystem>();
-                if (effect is not null)
-                {
-                    // The effect is made for this use and goes with the drone at its end.
-                    _shotEffects.Add(effect.GameObject);
-                }
 
+                // The effect goes with the drone at its end.
+                var effect = TakeSpare(_spareEffects) ?? MakeEffect(config);
                 drone.Initialize(robot, config.Id, config.DroneMoveSpeed, config.DroneProjectileMoveSpeed, config.DroneAttackSpeed,
                     config.DroneDamagePercent, config.DronePositionOffset, effect, BoostersService.PoolsService.DroneProjectilePool);
                 _drones.Add(drone);
@@ -67,20 +89,32 @@ public class AuxiliaryDrone : BaseBooster
                     robot.BoosterEntities.Remove(drone.GameObject);
                 }
 
-                GameObject.Destroy(drone.GameObject);
-            }
-        }
-
-        foreach (var effect in _shotEffects)
-        {
-            if (effect)
-            {
-                GameObject.Destroy(effect);
+                drone.PutAway(_spareDrones, _spareEffects);
             }
         }
 
         _drones.Clear();
-        _shotEffects.Clear();
         _robot = null;
+    }
+
+    private static Drone? MakeDrone(AuxiliaryDroneConfig config) => RobotTemplates.Spawn(config.Drone)?.GetComponent<Drone>();
+
+    private static ParticleSystem? MakeEffect(AuxiliaryDroneConfig config) => RobotTemplates.Spawn(config.ShotEffect)?.GetComponent<ParticleSystem>();
+
+    // The last spare that still exists, switched on; a scene load may have destroyed the others.
+    private static T? TakeSpare<T>(List<T> spare) where T : Component
+    {
+        while (spare.Count > 0)
+        {
+            var item = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            if (item)
+            {
+                item.GameObject.SetActive(true);
+                return item;
+            }
+        }
+
+        return null;
     }
 }

@@ -10,6 +10,10 @@ using Mechadrome.Engine.Scenes;
 namespace Quorvex.Mechadrome.Boosters.Entities;
 
 /// <summary>A drone that hovers beside its robot's gun, turns towards the robot's target and fires homing bullets at it.</summary>
+/// <remarks>
+/// The end of its booster puts the drone and its shot effect away for the next use: like a destroyed object, the
+/// drone works on until the end of the frame (a shot due in that frame still goes) and is switched off there.
+/// </remarks>
 public sealed class Drone : MyBehaviour
 {
     /// <summary>Set in the template: the drone's animation.</summary>
@@ -32,6 +36,11 @@ public sealed class Drone : MyBehaviour
     private bool _isLookAtTarget;
     private float _currentReloadDuration;
     private ComponentByIdPool<string, DroneProjectile>? _projectiles;
+    private int _readyFrame;
+    private bool _started;
+    private List<Drone>? _returnTo;
+    private List<ParticleSystem>? _returnEffectTo;
+    private int _putAwayFrame;
 
     /// <summary>Bullets fired so far.</summary>
     public int Shots { get; private set; }
@@ -49,6 +58,10 @@ public sealed class Drone : MyBehaviour
         _idleTrigger = Animator.StringToHash("Idle");
         _aimTrigger = Animator.StringToHash("Aim");
         _shotTrigger = Animator.StringToHash("Shot");
+
+        // A copied animator makes its parameter values at its first binding; bound here, that is when the drone is
+        // made rather than at its first update in the fight.
+        _animator?.Rebind();
     }
 
     /// <summary>Binds the drone to its robot; its first shot comes one reload from now.</summary>
@@ -65,6 +78,27 @@ public sealed class Drone : MyBehaviour
         _shotEffect = shotEffect;
         _projectiles = projectiles;
         _currentReloadDuration = attackSpeed;
+        _isLookAtTarget = false;
+        Shots = 0;
+
+        // A new drone first moves in the frame after it is made; a spare one taken back waits as long.
+        _readyFrame = Time.FrameCount;
+    }
+
+    /// <summary>Ends the drone's use; at the end of the frame it and its shot effect switch off and join the spare lists.</summary>
+    public void PutAway(List<Drone> spare, List<ParticleSystem> spareEffects)
+    {
+        ArgumentNullException.ThrowIfNull(spare);
+        ArgumentNullException.ThrowIfNull(spareEffects);
+        _returnTo = spare;
+        _returnEffectTo = spareEffects;
+        _putAwayFrame = Time.FrameCount;
+
+        // A drone that is off or has not started runs no more hooks this frame.
+        if (!IsActiveAndEnabled || !_started)
+        {
+            Retire();
+        }
     }
 
     /// <inheritdoc />
@@ -79,10 +113,26 @@ public sealed class Drone : MyBehaviour
         }
     }
 
+    // Put away after its late update had run, by a later hook of that frame: a destroyed drone would be gone by now.
+    private bool IsPastItsEnd => _returnTo is not null && Time.FrameCount > _putAwayFrame;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        _started = true;
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_robot is not { } robot || !robot)
+        if (IsPastItsEnd)
+        {
+            Retire();
+            return;
+        }
+
+        if (_robot is not { } robot || !robot || Time.FrameCount <= _readyFrame)
         {
             return;
         }
@@ -150,6 +200,35 @@ public sealed class Drone : MyBehaviour
         }
 
         _currentReloadDuration = _attackSpeed * (1f - (robot.AdditionalReloadSpeedPercent / 100f));
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_returnTo is not null)
+        {
+            Retire();
+        }
+    }
+
+    private void Retire()
+    {
+        var spare = _returnTo;
+        var spareEffects = _returnEffectTo;
+        var effect = _shotEffect;
+        _returnTo = null;
+        _returnEffectTo = null;
+        _robot = null;
+        _shotEffect = null;
+        _projectiles = null;
+        _isLookAtTarget = false;
+        GameObject.SetActive(false);
+        spare?.Add(this);
+        if (effect is not null && effect)
+        {
+            effect.GameObject.SetActive(false);
+            spareEffects?.Add(effect);
+        }
     }
 
     private static Vector3 GunPosition(Robot robot) => robot.Gun is { } gun && gun ? gun.Transform.Position : robot.Transform.Position;

@@ -61,6 +61,11 @@ public abstract class BaseBooster : IBooster
     /// <inheritdoc />
     public virtual void Dispose() => OnFinished?.Invoke();
 
+    /// <summary>Makes ahead of the fight what a use puts into the arena, so a use in the fight makes nothing; the service calls it at the first step of every match.</summary>
+    protected internal virtual void Prepare()
+    {
+    }
+
     /// <inheritdoc />
     public virtual void ClearCooldown()
     {

@@ -15,14 +15,23 @@ public sealed class BoostersService
     /// <summary>The name of the drones' bullet pool.</summary>
     public const string DroneProjectilesPoolName = "Drone_Projectiles_Pool";
 
+    // Bounds the pool for a drone that fires (almost) without pause; beyond it, the pool grows on demand.
+    private const float MinShotInterval = 1f / 60f;
+    private const int MaxPooledBullets = 32;
+
     private readonly ConfigBoosterManager _configBoosterManager;
     private readonly PoolsService _poolsService;
+    private readonly Player _player;
+
+    // The most objects all kinds together can put on the player's robot at once.
+    private readonly int _entitiesAtOnce;
     private readonly Dictionary<BoosterType, IBooster> _boosters = new();
 
     // The boosters used since the match started, in order of first use.
     private readonly List<IBooster> _currentBoosters = new();
     private CancellationTokenSource? _cancellationTokenSource;
     private CancellationToken _cancellationToken;
+    private bool _prepared;
 
     /// <summary>Builds one booster per kind and the drones' bullet pool.</summary>
     /// <exception cref="ArgumentException">A kind has no configuration record.</exception>
@@ -33,6 +42,7 @@ public sealed class BoostersService
         ArgumentNullException.ThrowIfNull(poolsService);
         _configBoosterManager = configBoosterManager;
         _poolsService = poolsService;
+        _player = player;
 
         var drone = Record<AuxiliaryDroneConfig>(BoosterType.AuxiliaryDrone);
         var bonusDrone = Record<AuxiliaryDroneConfig>(BoosterType.BonusAuxiliaryDrone);
@@ -43,11 +53,24 @@ public sealed class BoostersService
         _boosters[BoosterType.EMField] = new EMField(player, Record<EMFieldConfig>(BoosterType.EMField), levelManager, this);
         _boosters[BoosterType.BonusAuxiliaryDrone] = new BonusAuxiliaryDrone(player, bonusDrone, this);
         _boosters[BoosterType.FrostTouch] = new FrostTouch(player, Record<PyromancerConfig>(BoosterType.FrostTouch), this);
+        _entitiesAtOnce = Record<PyromancerConfig>(BoosterType.Pyromancer).FireBallsCount + Record<PyromancerConfig>(BoosterType.FrostTouch).FireBallsCount
+            + Record<ChainsawBotConfig>(BoosterType.ChainsawBot).SawsCount + 2;
+
+        _currentBoosters.Capacity = _boosters.Count;
 
         var bullets = new Dictionary<string, DroneProjectile>(StringComparer.Ordinal);
         AddBullet(bullets, drone);
         AddBullet(bullets, bonusDrone);
-        poolsService.CreateDroneProjectilePool(bullets, 1, DroneProjectilesPoolName, false);
+        poolsService.CreateDroneProjectilePool(bullets, Math.Max(BulletsInFlight(drone), BulletsInFlight(bonusDrone)), DroneProjectilesPoolName, false);
+    }
+
+    /// <summary>The most bullets one drone of <paramref name="config"/> can have in the air: one per shot over a bullet's whole flight.</summary>
+    /// <remarks>The pool is made this large at set-up, so a drone's later shots in the fight clone no bullet.</remarks>
+    public static int BulletsInFlight(AuxiliaryDroneConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var interval = Math.Max(config.DroneAttackSpeed, MinShotInterval);
+        return Math.Clamp((int)MathF.Ceiling(DroneProjectile.LifeTime / interval), 1, MaxPooledBullets);
     }
 
     /// <summary>Raised after each use, with the kind.</summary>
@@ -69,6 +92,7 @@ public sealed class BoostersService
         Dispose();
         _cancellationTokenSource = new CancellationTokenSource();
         _cancellationToken = _cancellationTokenSource.Token;
+        _prepared = false;
     }
 
     /// <summary>Uses the kind's booster; the caller has already spent one from the inventory.</summary>
@@ -102,6 +126,25 @@ public sealed class BoostersService
         if (_cancellationTokenSource is null)
         {
             return;
+        }
+
+        // The match's robots are placed once the start has been told to everyone, so the first step of the match
+        // makes what the boosters will put into the arena, before the countdown ends.
+        if (!_prepared)
+        {
+            _prepared = true;
+            foreach (var booster in _boosters.Values)
+            {
+                if (booster is BaseBooster kind)
+                {
+                    kind.Prepare();
+                }
+            }
+
+            if (_player._robot is { } robot && robot)
+            {
+                robot.BoosterEntities.EnsureCapacity(_entitiesAtOnce);
+            }
         }
 
         // A step can end an effect, whose handlers may use another booster; the list only grows meanwhile.

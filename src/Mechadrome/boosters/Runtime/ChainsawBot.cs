@@ -10,6 +10,7 @@ public sealed class ChainsawBot : BaseBooster
 {
     private readonly ChainsawBotConfig _chainsawBotConfig;
     private readonly List<CircularItem> _saws = new();
+    private readonly List<CircularItem> _spare = new();
     private Robot? _robot;
 
     public ChainsawBot(Player player, ChainsawBotConfig config, BoostersService boostersService)
@@ -19,13 +20,20 @@ public sealed class ChainsawBot : BaseBooster
     public IReadOnlyList<CircularItem> Items => _saws;
 
     /// <inheritdoc />
+    protected internal override void Prepare()
+    {
+        _saws.EnsureCapacity(_chainsawBotConfig.SawsCount);
+        OrbitRing.Prepare(_chainsawBotConfig.Saw, _chainsawBotConfig.SawsCount, _spare);
+    }
+
+    /// <inheritdoc />
     public override void Use()
     {
         _robot ??= Player._robot;
         var config = _chainsawBotConfig;
         if (_robot is { } robot && robot)
         {
-            OrbitRing.Spawn(config.Saw, robot, config.SawsCount, config.RotationSpeed, config.RotationRadius, config.DamagePercent, _saws);
+            OrbitRing.Spawn(config.Saw, robot, config.SawsCount, config.RotationSpeed, config.RotationRadius, config.DamagePercent, _saws, _spare);
         }
 
         base.Use();
@@ -35,7 +43,7 @@ public sealed class ChainsawBot : BaseBooster
     public override void Dispose()
     {
         base.Dispose();
-        OrbitRing.Destroy(_saws);
+        OrbitRing.PutAway(_saws, _spare);
         _robot = null;
     }
 }

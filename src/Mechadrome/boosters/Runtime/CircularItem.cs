@@ -12,12 +12,16 @@ namespace Quorvex.Mechadrome.Boosters.Entities;
 /// <summary>One ball or saw of a ring that turns around its robot at a fixed height and hurts the enemies it touches.</summary>
 /// <remarks>
 /// A target is hurt when it starts touching the item and again on every later touch; while it touches, its other
-/// colliders entering the item do not hurt it again.
+/// colliders entering the item do not hurt it again. A ring's end puts the item away for the next ring: like a
+/// destroyed object, it works on until the end of the frame and is switched off there.
 /// </remarks>
 public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerExitHandler
 {
-    private readonly List<IDamageable> _touching = new(4);
-    private readonly List<int> _touchCounts = new(4);
+    // Targets one item may touch at once before its lists grow.
+    private const int TouchCapacity = 4;
+
+    private readonly List<IDamageable> _touching = new(TouchCapacity);
+    private readonly List<int> _touchCounts = new(TouchCapacity);
     private Robot? _robot;
     private int _index;
     private int _fireballsCount = 1;
@@ -25,12 +29,27 @@ public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerEx
     private float _rotationRadius;
     private float _damagePercent;
     private float _defaultHeight;
+    private int _readyFrame;
+    private bool _started;
+    private List<CircularItem>? _returnTo;
+    private int _putAwayFrame;
 
     /// <summary>The robot the ring turns around.</summary>
     public Robot? Robot => _robot;
 
     /// <summary>The item's place in the ring.</summary>
     public int Index => _index;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // A copy of the template starts with lists only as large as the template's (empty) ones; the room is made
+        // with the item rather than at its first touch in the fight.
+        _touching.EnsureCapacity(TouchCapacity);
+        _touchCounts.EnsureCapacity(TouchCapacity);
+    }
 
     /// <summary>Places the item in its ring; its height is the robot's damage point's height now.</summary>
     public void Initialize(Robot robot, int index, int fireballsCount, float rotationSpeed, float rotationRadius, float damagePercent)
@@ -42,16 +61,49 @@ public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerEx
         _rotationRadius = rotationRadius;
         _damagePercent = damagePercent;
         _defaultHeight = robot._damageTransform.Position.Y;
+
+        // A new item first moves in the frame after it is made; a spare one taken back waits as long.
+        _readyFrame = Time.FrameCount;
+    }
+
+    /// <summary>Ends the item's part in its ring; at the end of the frame it switches off and joins <paramref name="spare"/>.</summary>
+    public void PutAway(List<CircularItem> spare)
+    {
+        ArgumentNullException.ThrowIfNull(spare);
+        _returnTo = spare;
+        _putAwayFrame = Time.FrameCount;
+
+        // An item that is off or has not started runs no more hooks this frame.
+        if (!IsActiveAndEnabled || !_started)
+        {
+            Retire();
+        }
     }
 
     /// <summary>The offset of a ring place from the centre at <paramref name="degrees"/> about the vertical axis.</summary>
     public static Vector3 RingOffset(float degrees, float radius) =>
         Vector3.Transform(Vector3.UnitZ * radius, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f)));
 
+    // Put away after its late update had run, by a later hook of that frame: a destroyed item would be gone by now.
+    private bool IsPastItsEnd => _returnTo is not null && Time.FrameCount > _putAwayFrame;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        base.Start();
+        _started = true;
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_robot is not { } robot || !robot)
+        if (IsPastItsEnd)
+        {
+            Retire();
+            return;
+        }
+
+        if (_robot is not { } robot || !robot || Time.FrameCount <= _readyFrame)
         {
             return;
         }
@@ -65,7 +117,7 @@ public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerEx
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (_robot is not { } robot || !robot || other.IsTrigger || HitTargets.Of(other, GameManager.Instance) is not { } target
+        if (IsPastItsEnd || _robot is not { } robot || !robot || other.IsTrigger || HitTargets.Of(other, GameManager.Instance) is not { } target
             || !robot.CanHit(target))
         {
             return;
@@ -101,10 +153,28 @@ public sealed class CircularItem : MyBehaviour, ITriggerEnterHandler, ITriggerEx
     }
 
     /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_returnTo is not null)
+        {
+            Retire();
+        }
+    }
+
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         base.OnDisable();
         _touching.Clear();
         _touchCounts.Clear();
+    }
+
+    private void Retire()
+    {
+        var spare = _returnTo;
+        _returnTo = null;
+        _robot = null;
+        GameObject.SetActive(false);
+        spare?.Add(this);
     }
 }

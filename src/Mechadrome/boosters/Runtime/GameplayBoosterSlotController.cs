@@ -14,6 +14,9 @@ public sealed class GameplayBoosterSlotController
     private IBooster? _booster;
     private ConfigBooster? _config;
 
+    // The press's log line, written when the slot takes its kind, so a press in the fight formats nothing.
+    private string _pressLine = string.Empty;
+
     public GameplayBoosterSlotController(GameplaySlotView slot, GameplayBoosterSlots manager, Player player)
     {
         _slot = slot;
@@ -40,6 +43,7 @@ public sealed class GameplayBoosterSlotController
         }
 
         _config = config;
+        _pressLine = $"{_slot.GameObject.Name}.{nameof(ActivateBoosterInMatch)}({config.BoosterType})";
         _slot.Equip(BoosterLooks.Color(config.BoosterType), BoosterLooks.ShortName(config));
         SetBooster(_manager.Service?.GetBoosterByType(config.BoosterType));
     }
@@ -99,7 +103,7 @@ public sealed class GameplayBoosterSlotController
         }
 
         var kind = config.BoosterType;
-        Log.Info($"{_slot.GameObject.Name}.{nameof(ActivateBoosterInMatch)}({kind})");
+        Log.Info(_pressLine);
         _slot.SetInteractableStatus(false);
         if (!_manager.Inventory.Spend(kind, 1))
         {

@@ -5,18 +5,44 @@ using Mechadrome.Engine.Scenes;
 
 namespace Quorvex.Mechadrome.Boosters.Entities;
 
-/// <summary>Puts a ring of orbiting items around a robot and takes it away again.</summary>
+/// <summary>Puts a ring of orbiting items around a robot and takes it away again, keeping the items for the next ring.</summary>
+/// <remarks>
+/// A ring's items are made once and switched off between uses, so a use in the fight makes no objects; the spare
+/// list of a kind holds the switched-off ones.
+/// </remarks>
 public static class OrbitRing
 {
-    /// <summary>Spawns <paramref name="count"/> items evenly around the robot's damage point into <paramref name="items"/>.</summary>
-    public static void Spawn(string template, Robot robot, int count, float speed, float radius, float damagePercent, List<CircularItem> items)
+    /// <summary>Makes spare items of <paramref name="template"/>, switched off, until <paramref name="spare"/> holds <paramref name="count"/>.</summary>
+    /// <remarks>A template that is missing or has no orbiting item makes none; the ring's use reports it.</remarks>
+    public static void Prepare(string template, int count, List<CircularItem> spare)
+    {
+        ArgumentNullException.ThrowIfNull(spare);
+
+        // A scene load destroys the spare items with the rest of the arena.
+        spare.RemoveAll(static item => !item);
+        while (spare.Count < count && RobotTemplates.Spawn(template) is { } made)
+        {
+            if (made.GetComponent<CircularItem>() is not { } item)
+            {
+                GameObject.Destroy(made);
+                return;
+            }
+
+            made.SetActive(false);
+            spare.Add(item);
+        }
+    }
+
+    /// <summary>Puts <paramref name="count"/> items evenly around the robot's damage point into <paramref name="items"/>, spare ones first.</summary>
+    public static void Spawn(string template, Robot robot, int count, float speed, float radius, float damagePercent, List<CircularItem> items, List<CircularItem> spare)
     {
         ArgumentNullException.ThrowIfNull(robot);
         ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(spare);
         var centre = robot._damageTransform.Position;
         for (var i = 0; i < count; i++)
         {
-            var item = RobotTemplates.Spawn(template)?.GetComponent<CircularItem>();
+            var item = TakeSpare(spare) ?? RobotTemplates.Spawn(template)?.GetComponent<CircularItem>();
             if (item is null)
             {
                 Log.Error($"Booster template {template} has no orbiting item");
@@ -32,10 +58,11 @@ public static class OrbitRing
         }
     }
 
-    /// <summary>Destroys every item of the list and empties it.</summary>
-    public static void Destroy(List<CircularItem> items)
+    /// <summary>Ends every item of the list into <paramref name="spare"/> and empties the list.</summary>
+    public static void PutAway(List<CircularItem> items, List<CircularItem> spare)
     {
         ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(spare);
         foreach (var item in items)
         {
             if (item)
@@ -45,10 +72,27 @@ public static class OrbitRing
                     robot.BoosterEntities.Remove(item.GameObject);
                 }
 
-                GameObject.Destroy(item.GameObject);
+                item.PutAway(spare);
             }
         }
 
         items.Clear();
+    }
+
+    // The last spare item that still exists, switched on; a scene load may have destroyed the others.
+    private static CircularItem? TakeSpare(List<CircularItem> spare)
+    {
+        while (spare.Count > 0)
+        {
+            var item = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+            if (item)
+            {
+                item.GameObject.SetActive(true);
+                return item;
+            }
+        }
+
+        return null;
     }
 }

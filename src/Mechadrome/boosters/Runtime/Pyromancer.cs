@@ -10,6 +10,7 @@ public class Pyromancer : BaseBooster
 {
     private readonly PyromancerConfig _pyromancerConfig;
     private readonly List<CircularItem> _fireballs = new();
+    private readonly List<CircularItem> _spare = new();
     private Robot? _robot;
 
     public Pyromancer(Player player, PyromancerConfig config, BoostersService boostersService)
@@ -19,13 +20,20 @@ public class Pyromancer : BaseBooster
     public IReadOnlyList<CircularItem> Items => _fireballs;
 
     /// <inheritdoc />
+    protected internal override void Prepare()
+    {
+        _fireballs.EnsureCapacity(_pyromancerConfig.FireBallsCount);
+        OrbitRing.Prepare(_pyromancerConfig.Fireball, _pyromancerConfig.FireBallsCount, _spare);
+    }
+
+    /// <inheritdoc />
     public override void Use()
     {
         _robot ??= Player._robot;
         var config = _pyromancerConfig;
         if (_robot is { } robot && robot)
         {
-            OrbitRing.Spawn(config.Fireball, robot, config.FireBallsCount, config.RotationSpeed, config.RotationRadius, config.DamagePercent, _fireballs);
+            OrbitRing.Spawn(config.Fireball, robot, config.FireBallsCount, config.RotationSpeed, config.RotationRadius, config.DamagePercent, _fireballs, _spare);
         }
 
         base.Use();
@@ -35,7 +43,7 @@ public class Pyromancer : BaseBooster
     public override void Dispose()
     {
         base.Dispose();
-        OrbitRing.Destroy(_fireballs);
+        OrbitRing.PutAway(_fireballs, _spare);
         _robot = null;
     }
 }

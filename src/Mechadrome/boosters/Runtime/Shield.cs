@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Engine.Animation;
 using Mechadrome.Engine.Scenes;
@@ -24,12 +25,21 @@ public sealed class Shield : BaseBooster
     public GameObject? ShieldObject => _shieldComponents?.ShieldObject;
 
     /// <inheritdoc />
+    protected internal override void Prepare()
+    {
+        if (Player._robot is { } robot && robot && !IsMadeFor(robot))
+        {
+            _shieldComponents = Make(robot);
+        }
+    }
+
+    /// <inheritdoc />
     public override void Use()
     {
         var robot = Player._robot;
         if (robot is not null && robot)
         {
-            if (_shieldComponents is not { } made || !made.User || !ReferenceEquals(made.User, robot))
+            if (!IsMadeFor(robot))
             {
                 _shieldComponents = Make(robot);
             }
@@ -65,6 +75,9 @@ public sealed class Shield : BaseBooster
             animator.SetBool(_endAnimationParameter, true);
         }
     }
+
+    [MemberNotNullWhen(true, nameof(_shieldComponents))]
+    private bool IsMadeFor(Robot robot) => _shieldComponents is { } made && made.User && ReferenceEquals(made.User, robot);
 
     private ShieldComponents Make(Robot robot)
     {
