@@ -82,13 +82,12 @@ public class Part : MyBehaviour
         GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         _meshRenderers = [.. renderers];
         RecordShades();
-        SetupDebries();
 
         // Made with the part rather than at its first break, in the middle of a fight.
         _shrinkCurveKeys = ConfigSettings.Instance?._destoyedScaleTweenCurve;
         _shrinkCurve = BuildCurve(_shrinkCurveKeys);
         _untilShrinkRequested = new WaitUntil(() => _shrinkRequested || IsDestroyed);
-        _shrinkStarts = new Vector3[_debries.Length];
+        SetupDebries();
     }
 
     /// <inheritdoc />
@@ -146,7 +145,15 @@ public class Part : MyBehaviour
             _rigidbodies[i] = body;
         }
 
+        _shrinkStarts = new Vector3[count];
         Reset();
+
+        // The shrink routine starts here and sleeps until the first break: started there, it would make its
+        // iterator and handle, and grow the runner's lists, in the middle of a fight.
+        if (count > 0 && _shrinkRoutine is not { IsRunning: true } && TweenManager.Instance is { } runner && runner.GameObject.ActiveInHierarchy)
+        {
+            StartShrinkRoutine(runner);
+        }
     }
 
     /// <summary>Stores the skin groups.</summary>
@@ -233,6 +240,11 @@ public class Part : MyBehaviour
             return;
         }
 
+        StartShrinkRoutine(runner);
+    }
+
+    private void StartShrinkRoutine(Behaviour runner)
+    {
         if (_scaleRunner && _shrinkRoutine is not null)
         {
             _scaleRunner!.StopRoutine(_shrinkRoutine);
