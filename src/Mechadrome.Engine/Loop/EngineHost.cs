@@ -95,7 +95,7 @@ public sealed class EngineHost
         Systems.Add(FramePhase.LateUpdate, new EffectsSimulation(RenderSet));
     }
 
-    /// <summary>Told when the frame loop enters and leaves each hook, routine step, posted callback, tween and system; null (the default) for none.</summary>
+    /// <summary>Told when the frame loop enters and leaves each hook, routine step, posted callback, frame task's completion, tween and system; null (the default) for none.</summary>
     /// <remarks>For measuring tools such as the benchmark's allocation trace; the game never sets one.</remarks>
     public IFrameProbe? Probe
     {
@@ -106,6 +106,7 @@ public sealed class EngineHost
             Scenes.Probe = value;
             Routines.Probe = value;
             synchronizationContext.Probe = value;
+            Tasks.Probe = value;
             Tweens.Probe = value;
             Systems.Probe = value;
             Physics.Probe = value;

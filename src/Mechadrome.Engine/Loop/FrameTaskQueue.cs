@@ -1,9 +1,13 @@
+using Mechadrome.Engine.Diagnostics;
+
 namespace Mechadrome.Engine.Loop;
 
 /// <summary>The host's pending frame tasks, checked once per frame at step 5.</summary>
 /// <remarks>
 /// Cancellation is read from the token when the queue is walked instead of through a registration, so a
 /// token cancelled from anywhere completes its task on the frame loop, never inside the caller of Cancel.
+/// Completing a task runs the code awaiting it there and then (the frame's context is the current one), so the
+/// probe is told around each completion.
 /// </remarks>
 internal sealed class FrameTaskQueue
 {
@@ -17,6 +21,9 @@ internal sealed class FrameTaskQueue
 
     /// <summary>The clock the waits are measured on.</summary>
     public FrameClock Clock { get; }
+
+    /// <summary>Told around every completion, with the task completed; null unless a tool set one.</summary>
+    public IFrameProbe? Probe { get; set; }
 
     /// <summary>The waits not yet completed.</summary>
     public int Pending => waiters.Count;
@@ -38,7 +45,7 @@ internal sealed class FrameTaskQueue
             var waiter = walk[i];
             if (waiter.Token.IsCancellationRequested)
             {
-                waiter.Completion.TrySetCanceled(waiter.Token);
+                Complete(waiter, Outcome.Cancelled, null);
                 continue;
             }
 
@@ -49,13 +56,13 @@ internal sealed class FrameTaskQueue
             }
             catch (Exception exception)
             {
-                waiter.Completion.TrySetException(exception);
+                Complete(waiter, Outcome.Failed, exception);
                 continue;
             }
 
             if (done)
             {
-                waiter.Completion.TrySetResult();
+                Complete(waiter, Outcome.Done, null);
             }
             else
             {
@@ -64,6 +71,38 @@ internal sealed class FrameTaskQueue
         }
 
         walk.Clear();
+    }
+
+    private void Complete(Waiter waiter, Outcome outcome, Exception? exception)
+    {
+        var probe = Probe;
+        probe?.Enter(FrameHooks.Resumed, waiter.Completion.Task);
+        try
+        {
+            switch (outcome)
+            {
+                case Outcome.Cancelled:
+                    waiter.Completion.TrySetCanceled(waiter.Token);
+                    break;
+                case Outcome.Failed:
+                    waiter.Completion.TrySetException(exception!);
+                    break;
+                default:
+                    waiter.Completion.TrySetResult();
+                    break;
+            }
+        }
+        finally
+        {
+            probe?.Exit();
+        }
+    }
+
+    private enum Outcome
+    {
+        Done,
+        Cancelled,
+        Failed,
     }
 
     private sealed class Waiter
