@@ -7,7 +7,9 @@ namespace Mechadrome.Engine.Scenes;
 /// <remarks>
 /// A clone starts as a memberwise copy. References into the template's own hierarchy must follow the copy,
 /// or an instantiated robot would steer the template's turret. Collections are copied so clones never share
-/// a list with the template; other reference fields (configuration records, delegates) are shared.
+/// a list with the template; other reference fields (configuration records, delegates) are shared. A copied
+/// collection keeps the room its template had: a component that sizes a list for a whole match at creation would
+/// otherwise grow it in the middle of one.
 /// </remarks>
 internal static class ObjectCloner
 {
@@ -52,7 +54,8 @@ internal static class ObjectCloner
 
                 return arrayCopy;
             case IList list when IsGeneric(value.GetType(), typeof(List<>)):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var capacity = (int)value.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(value)!;
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), Math.Max(capacity, list.Count))!;
                 for (var i = 0; i < list.Count; i++)
                 {
                     listCopy.Add(Remap(list[i], map));
@@ -61,7 +64,10 @@ internal static class ObjectCloner
                 return listCopy;
             case IDictionary dictionary when IsGeneric(value.GetType(), typeof(Dictionary<,>)):
                 var comparer = value.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
-                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+
+                // Ensuring room for none changes nothing and tells the room there is.
+                var room = (int)value.GetType().GetMethod(nameof(Dictionary<int, int>.EnsureCapacity))!.Invoke(value, [0])!;
+                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), room, comparer)!;
                 foreach (DictionaryEntry entry in dictionary)
                 {
                     dictionaryCopy.Add(Remap(entry.Key, map)!, Remap(entry.Value, map));

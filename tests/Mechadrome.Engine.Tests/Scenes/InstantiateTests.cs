@@ -51,6 +51,27 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void CopiedCollectionsKeepTheRoomOfTheTemplates()
+    {
+        var template = GameObject.CreateTemplate("Robot");
+        var brain = template.AddComponent<Brain>();
+        var part = template.AddComponent<Recorder>();
+        brain.Parts.Capacity = 16;
+        brain.Parts.Add(part);
+        brain.Scores.EnsureCapacity(40);
+        brain.Scores["a"] = part;
+
+        var clone = GameObject.Instantiate(template);
+        var copy = clone.GetComponent<Brain>()!;
+
+        Assert.Equal(16, copy.Parts.Capacity);
+        Assert.True(copy.Scores.EnsureCapacity(0) >= 40);
+        Assert.Same(clone.GetComponent<Recorder>(), Assert.Single(copy.Parts));
+        Assert.Same(clone.GetComponent<Recorder>(), copy.Scores["a"]);
+        Assert.Equal(StringComparer.Ordinal, copy.Scores.Comparer);
+    }
+
+    [Fact]
     public void TemplatesStayInertWhileTheirClonesLive()
     {
         var template = GameObject.CreateTemplate("T");
