@@ -62,6 +62,11 @@ public class Part : MyBehaviour
     private Vector2[]? _shrinkCurveKeys;
     private AnimationCurve? _shrinkCurve;
 
+    // The explosion's force mode, parsed once per name: parsing reads the enum's names, which the runtime may
+    // rebuild (and allocate) after a collection, so a death mid-fight does not parse it again.
+    private string? _forceModeName;
+    private ForceMode _forceMode = ForceMode.Impulse;
+
     /// <summary>The part's damage blink, once <see cref="SetupBlinks"/> has run.</summary>
     protected Blink? _blink;
 
@@ -87,6 +92,11 @@ public class Part : MyBehaviour
         _shrinkCurveKeys = ConfigSettings.Instance?._destoyedScaleTweenCurve;
         _shrinkCurve = BuildCurve(_shrinkCurveKeys);
         _untilShrinkRequested = new WaitUntil(() => _shrinkRequested || IsDestroyed);
+        if (ConfigSettings.Instance?._robotExplosionSettings is { } explosion)
+        {
+            ForceModeOf(explosion);
+        }
+
         SetupDebries();
     }
 
@@ -193,7 +203,7 @@ public class Part : MyBehaviour
         StopCurrentScaleCoroutines();
         var settings = ConfigSettings.Instance;
         var explosion = settings?._robotExplosionSettings;
-        var mode = explosion is not null && Enum.TryParse<ForceMode>(explosion.ForceMode, out var parsed) ? parsed : ForceMode.Impulse;
+        var mode = explosion is not null ? ForceModeOf(explosion) : ForceMode.Impulse;
         var centre = Transform.Position + (explosion?.Position ?? Vector3.Zero);
         for (var i = 0; i < _debries.Length; i++)
         {
@@ -471,6 +481,17 @@ public class Part : MyBehaviour
                 }
             }
         }
+    }
+
+    private ForceMode ForceModeOf(ExplosionSettings explosion)
+    {
+        if (!ReferenceEquals(explosion.ForceMode, _forceModeName))
+        {
+            _forceModeName = explosion.ForceMode;
+            _forceMode = Enum.TryParse<ForceMode>(_forceModeName, out var parsed) ? parsed : ForceMode.Impulse;
+        }
+
+        return _forceMode;
     }
 
     private bool AnyPieceLeft()
