@@ -11,12 +11,22 @@ namespace Mechadrome.Engine.Loop;
 /// </remarks>
 internal sealed class FrameTaskQueue
 {
-    private List<Waiter> waiters = new();
-    private List<Waiter> walk = new();
+    // Callback waits come from a stock of spare waiters, topped up at creation, so a delayed call scheduled in
+    // the middle of a match allocates nothing.
+    private const int SpareCallbackWaiters = 16;
+    private const int ExpectedWaits = 64;
+
+    private readonly Stack<Waiter> spare = new(SpareCallbackWaiters);
+    private List<Waiter> waiters = new(ExpectedWaits);
+    private List<Waiter> walk = new(ExpectedWaits);
 
     public FrameTaskQueue(FrameClock clock)
     {
         Clock = clock;
+        for (var i = 0; i < SpareCallbackWaiters; i++)
+        {
+            spare.Push(new Waiter());
+        }
     }
 
     /// <summary>The clock the waits are measured on.</summary>
@@ -31,9 +41,18 @@ internal sealed class FrameTaskQueue
     /// <summary>Queues a wait; the task completes on the frame loop.</summary>
     public Task Add(FrameWait wait, CancellationToken cancellationToken)
     {
-        var waiter = new Waiter(wait, cancellationToken);
+        var waiter = new Waiter { Completion = new TaskCompletionSource() };
+        waiter.Set(wait, cancellationToken, null);
         waiters.Add(waiter);
         return waiter.Completion.Task;
+    }
+
+    /// <summary>Queues a wait that calls <paramref name="callback"/> where an awaited task's code would resume; a cancelled one calls nothing.</summary>
+    public void Add(FrameWait wait, CancellationToken cancellationToken, Action callback)
+    {
+        var waiter = spare.Count > 0 ? spare.Pop() : new Waiter();
+        waiter.Set(wait, cancellationToken, callback);
+        waiters.Add(waiter);
     }
 
     /// <summary>Step 5: completes the waits that are over or cancelled.</summary>
@@ -75,22 +94,61 @@ internal sealed class FrameTaskQueue
 
     private void Complete(Waiter waiter, Outcome outcome, Exception? exception)
     {
+        if (waiter.Completion is not { } completion)
+        {
+            Call(waiter, outcome, exception);
+            return;
+        }
+
         var probe = Probe;
-        probe?.Enter(FrameHooks.Resumed, waiter.Completion.Task);
+        probe?.Enter(FrameHooks.Resumed, completion.Task);
         try
         {
             switch (outcome)
             {
                 case Outcome.Cancelled:
-                    waiter.Completion.TrySetCanceled(waiter.Token);
+                    completion.TrySetCanceled(waiter.Token);
                     break;
                 case Outcome.Failed:
-                    waiter.Completion.TrySetException(exception!);
+                    completion.TrySetException(exception!);
                     break;
                 default:
-                    waiter.Completion.TrySetResult();
+                    completion.TrySetResult();
                     break;
             }
+        }
+        finally
+        {
+            probe?.Exit();
+        }
+    }
+
+    // The waiter goes back to the stock before the call, so the callback may schedule itself again.
+    private void Call(Waiter waiter, Outcome outcome, Exception? exception)
+    {
+        var callback = waiter.Callback!;
+        waiter.Set(default, default, null);
+        spare.Push(waiter);
+        if (outcome == Outcome.Failed)
+        {
+            Log.Exception(exception!);
+            return;
+        }
+
+        if (outcome == Outcome.Cancelled)
+        {
+            return;
+        }
+
+        var probe = Probe;
+        probe?.Enter(FrameHooks.Resumed, callback);
+        try
+        {
+            callback();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
         }
         finally
         {
@@ -107,16 +165,20 @@ internal sealed class FrameTaskQueue
 
     private sealed class Waiter
     {
-        public Waiter(FrameWait wait, CancellationToken token)
+        public FrameWait Wait { get; private set; }
+
+        /// <summary>The task's completion; null for a callback wait.</summary>
+        public TaskCompletionSource? Completion { get; init; }
+
+        public Action? Callback { get; private set; }
+
+        public CancellationToken Token { get; private set; }
+
+        public void Set(FrameWait wait, CancellationToken token, Action? callback)
         {
             Wait = wait;
             Token = token;
+            Callback = callback;
         }
-
-        public FrameWait Wait { get; }
-
-        public TaskCompletionSource Completion { get; } = new();
-
-        public CancellationToken Token { get; }
     }
 }
