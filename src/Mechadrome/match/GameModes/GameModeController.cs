@@ -135,6 +135,13 @@ public abstract class GameModeController : MyBehaviour
         if (CanSpawnHealthPacks)
         {
             StopHealthPacks();
+
+            // Room for every point of the arena, so the first spawn in the fight does not grow the list.
+            if (Arenas.LevelManager.Instance?.Arena is { } arena && arena)
+            {
+                _healthPackPoints.EnsureCapacity(arena._healthSpawns.Length);
+            }
+
             _healthPacksRoutine = StartRoutine(HealthPacks(GameManager.MatchToken));
         }
     }
