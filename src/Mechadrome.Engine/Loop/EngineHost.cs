@@ -237,7 +237,7 @@ public sealed class EngineHost
             RunFixedSteps();
             backend?.PollInput(Input);
             Input.Sample();
-            uiLayout.LayOut();
+            LayOutBeforePointers();
             EventSystem.Process();
             Scenes.RunUpdates();
             Systems.Run(FramePhase.Update);
@@ -427,6 +427,26 @@ public sealed class EngineHost
         var elapsed = Math.Clamp(now - lastRealSeconds, 0, MaxRealFrameSeconds);
         lastRealSeconds = now;
         return elapsed;
+    }
+
+    // The layout step's work run early, for the pointer pass; a probe sees it as the layout system's.
+    private void LayOutBeforePointers()
+    {
+        if (probe is not { } current)
+        {
+            uiLayout.LayOut();
+            return;
+        }
+
+        current.Enter(FrameHooks.System, uiLayout);
+        try
+        {
+            uiLayout.LayOut();
+        }
+        finally
+        {
+            current.Exit();
+        }
     }
 
     private void RunFixedSteps()
