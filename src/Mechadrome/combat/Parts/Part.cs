@@ -49,6 +49,10 @@ public class Part : MyBehaviour
     private Color[] _shades = [];
     private Behaviour? _scaleRunner;
 
+    // Room kept among the scene's roots for the pieces, which leave the part for the scene when it breaks.
+    private Scene? _rootsScene;
+    private int _reservedRoots;
+
     // One shrink routine per part for the runner's whole life: it sleeps between deaths, so a death starts no
     // routine and builds no curve or array. A break or a reset bumps the run, and a run no longer current stops.
     private RoutineHandle? _shrinkRoutine;
@@ -111,6 +115,9 @@ public class Part : MyBehaviour
         }
 
         _shrinkRoutine = null;
+        _rootsScene?.ReleaseRoots(_reservedRoots);
+        _rootsScene = null;
+        _reservedRoots = 0;
         foreach (var piece in _debries)
         {
             if (piece)
@@ -156,6 +163,7 @@ public class Part : MyBehaviour
         }
 
         _shrinkStarts = new Vector3[count];
+        ReserveRootsForPieces(count);
         Reset();
 
         // The shrink routine starts here and sleeps until the first break: started there, it would make its
@@ -481,6 +489,20 @@ public class Part : MyBehaviour
                 }
             }
         }
+    }
+
+    private void ReserveRootsForPieces(int count)
+    {
+        var scene = GameObject.Scene;
+        if (ReferenceEquals(scene, _rootsScene) && count == _reservedRoots)
+        {
+            return;
+        }
+
+        _rootsScene?.ReleaseRoots(_reservedRoots);
+        scene?.ReserveRoots(count);
+        _rootsScene = scene;
+        _reservedRoots = scene is null ? 0 : count;
     }
 
     private ForceMode ForceModeOf(ExplosionSettings explosion)
