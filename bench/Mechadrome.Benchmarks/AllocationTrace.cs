@@ -16,6 +16,7 @@ public sealed class AllocationTrace : IFrameProbe
 {
     private const int MaxDepth = 64;
     private const string Outside = "(frame loop, outside every hook)";
+    private const string Naming = "(the trace itself: naming a hook first met)";
 
     private readonly Dictionary<(string Hook, Type Type), string> names = new();
     private readonly Dictionary<string, Line> lines = new(StringComparer.Ordinal);
@@ -26,6 +27,7 @@ public sealed class AllocationTrace : IFrameProbe
     private int depth;
     private long frameStart;
     private long frameInside;
+    private long frameNaming;
     private float frameTime;
 
     /// <summary>Frames added to the trace.</summary>
@@ -37,6 +39,7 @@ public sealed class AllocationTrace : IFrameProbe
         frame.Clear();
         depth = 0;
         frameInside = 0;
+        frameNaming = 0;
         frameTime = time;
         frameStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -60,6 +63,11 @@ public sealed class AllocationTrace : IFrameProbe
         {
             Charge(Outside, outside);
         }
+
+        if (frameNaming > 0)
+        {
+            Charge(Naming, frameNaming);
+        }
     }
 
     /// <inheritdoc />
@@ -71,11 +79,28 @@ public sealed class AllocationTrace : IFrameProbe
             return;
         }
 
+        // A hook of a type first met in a measured frame is named there; its bytes are the trace's, not the
+        // code around it, so neither the enclosing hook nor the loop is charged them.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var type = Subject(code).GetType();
         if (!names.TryGetValue((hook, type), out var name))
         {
             name = Describe(hook, type);
             names.Add((hook, type), name);
+        }
+
+        var cost = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (cost > 0)
+        {
+            frameNaming += cost;
+            if (depth == 0)
+            {
+                frameInside += cost;
+            }
+            else if (depth <= MaxDepth)
+            {
+                stackChildren[depth - 1] += cost;
+            }
         }
 
         Push(name);
@@ -156,7 +181,44 @@ public sealed class AllocationTrace : IFrameProbe
     }
 
     /// <summary>What a posted continuation belongs to: the async method's state machine rather than the runtime's box.</summary>
-    private static object Subject(object code) => code is Delegate { Target: { } target } ? target : code;
+    /// <remarks>A completed frame task is named after the code awaiting it, found in the runtime's private fields.</remarks>
+    private static object Subject(object code)
+    {
+        if (code is Task task && Awaiting(task) is { } awaiting)
+        {
+            code = awaiting;
+        }
+
+        return code is Delegate { Target: { } target } ? target : code;
+    }
+
+    private static readonly System.Reflection.FieldInfo? TaskContinuation =
+        typeof(Task).GetField("m_continuationObject", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+
+    private static readonly Dictionary<Type, System.Reflection.FieldInfo?> ContinuationActions = new();
+
+    // The one continuation of a task: the async method's box itself, or a wrapper (a context to resume on) holding its action.
+    private static object? Awaiting(Task task)
+    {
+        var continuation = TaskContinuation?.GetValue(task);
+        if (continuation is null or Delegate or System.Runtime.CompilerServices.IAsyncStateMachine || continuation is System.Collections.IList)
+        {
+            return continuation is System.Collections.IList ? null : continuation;
+        }
+
+        var type = continuation.GetType();
+        if (!ContinuationActions.TryGetValue(type, out var field))
+        {
+            for (var declaring = type; declaring is not null && field is null; declaring = declaring.BaseType)
+            {
+                field = declaring.GetField("m_action", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly);
+            }
+
+            ContinuationActions.Add(type, field);
+        }
+
+        return field?.GetValue(continuation) ?? continuation;
+    }
 
     private static string Describe(string hook, Type type)
     {

@@ -242,7 +242,20 @@ public static class MatchBench
     private static void Continue(EngineHost host, GameManager game, BaseWinScreenWindow window)
     {
         var button = window._noThanksButton ?? throw new InvalidOperationException("the result screen has no Continue button");
-        button.OnClick.Invoke();
+
+        // Pressed between frames, under the frame's context: async work the press starts (a tutorial waiting for
+        // the next press) must resume on the frame loop, not on a pool thread racing it.
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(host.FrameContext);
+        try
+        {
+            button.OnClick.Invoke();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
         if (!host.RunUntil(() => !window.IsVisible && game.CurrentGameState == Message.Home, ContinueFrames))
         {
             throw new InvalidOperationException("Continue on the result screen did not lead back home");

@@ -9,6 +9,7 @@ public static class FrameHooks
     public const string LateUpdate = "LateUpdate";
     public const string Routine = "Routine";
     public const string Posted = "Posted";
+    public const string Resumed = "Resumed";
     public const string Tween = "Tween";
     public const string Trigger = "Trigger";
     public const string Collision = "Collision";

@@ -95,7 +95,7 @@ public sealed class EngineHost
         Systems.Add(FramePhase.LateUpdate, new EffectsSimulation(RenderSet));
     }
 
-    /// <summary>Told when the frame loop enters and leaves each hook, routine step, posted callback, tween and system; null (the default) for none.</summary>
+    /// <summary>Told when the frame loop enters and leaves each hook, routine step, posted callback, frame task's completion, tween and system; null (the default) for none.</summary>
     /// <remarks>For measuring tools such as the benchmark's allocation trace; the game never sets one.</remarks>
     public IFrameProbe? Probe
     {
@@ -106,6 +106,7 @@ public sealed class EngineHost
             Scenes.Probe = value;
             Routines.Probe = value;
             synchronizationContext.Probe = value;
+            Tasks.Probe = value;
             Tweens.Probe = value;
             Systems.Probe = value;
             Physics.Probe = value;
@@ -236,7 +237,7 @@ public sealed class EngineHost
             RunFixedSteps();
             backend?.PollInput(Input);
             Input.Sample();
-            uiLayout.LayOut();
+            LayOutBeforePointers();
             EventSystem.Process();
             Scenes.RunUpdates();
             Systems.Run(FramePhase.Update);
@@ -426,6 +427,26 @@ public sealed class EngineHost
         var elapsed = Math.Clamp(now - lastRealSeconds, 0, MaxRealFrameSeconds);
         lastRealSeconds = now;
         return elapsed;
+    }
+
+    // The layout step's work run early, for the pointer pass; a probe sees it as the layout system's.
+    private void LayOutBeforePointers()
+    {
+        if (probe is not { } current)
+        {
+            uiLayout.LayOut();
+            return;
+        }
+
+        current.Enter(FrameHooks.System, uiLayout);
+        try
+        {
+            uiLayout.LayOut();
+        }
+        finally
+        {
+            current.Exit();
+        }
     }
 
     private void RunFixedSteps()

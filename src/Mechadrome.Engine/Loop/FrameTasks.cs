@@ -39,6 +39,23 @@ public static class FrameTasks
         return queue.Add(FrameWait.ScaledTime(queue.Clock, seconds), cancellationToken);
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> after <paramref name="seconds"/> of scaled game time, at the point of the frame
+    /// where code awaiting <see cref="Delay(float, CancellationToken)"/> would resume; nothing once the token is cancelled.
+    /// </summary>
+    /// <remarks>For a delay started again and again (a pickup's respawn): it allocates no task. A failing callback is logged.</remarks>
+    public static void Delay(float seconds, Action callback, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
+        var queue = Queue();
+        queue.Add(FrameWait.ScaledTime(queue.Clock, seconds), cancellationToken, callback);
+    }
+
     /// <summary>Completes after <paramref name="seconds"/> of real time, whatever the time scale, at the earliest next frame.</summary>
     public static Task DelayRealtime(float seconds, CancellationToken cancellationToken = default)
     {

@@ -5,7 +5,8 @@ namespace Mechadrome.Engine.Rendering;
 
 /// <summary>A ribbon left behind by its object: the positions of the last <see cref="Time"/> seconds, narrowing and fading to the tail.</summary>
 /// <remarks>
-/// Points go into a ring buffer of <see cref="MaxPoints"/> made once, stepped by the host after the late updates;
+/// Points go into a ring buffer of <see cref="MaxPoints"/> made when the trail is copied or enabled (a pooled
+/// projectile's trail first moves in the middle of a fight), stepped by the host after the late updates;
 /// when it is full the oldest point gives way. The head of the ribbon is always the object's current position.
 /// </remarks>
 public sealed class TrailRenderer : Behaviour
@@ -45,9 +46,14 @@ public sealed class TrailRenderer : Behaviour
             if (clamped != maxPoints)
             {
                 maxPoints = clamped;
+                var made = points.Length > 0;
                 points = Array.Empty<Vector3>();
                 stamps = Array.Empty<float>();
                 Clear();
+                if (made)
+                {
+                    EnsureBuffers();
+                }
             }
         }
     }
@@ -90,14 +96,7 @@ public sealed class TrailRenderer : Behaviour
             return;
         }
 
-        if (points.Length != maxPoints)
-        {
-            points = new Vector3[maxPoints];
-            stamps = new float[maxPoints];
-            first = 0;
-            count = 0;
-        }
-
+        EnsureBuffers();
         var position = Transform.Position;
         if (count > 0)
         {
@@ -120,7 +119,11 @@ public sealed class TrailRenderer : Behaviour
         count++;
     }
 
-    internal override void OnEngineEnabled() => RenderRegistry.Add(this);
+    internal override void OnEngineEnabled()
+    {
+        RenderRegistry.Add(this);
+        EnsureBuffers();
+    }
 
     internal override void OnEngineDisabled() => RenderRegistry.Remove(this);
 
@@ -133,5 +136,21 @@ public sealed class TrailRenderer : Behaviour
         first = 0;
         count = 0;
         clock = 0f;
+
+        // A copy gets buffers of its own now, not the template's and not at its first move.
+        EnsureBuffers();
+    }
+
+    private void EnsureBuffers()
+    {
+        if (points.Length == maxPoints)
+        {
+            return;
+        }
+
+        points = new Vector3[maxPoints];
+        stamps = new float[maxPoints];
+        first = 0;
+        count = 0;
     }
 }

@@ -4,6 +4,7 @@ namespace Mechadrome.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
+    private int reservedRoots;
 
     internal Scene(string name, SceneManager manager)
     {
@@ -33,6 +34,18 @@ public sealed class Scene
 
         return roots[index];
     }
+
+    /// <summary>Keeps room for <paramref name="count"/> more root objects on top of those reserved before, until released.</summary>
+    /// <remarks>For objects that leave their parents in play (debris flying off): they then grow no list in the middle of a match.</remarks>
+    public void ReserveRoots(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        reservedRoots += count;
+        roots.EnsureCapacity(roots.Count + reservedRoots);
+    }
+
+    /// <summary>Gives back room kept by <see cref="ReserveRoots"/>.</summary>
+    public void ReleaseRoots(int count) => reservedRoots = Math.Max(0, reservedRoots - Math.Max(0, count));
 
     /// <inheritdoc />
     public override string ToString() => Name;

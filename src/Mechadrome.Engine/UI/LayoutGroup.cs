@@ -7,8 +7,12 @@ public abstract class LayoutGroup : UiBehaviour
     private RectOffset padding;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
 
+    // Room for the children of most groups from the start: a group filled in play (a feed gaining entries) would
+    // otherwise grow the list in the middle of a match.
+    private const int ExpectedChildren = 16;
+
     /// <summary>The children taking part, reused by every pass.</summary>
-    private protected readonly List<RectTransform> Children = new();
+    private protected readonly List<RectTransform> Children = new(ExpectedChildren);
 
     /// <summary>Space kept free inside the edges.</summary>
     public RectOffset Padding

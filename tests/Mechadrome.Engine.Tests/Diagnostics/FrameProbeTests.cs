@@ -54,6 +54,27 @@ public sealed class FrameProbeTests
         Assert.Contains("Routine", probe.Entered);
     }
 
+    [Fact]
+    public void CodeAwaitingAFrameTaskRunsInsideTheTasksCompletion()
+    {
+        var probe = new RecordingProbe();
+        var runner = Recorder.Create("R");
+        host.Probe = probe;
+        string? resumedIn = null;
+        runner.OnNextUpdate = () => Resume().Forget();
+
+        host.RunFrames(3);
+
+        Assert.Equal(FrameHooks.Resumed, resumedIn);
+        Assert.Equal(0, probe.Depth);
+
+        async Task Resume()
+        {
+            await FrameTasks.NextFrame();
+            resumedIn = probe.Current;
+        }
+    }
+
     private static IEnumerator Steps()
     {
         yield return null;
@@ -73,6 +94,8 @@ public sealed class FrameProbeTests
         public List<string> Entered { get; } = new();
 
         public int Depth => open.Count;
+
+        public string? Current => open.Count > 0 ? open.Peek() : null;
 
         public void Enter(string hook, object code)
         {

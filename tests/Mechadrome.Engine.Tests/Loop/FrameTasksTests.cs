@@ -75,6 +75,45 @@ public sealed class FrameTasksTests
     }
 
     [Fact]
+    public void ADelayedCallRunsWhereAnAwaitedDelayResumesMayDelayItselfAgainAndNeverRunsOnceCancelled()
+    {
+        using var cancellation = new CancellationTokenSource();
+        var runner = Recorder.Create("R");
+        var calls = 0;
+        runner.OnNextUpdate = () =>
+        {
+            FrameTasks.Delay(0.1f, Again);
+            FrameTasks.Delay(0.1f, () => runner.Write("cancelled"), cancellation.Token);
+            Awaited().Forget();
+        };
+        host.RunFrames(3);
+        cancellation.Cancel();
+        host.RunFrames(30);
+
+        var called = Recorder.Journal.Where(e => e.StartsWith("R.called@", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "R.called@6", "R.called@11", "R.called@16" }, called);
+        var first = Recorder.Journal.IndexOf("R.called@6");
+        Assert.Equal("R.Update@6", Recorder.Journal[first - 1]);
+        Assert.Equal("R.awaited@6", Recorder.Journal[first + 1]);
+        Assert.DoesNotContain(Recorder.Journal, e => e.StartsWith("R.cancelled", StringComparison.Ordinal));
+
+        void Again()
+        {
+            runner.Write("called");
+            if (++calls < 3)
+            {
+                FrameTasks.Delay(0.1f, Again);
+            }
+        }
+
+        async Task Awaited()
+        {
+            await FrameTasks.Delay(0.1f);
+            runner.Write("awaited");
+        }
+    }
+
+    [Fact]
     public void ContinuationsStayOnTheSteppingThread()
     {
         var thread = Environment.CurrentManagedThreadId;

@@ -73,6 +73,13 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
     private readonly List<Rigidbody> fracturedRigidbodies = new();
     private readonly List<Color> _mainColours = new();
     private readonly List<KeyValuePair<IDamageSource, EffectsData>> _shootingMechanicEffects = new();
+
+    // Handlers in a list, called in the order they were added as an event's invocation list would be: the
+    // robots' detect areas and AIs subscribe when they first meet the object, mid-fight, and combining
+    // delegates builds a new invocation list each time.
+    private const int ExpectedDestroyedHandlers = 24;
+    private readonly List<Action<IDamageSource?, IReadOnlyList<IDamageSource>?>> _destroyedHandlers = new(ExpectedDestroyedHandlers);
+    private Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[] _destroyedCall = [];
     private float _currentHP;
     private Transform? _damageTransformField;
     private bool _isChest;
@@ -81,12 +88,44 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
     private WorldBar? _healthInfo;
     private ConfigSettings? _configSettings;
     private RoutineHandle? _returnMaterial;
+    private FlashEnd? _flashEnd;
+
+    // Made at the start, so the break in the middle of a fight makes no routine, closure or array.
+    private Rigidbody[] _pieces = [];
+    private DelayedCall? _sinkCall;
+    private DelayedCall? _removeCall;
+    private RoutineHandle? _sinkRoutine;
+    private RoutineHandle? _removeRoutine;
+    private Action? _sink;
+    private Action? _removeBroken;
+
+    // The burst's force mode, parsed once: parsing reads the enum's names, which the runtime may rebuild (and
+    // allocate) after a collection.
+    private ForceMode _forceMode = ForceMode.Impulse;
 
     /// <inheritdoc />
     public event Action<float>? CurrentHpChanged;
 
     /// <inheritdoc />
-    public event Action<IDamageSource?, IReadOnlyList<IDamageSource>?>? Destroyed;
+    public event Action<IDamageSource?, IReadOnlyList<IDamageSource>?>? Destroyed
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _destroyedHandlers.Add(value);
+            }
+        }
+
+        remove
+        {
+            var at = value is null ? -1 : _destroyedHandlers.LastIndexOf(value);
+            if (at >= 0)
+            {
+                _destroyedHandlers.RemoveAt(at);
+            }
+        }
+    }
 
     /// <inheritdoc />
     public bool IsDead { get; private set; }
@@ -164,12 +203,16 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
                 renderer.Color = Blink.DamagedColour;
             }
 
-            if (_returnMaterial is not null)
+            // A hit during the flash moves its end on rather than starting another routine.
+            _flashEnd ??= new FlashEnd(this);
+            if (_returnMaterial is { IsRunning: true })
             {
-                StopRoutine(_returnMaterial);
+                _flashEnd.Extend(settings._wallFlashDuration);
             }
-
-            _returnMaterial = StartRoutine(ReturnMaterial(settings._wallFlashDuration));
+            else
+            {
+                _returnMaterial = RestartRoutine(_returnMaterial, _flashEnd.For(settings._wallFlashDuration));
+            }
         }
 
         if (canVisualReactToDamage)
@@ -206,7 +249,7 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
             game?.RegisterClearedObject(spawned);
         }
 
-        Destroyed?.Invoke(null, null);
+        RaiseDestroyed();
         if (_spriteSlider)
         {
             GameObject.Destroy(_spriteSlider!.GameObject);
@@ -299,6 +342,26 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         CurrentHpChanged += OnCurrentHpChanged;
         SortRenderersAndBodies();
         GameManager.Instance?.RegisterClearedObject(GameObject);
+
+        _pieces = [.. fracturedRigidbodies];
+        _destroyedCall = new Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[ExpectedDestroyedHandlers];
+        _forceMode = Enum.TryParse<ForceMode>(_explosionSettings.ForceMode, out var parsed) ? parsed : ForceMode.Impulse;
+        _flashEnd = new FlashEnd(this);
+        _returnMaterial = CreateIdleRoutineHandle();
+        if (fractured is not null)
+        {
+            _sinkCall = new DelayedCall();
+            _sink = SinkPieces;
+            _removeCall = new DelayedCall();
+            _removeBroken = RemoveBroken;
+
+            // The delays run on the game controller, the runner of deferred work in a match.
+            if (GameManager.Instance is { } runner && runner.GameObject.ActiveInHierarchy)
+            {
+                _sinkRoutine = runner.CreateIdleRoutineHandle();
+                _removeRoutine = runner.CreateIdleRoutineHandle();
+            }
+        }
     }
 
     private void OnCurrentHpChanged(float value) => UpdateHealthBar();
@@ -340,9 +403,32 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         }
     }
 
-    private IEnumerator ReturnMaterial(float duration)
+    // The handlers as they stand now, each called once, from a copy made at the start (the object dies once).
+    private void RaiseDestroyed()
     {
-        yield return new WaitForSeconds(duration);
+        var count = _destroyedHandlers.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var call = _destroyedCall.Length >= count ? _destroyedCall : new Action<IDamageSource?, IReadOnlyList<IDamageSource>?>[count];
+        _destroyedHandlers.CopyTo(call);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                call[i](null, null);
+            }
+        }
+        finally
+        {
+            Array.Clear(call, 0, count);
+        }
+    }
+
+    private void ReturnMaterial()
+    {
         for (var i = 0; i < mainMeshRenderers.Count; i++)
         {
             if (mainMeshRenderers[i])
@@ -350,8 +436,6 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
                 mainMeshRenderers[i].Color = _mainColours[i];
             }
         }
-
-        _returnMaterial = null;
     }
 
     // The pieces fly apart, then sink after a delay on the game controller, which outlives this object.
@@ -360,7 +444,7 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         broken.Transform.SetParent(null, worldPositionStays: true);
         broken.SetActive(true);
         var explosion = _explosionSettings;
-        var mode = Enum.TryParse<ForceMode>(explosion.ForceMode, out var parsed) ? parsed : ForceMode.Impulse;
+        var mode = _forceMode;
         var centre = Transform.Position + explosion.Position;
         foreach (var body in fracturedRigidbodies)
         {
@@ -380,18 +464,27 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         }
 
         var runner = DeferredFallback.Runner;
-        var pieces = fracturedRigidbodies.ToArray();
-        runner.ExecuteWithDelay(() => Sink(pieces), DelayBeforeMoveDown);
+        _sinkRoutine = runner.RestartWithDelay(_sinkRoutine, _sinkCall ??= new DelayedCall(), _sink ??= SinkPieces, DelayBeforeMoveDown);
         if (_isChest)
         {
             ShrinkChildren(broken);
         }
         else
         {
-            runner.ExecuteWithDelay(() => GameObject.Destroy(broken), DelayBeforeDestroy);
+            _removeRoutine = runner.RestartWithDelay(_removeRoutine, _removeCall ??= new DelayedCall(), _removeBroken ??= RemoveBroken, DelayBeforeDestroy);
         }
 
         game?.RegisterClearedObject(broken);
+    }
+
+    private void SinkPieces() => Sink(_pieces);
+
+    private void RemoveBroken()
+    {
+        if (fractured is { } broken)
+        {
+            GameObject.Destroy(broken);
+        }
     }
 
     private static void Sink(Rigidbody[] pieces)
@@ -427,6 +520,71 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
             var child = root.GetChild(i);
             tweens.TweenScale(child, child.LocalScale, Vector3.Zero, duration, null, false, delay);
         }
+    }
+
+    // The end of a wall's damage flash as a routine run again and again: a later hit moves the end on, and the
+    // colours come back once no hit came for the whole flash.
+    private sealed class FlashEnd : IEnumerator
+    {
+        private readonly Destructible owner;
+        private readonly ReusableWaitForSeconds wait = new();
+        private float duration;
+        private float lastHitAt;
+        private int hits;
+        private int seen;
+        private int step;
+
+        public FlashEnd(Destructible owner) => this.owner = owner;
+
+        public object? Current => step == 1 ? wait : null;
+
+        /// <summary>Readies the routine for a flash that began now and lasts <paramref name="seconds"/>.</summary>
+        public FlashEnd For(float seconds)
+        {
+            duration = seconds;
+            wait.Seconds = seconds;
+            hits = 0;
+            seen = 0;
+            step = 0;
+            return this;
+        }
+
+        /// <summary>A hit now: the flash lasts <paramref name="seconds"/> from now.</summary>
+        public void Extend(float seconds)
+        {
+            duration = seconds;
+            lastHitAt = Time.ScaledTime;
+            hits++;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    return true;
+                case 1:
+                    if (hits != seen)
+                    {
+                        seen = hits;
+                        var left = lastHitAt + duration - Time.ScaledTime;
+                        if (left > 0f)
+                        {
+                            wait.Seconds = left;
+                            return true;
+                        }
+                    }
+
+                    step = 2;
+                    owner.ReturnMaterial();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 
     private static void ShowBar(WorldBar? bar, float fill)

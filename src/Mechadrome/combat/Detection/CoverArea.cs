@@ -13,8 +13,11 @@ public sealed class CoverArea : MyBehaviour, ITriggerStayHandler, ITriggerExitHa
     private const float OpaqueAlpha = 0.9f;
     private const float SeeThroughAlpha = 0.45f;
 
+    // Room for every robot of a match, so the first robot to drive in does not grow the list mid-fight.
+    private const int ExpectedRobots = 8;
+
     /// <summary>The robots inside, in order of entry.</summary>
-    public readonly List<Robot> _coveredRobots = new();
+    public readonly List<Robot> _coveredRobots = new(ExpectedRobots);
 
     private MeshRenderer? _material;
 

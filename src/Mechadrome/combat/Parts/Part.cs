@@ -49,6 +49,10 @@ public class Part : MyBehaviour
     private Color[] _shades = [];
     private Behaviour? _scaleRunner;
 
+    // Room kept among the scene's roots for the pieces, which leave the part for the scene when it breaks.
+    private Scene? _rootsScene;
+    private int _reservedRoots;
+
     // One shrink routine per part for the runner's whole life: it sleeps between deaths, so a death starts no
     // routine and builds no curve or array. A break or a reset bumps the run, and a run no longer current stops.
     private RoutineHandle? _shrinkRoutine;
@@ -61,6 +65,11 @@ public class Part : MyBehaviour
     private Vector3[] _shrinkStarts = [];
     private Vector2[]? _shrinkCurveKeys;
     private AnimationCurve? _shrinkCurve;
+
+    // The explosion's force mode, parsed once per name: parsing reads the enum's names, which the runtime may
+    // rebuild (and allocate) after a collection, so a death mid-fight does not parse it again.
+    private string? _forceModeName;
+    private ForceMode _forceMode = ForceMode.Impulse;
 
     /// <summary>The part's damage blink, once <see cref="SetupBlinks"/> has run.</summary>
     protected Blink? _blink;
@@ -82,13 +91,17 @@ public class Part : MyBehaviour
         GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         _meshRenderers = [.. renderers];
         RecordShades();
-        SetupDebries();
 
         // Made with the part rather than at its first break, in the middle of a fight.
         _shrinkCurveKeys = ConfigSettings.Instance?._destoyedScaleTweenCurve;
         _shrinkCurve = BuildCurve(_shrinkCurveKeys);
         _untilShrinkRequested = new WaitUntil(() => _shrinkRequested || IsDestroyed);
-        _shrinkStarts = new Vector3[_debries.Length];
+        if (ConfigSettings.Instance?._robotExplosionSettings is { } explosion)
+        {
+            ForceModeOf(explosion);
+        }
+
+        SetupDebries();
     }
 
     /// <inheritdoc />
@@ -102,6 +115,9 @@ public class Part : MyBehaviour
         }
 
         _shrinkRoutine = null;
+        _rootsScene?.ReleaseRoots(_reservedRoots);
+        _rootsScene = null;
+        _reservedRoots = 0;
         foreach (var piece in _debries)
         {
             if (piece)
@@ -146,7 +162,16 @@ public class Part : MyBehaviour
             _rigidbodies[i] = body;
         }
 
+        _shrinkStarts = new Vector3[count];
+        ReserveRootsForPieces(count);
         Reset();
+
+        // The shrink routine starts here and sleeps until the first break: started there, it would make its
+        // iterator and handle, and grow the runner's lists, in the middle of a fight.
+        if (count > 0 && _shrinkRoutine is not { IsRunning: true } && TweenManager.Instance is { } runner && runner.GameObject.ActiveInHierarchy)
+        {
+            StartShrinkRoutine(runner);
+        }
     }
 
     /// <summary>Stores the skin groups.</summary>
@@ -186,7 +211,7 @@ public class Part : MyBehaviour
         StopCurrentScaleCoroutines();
         var settings = ConfigSettings.Instance;
         var explosion = settings?._robotExplosionSettings;
-        var mode = explosion is not null && Enum.TryParse<ForceMode>(explosion.ForceMode, out var parsed) ? parsed : ForceMode.Impulse;
+        var mode = explosion is not null ? ForceModeOf(explosion) : ForceMode.Impulse;
         var centre = Transform.Position + (explosion?.Position ?? Vector3.Zero);
         for (var i = 0; i < _debries.Length; i++)
         {
@@ -233,6 +258,11 @@ public class Part : MyBehaviour
             return;
         }
 
+        StartShrinkRoutine(runner);
+    }
+
+    private void StartShrinkRoutine(Behaviour runner)
+    {
         if (_scaleRunner && _shrinkRoutine is not null)
         {
             _scaleRunner!.StopRoutine(_shrinkRoutine);
@@ -459,6 +489,31 @@ public class Part : MyBehaviour
                 }
             }
         }
+    }
+
+    private void ReserveRootsForPieces(int count)
+    {
+        var scene = GameObject.Scene;
+        if (ReferenceEquals(scene, _rootsScene) && count == _reservedRoots)
+        {
+            return;
+        }
+
+        _rootsScene?.ReleaseRoots(_reservedRoots);
+        scene?.ReserveRoots(count);
+        _rootsScene = scene;
+        _reservedRoots = scene is null ? 0 : count;
+    }
+
+    private ForceMode ForceModeOf(ExplosionSettings explosion)
+    {
+        if (!ReferenceEquals(explosion.ForceMode, _forceModeName))
+        {
+            _forceModeName = explosion.ForceMode;
+            _forceMode = Enum.TryParse<ForceMode>(_forceModeName, out var parsed) ? parsed : ForceMode.Impulse;
+        }
+
+        return _forceMode;
     }
 
     private bool AnyPieceLeft()

@@ -21,7 +21,8 @@ public sealed class Projectile : MyBehaviour, ITriggerEnterHandler
     /// <summary>Flight time, seconds, after which a bullet that met nothing ends by itself.</summary>
     public float _selfDestructionTime = 5f;
 
-    private readonly List<GameObject> _ignoredObjects = new();
+    // A shot ignores its shooter (and seldom more): room made with the bullet, so its first shot grows nothing.
+    private readonly List<GameObject> _ignoredObjects = new(4);
     private IDamageable? _target;
     private bool _followTarget;
     private IDamageSource? _damageSource;

@@ -134,12 +134,14 @@ public abstract class GameModeController : MyBehaviour
         PlayTime = 0f;
         if (CanSpawnHealthPacks)
         {
+            StopHealthPacks();
+
+            // Room for every point of the arena, so the first spawn in the fight does not grow the list.
             if (Arenas.LevelManager.Instance?.Arena is { } arena && arena)
             {
                 _healthPackPoints.EnsureCapacity(arena._healthSpawns.Length);
             }
 
-            StopHealthPacks();
             _healthPacksRoutine = StartRoutine(HealthPacks(GameManager.MatchToken));
         }
     }

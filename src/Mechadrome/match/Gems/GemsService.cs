@@ -41,6 +41,7 @@ public sealed class GemsService : IService
     private readonly List<Transform> _candidates = new();
     private Collider[] _robotsBuffer = [];
     private CancellationTokenSource _cancellationTokenSource = new();
+    private Action? _respawnGem;
     private IReadOnlyList<Transform> _gemSpawnPoints = Array.Empty<Transform>();
     private int _currentNumberOfGems;
     private int _numberOfActiveGems;
@@ -105,6 +106,9 @@ public sealed class GemsService : IService
     {
         ArgumentNullException.ThrowIfNull(arena);
         _gemSpawnPoints = arena.GemsSpawnPoints;
+
+        // Room for every point, so a respawn in the middle of the match does not grow the candidates.
+        _candidates.EnsureCapacity(_gemSpawnPoints.Count);
         _currentNumberOfGems = 0;
         _numberOfActiveGems = 0;
         _pointsData.Clear();
@@ -185,7 +189,7 @@ public sealed class GemsService : IService
         FeelManager.Instance?.Play(FeelEvent.GemLooted);
         if (_numberOfActiveGems < _configSettings.MaxGems)
         {
-            RespawnGem(_cancellationTokenSource.Token).Forget();
+            FrameTasks.Delay(_configSettings.GemRespawnDuration, _respawnGem ??= RespawnGem, _cancellationTokenSource.Token);
         }
     }
 
@@ -196,18 +200,10 @@ public sealed class GemsService : IService
     /// <summary>Hides the HUD counter.</summary>
     public void FadeOutGemsView() => _gemsViewModel.FadeOutGemsView();
 
-    private async Task RespawnGem(CancellationToken token)
+    // Called by the frame loop a respawn delay after a gem was taken, unless the match's token was cancelled first.
+    private void RespawnGem()
     {
-        try
-        {
-            await FrameTasks.Delay(_configSettings.GemRespawnDuration, token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-
-        if (token.IsCancellationRequested || _numberOfActiveGems >= _configSettings.MaxGems)
+        if (_numberOfActiveGems >= _configSettings.MaxGems)
         {
             return;
         }

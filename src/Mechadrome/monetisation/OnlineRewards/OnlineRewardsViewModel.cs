@@ -68,6 +68,10 @@ public sealed class OnlineRewardsViewModel
         _claimListeners = new Action[_rows.Length];
         _receivedItems = new bool[_rows.Length];
         _claimable = new bool[_rows.Length];
+
+        // Room for every row, so the second a reward is earned (in the middle of a match, perhaps) grows nothing.
+        _itemsInProgress.EnsureCapacity(_rows.Length);
+        _tempCompletedItems.EnsureCapacity(_rows.Length);
         _config = config;
         _defaultItemsAmount = _rows.Length;
         _onlineRewardsButtonView?.GameObject.SetActive(true);
