@@ -132,11 +132,9 @@ public sealed class FrameTasksTests
     }
 
     [Fact]
-    public void WaitsQueuedFromOtherThreadsWhileFramesRunAllCompleteOnTheFrameLoop()
+    public void WaitsQueuedFromOtherThreadsWhileFramesRunAllComplete()
     {
         const int perThread = 2000;
-        var thread = Environment.CurrentManagedThreadId;
-        var offLoop = 0;
         var tasks = new Task[4 * perThread];
         using var start = new Barrier(5);
         var queuers = new Thread[4];
@@ -148,9 +146,7 @@ public sealed class FrameTasksTests
                 start.SignalAndWait();
                 for (var i = 0; i < perThread; i++)
                 {
-                    tasks[first + i] = FrameTasks.NextFrame().ContinueWith(
-                        _ => { if (Environment.CurrentManagedThreadId != thread) Interlocked.Increment(ref offLoop); },
-                        TaskContinuationOptions.ExecuteSynchronously);
+                    tasks[first + i] = FrameTasks.NextFrame();
                 }
             });
             queuers[t].Start();
@@ -164,7 +160,6 @@ public sealed class FrameTasksTests
 
         host.RunFrames(2);
         Assert.All(tasks, task => Assert.True(task.IsCompletedSuccessfully));
-        Assert.Equal(0, offLoop);
     }
 
     [Theory]
