@@ -54,7 +54,7 @@ public class AuxiliaryDrone : BaseBooster
         if (_robot is { } robot && robot)
         {
             var config = _auxiliaryDroneConfig;
-            var drone = TakeSpare(_spareDrones) ?? MakeDrone(config);
+            var drone = Spares.Take(_spareDrones) ?? MakeDrone(config);
             if (drone is null)
             {
                 Log.Error($"{config.Name}: no drone template named {config.Drone}");
@@ -65,7 +65,7 @@ public class AuxiliaryDrone : BaseBooster
                 drone.Transform.Position = robot.Transform.Position;
 
                 // The effect goes with the drone at its end.
-                var effect = TakeSpare(_spareEffects) ?? MakeEffect(config);
+                var effect = Spares.Take(_spareEffects) ?? MakeEffect(config);
                 drone.Initialize(robot, config.Id, config.DroneMoveSpeed, config.DroneProjectileMoveSpeed, config.DroneAttackSpeed,
                     config.DroneDamagePercent, config.DronePositionOffset, effect, BoostersService.PoolsService.DroneProjectilePool);
                 _drones.Add(drone);
@@ -100,21 +100,4 @@ public class AuxiliaryDrone : BaseBooster
     private static Drone? MakeDrone(AuxiliaryDroneConfig config) => RobotTemplates.Spawn(config.Drone)?.GetComponent<Drone>();
 
     private static ParticleSystem? MakeEffect(AuxiliaryDroneConfig config) => RobotTemplates.Spawn(config.ShotEffect)?.GetComponent<ParticleSystem>();
-
-    // The last spare that still exists, switched on; a scene load may have destroyed the others.
-    private static T? TakeSpare<T>(List<T> spare) where T : Component
-    {
-        while (spare.Count > 0)
-        {
-            var item = spare[^1];
-            spare.RemoveAt(spare.Count - 1);
-            if (item)
-            {
-                item.GameObject.SetActive(true);
-                return item;
-            }
-        }
-
-        return null;
-    }
 }

@@ -42,7 +42,7 @@ public static class OrbitRing
         var centre = robot._damageTransform.Position;
         for (var i = 0; i < count; i++)
         {
-            var item = TakeSpare(spare) ?? RobotTemplates.Spawn(template)?.GetComponent<CircularItem>();
+            var item = Spares.Take(spare) ?? RobotTemplates.Spawn(template)?.GetComponent<CircularItem>();
             if (item is null)
             {
                 Log.Error($"Booster template {template} has no orbiting item");
@@ -77,22 +77,5 @@ public static class OrbitRing
         }
 
         items.Clear();
-    }
-
-    // The last spare item that still exists, switched on; a scene load may have destroyed the others.
-    private static CircularItem? TakeSpare(List<CircularItem> spare)
-    {
-        while (spare.Count > 0)
-        {
-            var item = spare[^1];
-            spare.RemoveAt(spare.Count - 1);
-            if (item)
-            {
-                item.GameObject.SetActive(true);
-                return item;
-            }
-        }
-
-        return null;
     }
 }
