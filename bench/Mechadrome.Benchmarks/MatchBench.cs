@@ -49,10 +49,16 @@ public static class MatchBench
         var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
         EngineHost? host = null;
+        var previousContext = SynchronizationContext.Current;
         try
         {
             var startupStart = Stopwatch.GetTimestamp();
             host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory });
+
+            // The benchmark calls into the game between frames (the Battle press, the booster presses, Continue).
+            // In the program all game code runs inside a frame, so async work it starts resumes on the frame loop;
+            // here it must too, under the frame's context, not on pool threads racing the frame.
+            SynchronizationContext.SetSynchronizationContext(host.FrameContext);
             // A returning player: the first-run tutorial is done and its gun is on the robot, so the match is the
             // eight robots of a real one and no tutorial step runs during it.
             host.Preferences.SetInt("TutorialCompleted", 1);
@@ -84,6 +90,7 @@ public static class MatchBench
                 host.Quit();
             }
 
+            SynchronizationContext.SetSynchronizationContext(previousContext);
             DeleteFolder(dataDirectory);
         }
     }
@@ -242,19 +249,7 @@ public static class MatchBench
     private static void Continue(EngineHost host, GameManager game, BaseWinScreenWindow window)
     {
         var button = window._noThanksButton ?? throw new InvalidOperationException("the result screen has no Continue button");
-
-        // Pressed between frames, under the frame's context: async work the press starts (a tutorial waiting for
-        // the next press) must resume on the frame loop, not on a pool thread racing it.
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(host.FrameContext);
-        try
-        {
-            button.OnClick.Invoke();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        button.OnClick.Invoke();
 
         if (!host.RunUntil(() => !window.IsVisible && game.CurrentGameState == Message.Home, ContinueFrames))
         {
