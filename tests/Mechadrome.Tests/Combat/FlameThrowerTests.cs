@@ -1,3 +1,4 @@
+using Mechadrome.Tests.Support;
 using System.Numerics;
 using Mechadrome.Combat.Guns;
 using Mechadrome.Combat.Robots;
@@ -113,13 +114,18 @@ public class FlameThrowerTests : IDisposable
         scene.Wait(0.5f);
 
         var hits = block.Hits;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Wait(1f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated;
+        string report;
+        using (var watch = AllocationWatch.Start(scene.Test.Host))
+        {
+            scene.Wait(1f);
+            allocated = watch.Bytes;
+            report = watch.Report;
+        }
 
         Assert.True(flame.IsActive);
         Assert.True(block.Hits > hits);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated: {report}");
     }
 
     private static float BurnTick(Robot shooter) => MathF.Round(shooter.CurrentDamage * 20f / 100f, MidpointRounding.ToEven);
