@@ -41,7 +41,7 @@ public sealed class GemsService : IService
     private readonly List<Transform> _candidates = new();
     private Collider[] _robotsBuffer = [];
     private CancellationTokenSource _cancellationTokenSource = new();
-    private Action? _respawnGem;
+    private readonly Action _respawnGem;
     private IReadOnlyList<Transform> _gemSpawnPoints = Array.Empty<Transform>();
     private int _currentNumberOfGems;
     private int _numberOfActiveGems;
@@ -56,6 +56,7 @@ public sealed class GemsService : IService
         _configSettings = configSettings ?? throw new ArgumentNullException(nameof(configSettings));
         _pools = pools ?? throw new ArgumentNullException(nameof(pools));
         _robotLayer = robotLayer;
+        _respawnGem = RespawnGem;
     }
 
     /// <inheritdoc />
@@ -111,6 +112,7 @@ public sealed class GemsService : IService
         _candidates.EnsureCapacity(_gemSpawnPoints.Count);
         _currentNumberOfGems = 0;
         _numberOfActiveGems = 0;
+        _gemsViewModel.PrepareGemsInGameplay(_configSettings.FadeDuration, _configSettings.BounceScaleMultiplier, _configSettings.BounceDuration, _configSettings.DelayBeforeDisappear);
         _pointsData.Clear();
         _chestComponentsData.Clear();
         _chest = null;
@@ -189,7 +191,7 @@ public sealed class GemsService : IService
         FeelManager.Instance?.Play(FeelEvent.GemLooted);
         if (_numberOfActiveGems < _configSettings.MaxGems)
         {
-            FrameTasks.Delay(_configSettings.GemRespawnDuration, _respawnGem ??= RespawnGem, _cancellationTokenSource.Token);
+            FrameTasks.Delay(_configSettings.GemRespawnDuration, _respawnGem, _cancellationTokenSource.Token);
         }
     }
 
