@@ -136,6 +136,7 @@ public sealed class GemsService : IService
         if (mapLevel >= _configSettings.ChestOpeningMap)
         {
             CreateChest(arena.ChestSpawnPoints);
+            PrepareChestGems();
         }
 
         CancelRespawns();
@@ -159,9 +160,10 @@ public sealed class GemsService : IService
             gem.Init(this, Player.Instance, _configSettings.SpeedOfFollowingPlayer, isFromChest: true);
             gem.SetPoint(pool.PoolParent);
             gem.Transform.Position = _chestPosition + new Vector3(i, 0f, i);
-            if (TweenManager.Instance is { } tweens)
+            if (TweenManager.Instance is not null)
             {
-                gem.Jump(tweens.GemBounceTween(gem.Transform, _configSettings.MovementDistance, _configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration, ease, i, count));
+                var end = TweenManager.GemBounceEnd(gem.Transform.Position, _configSettings.MovementDistance, i, count);
+                gem.Jump(end, _configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration, ease);
             }
             else
             {
@@ -292,6 +294,23 @@ public sealed class GemsService : IService
             _chestComponentsData[chest] = destructible;
             _gameManager?.RegisterClearedObject(chest);
             return;
+        }
+    }
+
+    // The pool's gems make their jumps with the chest, so breaking it in the middle of the match makes none.
+    private void PrepareChestGems()
+    {
+        if (_chest is null || _pools.GemsPool is not { } pool)
+        {
+            return;
+        }
+
+        foreach (var gem in pool.Items)
+        {
+            if (gem)
+            {
+                gem.PrepareJump(_configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration);
+            }
         }
     }
 

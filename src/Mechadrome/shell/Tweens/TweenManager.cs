@@ -226,9 +226,14 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
     public Tween GemBounceTween(Transform gem, float forwardDistance, float jumpPower, int jumpsCount, float bounceDuration, Ease ease, int currentIndex, int summaryAmount)
     {
         ArgumentNullException.ThrowIfNull(gem);
+        return gem.DoJump(GemBounceEnd(gem.Position, forwardDistance, currentIndex, summaryAmount), jumpPower, jumpsCount, bounceDuration).SetEase(ease);
+    }
+
+    /// <summary>Where a gem thrown from <paramref name="from"/> lands, the gems spread evenly round a circle.</summary>
+    public static Vector3 GemBounceEnd(Vector3 from, float forwardDistance, int currentIndex, int summaryAmount)
+    {
         var angle = currentIndex * 360f / Math.Max(1, summaryAmount) * MathF.PI / 180f;
-        var end = gem.Position + new Vector3(MathF.Cos(angle) * forwardDistance, 0f, MathF.Sin(angle) * forwardDistance);
-        return gem.DoJump(end, jumpPower, jumpsCount, bounceDuration).SetEase(ease);
+        return from + new Vector3(MathF.Cos(angle) * forwardDistance, 0f, MathF.Sin(angle) * forwardDistance);
     }
 
     /// <summary>Slides the settings switch's knob and recolours its background, in real time so it plays while paused.</summary>
