@@ -53,6 +53,17 @@ public static class Tweener
         return new ShakeTween(Runner, getter, setter, duration, strength, vibrato);
     }
 
+    /// <summary>Moves a 3-vector from where it is when the tween begins to the point <paramref name="endValue"/> reads, in <paramref name="jumps"/> hops rising <paramref name="jumpPower"/> (see <see cref="TransformTweens.DoJump"/>).</summary>
+    /// <remarks>The end is read at every step: a kept tween replayed for each throw jumps to wherever its field names then.</remarks>
+    public static Tween Jump(Func<Vector3> getter, Action<Vector3> setter, Func<Vector3> endValue, float jumpPower, int jumps, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(endValue);
+        CheckDuration(duration);
+        return new JumpTween(Runner, getter, setter, endValue, jumpPower, jumps, duration);
+    }
+
     /// <summary>A new, empty sequence; fill it in the frame it is created in.</summary>
     public static Sequence Sequence() => new(Runner);
 

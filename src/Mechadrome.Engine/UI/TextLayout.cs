@@ -127,7 +127,6 @@ internal sealed class TextLayout
     {
         characterCount = 0;
         var depth = 0;
-        Grow(ref characters, text.Length);
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
@@ -150,6 +149,12 @@ internal sealed class TextLayout
             else if (c == '\t')
             {
                 codepoint = ' ';
+            }
+
+            // Room is made for the characters shown only: colour tags take none, so a short coloured name grows nothing.
+            if (characterCount == characters.Length)
+            {
+                Grow(ref characters, characterCount + 1);
             }
 
             var top = Math.Min(depth, MaxColourDepth) - 1;

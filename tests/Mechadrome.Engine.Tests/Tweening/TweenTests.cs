@@ -207,6 +207,8 @@ public sealed class TweenTests
     [InlineData("shake", true)]
     [InlineData("sequence", false)]
     [InlineData("sequence", true)]
+    [InlineData("jump", false)]
+    [InlineData("jump", true)]
     public void ReplayedTweenPlaysExactlyLikeANewOne(string kind, bool playedInAnUpdate)
     {
         var made = PlayTwice(kind, playedInAnUpdate, replay: false);
@@ -221,10 +223,15 @@ public sealed class TweenTests
         var local = new EngineHost(new HostOptions { FrameDeltaTime = 0.125f, Seed = 7 });
         var target = new GameObject("Target").Transform;
         var journal = new List<string>();
+
+        // A kept jump reads its end from a field, which moves before it is played again; a new one is given the new end.
+        var jumpEnd = new Vector3(2f, 0f, 1f);
         Tween Make()
         {
             Tween tween = kind switch
             {
+                "jump" when replay => Tweener.Jump(() => target.Position, value => target.Position = value, () => jumpEnd, 1.5f, 2, 0.75f),
+                "jump" => target.DoJump(jumpEnd, 1.5f, 2, 0.75f),
                 "value" => target.DoLocalMove(new Vector3(3f, 1f, 0f), 0.5f).SetDelay(0.25f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.OutBack),
                 "punch" => target.DoPunchScale(new Vector3(0.5f), 0.75f, 4),
                 "shake" => target.DoShakePosition(0.75f, new Vector3(1f, 2f, 0f), 5),
@@ -242,6 +249,7 @@ public sealed class TweenTests
         journal.Add("again");
         void PlayAgain()
         {
+            jumpEnd = new Vector3(-1f, 0f, 2f);
             // The rival is made first, so the effect played after it wins where both write, whichever way it plays.
             Tweener.Sequence().Append(target.DoScale(0.5f, 1f)).Join(target.DoLocalMove(new Vector3(-2f, 0f, 0f), 1f));
             if (replay)

@@ -53,6 +53,26 @@ public sealed class TextLayoutTests
         Assert.False(glyphs[4].HasColor);
     }
 
+    [Fact]
+    public void ATextLongerThanTheFirstBuffersLaysOutEveryCharacterInItsColour()
+    {
+        var text = new System.Text.StringBuilder();
+        var expected = new System.Text.StringBuilder();
+        for (var i = 0; i < 60; i++)
+        {
+            text.Append(i % 2 == 0 ? "<color=yellow>ab</color> " : "cd ");
+            expected.Append(i % 2 == 0 ? "ab" : "cd");
+        }
+
+        var label = Label(text.ToString(), 100000f, 100f, fontSize: 10f);
+
+        var glyphs = label.GetLayout().Glyphs;
+
+        Assert.Equal(expected.ToString(), Text(glyphs));
+        Assert.Equal(new Color(255, 255, 0), glyphs[^4].Color);
+        Assert.False(glyphs[^1].HasColor);
+    }
+
     private static TextLabel Label(string text, float width, float height, float fontSize = 50f)
     {
         var label = UiFixture.AtScreen<TextLabel>("Label", UiFixture.Canvas().Transform, 0f, 0f, width, height);

@@ -24,6 +24,21 @@ public class NumberFormatTests
     public void FormatToKWritesCompactTextWithCutDecimals(uint value, byte digits, string expected)
     {
         Assert.Equal(expected, value.FormatToK(digits));
+        Span<char> text = stackalloc char[ExtensionMethods.MaxFormatToKLength];
+        Assert.Equal(expected, new string(text[..value.FormatToK(digits, text)]));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void NumberTextsReadAsTheInvariantText(int value)
+    {
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberTexts.Of(value));
+        Assert.Same(NumberTexts.Of(value & 511), NumberTexts.Of(value & 511));
     }
 
     [Fact]

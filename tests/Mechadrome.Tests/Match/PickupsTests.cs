@@ -10,6 +10,7 @@ using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Enums;
 using Mechadrome.Match.Gems;
 using Mechadrome.Match.Pickups;
+using Mechadrome.Shell.Windows;
 using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Tests.Match;
@@ -134,6 +135,44 @@ public class PickupsTests
         match.Wait(ConfigSettings.Instance.GemRespawnDuration + 1f);
         Assert.Empty(Lying(match));
         match.AssertNoErrors();
+    }
+
+    [Fact]
+    public void EveryGemShowsTheCountAndFlashesTheCounterAlikeAfterAFlashOrCuttingOneShort()
+    {
+        using var match = new MatchScene(matchSeconds: 120f);
+        match.PressBattle();
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        var gems = match.Game.GemsService!;
+        var view = UIManager.Instance!.GameplayWindow!._gemsView!;
+        var settings = ConfigSettings.Instance!;
+        var frames = (int)MathF.Ceiling((settings.FadeDuration * 2f + settings.BounceDuration * 2f + settings.DelayBeforeDisappear) * 60f) + 10;
+
+        var first = Flash(frames);
+        Assert.Equal("1", view.GemsText!.Text);
+        Assert.Contains(first, f => f.Alpha == 1f && f.Scale > 1.2f);
+        Assert.Equal((0f, 1f), first[^1]);
+
+        // The kept flash plays again as the first did, after it ended and when a gem cuts it short.
+        Assert.Equal(first, Flash(frames));
+        Flash(frames / 3);
+        Assert.Equal(first, Flash(frames));
+        Assert.Equal("4", view.GemsText.Text);
+        match.AssertNoErrors();
+
+        List<(float Alpha, float Scale)> Flash(int count)
+        {
+            gems.DeactivateGem(Lying(match)[0]);
+            var trace = new List<(float, float)>();
+            for (var i = 0; i < count; i++)
+            {
+                match.Test.Step(1);
+                trace.Add((view.CanvasGroup!.Alpha, view.CanvasGroup.Transform.LocalScale.X));
+            }
+
+            return trace;
+        }
     }
 
     [Fact]

@@ -26,6 +26,12 @@ public sealed class Gem : MyBehaviour, ITriggerEnterHandler
     private Transform? _point;
     private Tween? _sequence;
     private Action? _startMoving;
+
+    // The jump out of the chest is kept and replayed at every throw; its end is read from this field.
+    private Tween? _jump;
+    private EngineHost? _jumpHost;
+    private (float Power, int Jumps, float Duration) _jumpSettings;
+    private Vector3 _jumpEnd;
     private float _followPlayerSpeed;
     private float _positionOnY;
     private bool _isFromChest;
@@ -57,13 +63,23 @@ public sealed class Gem : MyBehaviour, ITriggerEnterHandler
         StopSequence();
     }
 
-    /// <summary>Plays the jump out of the chest; when it lands the gem makes for the player.</summary>
-    public void Jump(Tween sequence)
+    /// <summary>Makes the jump out of the chest now, paused, so a chest broken in the middle of a match makes no tween.</summary>
+    public void PrepareJump(float jumpPower, int jumpsCount, float duration)
+    {
+        if (!HasJump(jumpPower, jumpsCount, duration))
+        {
+            NewJump(jumpPower, jumpsCount, duration);
+        }
+    }
+
+    /// <summary>Jumps from where the gem is to <paramref name="end"/>; when it lands the gem makes for the player.</summary>
+    public void Jump(Vector3 end, float jumpPower, int jumpsCount, float duration, Ease ease)
     {
         StopSequence();
-        _sequence = sequence;
-        _startMoving ??= StartMoving;
-        sequence.OnComplete(_startMoving);
+        var jump = HasJump(jumpPower, jumpsCount, duration) ? _jump! : NewJump(jumpPower, jumpsCount, duration);
+        _jumpEnd = end;
+        jump.SetEase(ease).Replay();
+        _sequence = jump;
     }
 
     /// <summary>Starts moving by itself: back to its rest height first, then toward the player's robot.</summary>
@@ -147,10 +163,43 @@ public sealed class Gem : MyBehaviour, ITriggerEnterHandler
         _gemsService?.DeactivateGem(this);
     }
 
+    // A stopped jump stays where it is, as a killed tween would, and waits paused for the next throw.
     private void StopSequence()
     {
-        _sequence?.Kill();
+        if (ReferenceEquals(_sequence, _jump))
+        {
+            _sequence?.Pause();
+        }
+        else
+        {
+            _sequence?.Kill();
+        }
+
         _sequence = null;
+    }
+
+    private bool HasJump(float jumpPower, int jumpsCount, float duration) =>
+        _jump is { IsActive: true } && ReferenceEquals(_jumpHost, EngineHost.Current) && _jumpSettings == (jumpPower, jumpsCount, duration);
+
+    private Tween NewJump(float jumpPower, int jumpsCount, float duration)
+    {
+        if (ReferenceEquals(_sequence, _jump))
+        {
+            _sequence = null;
+        }
+
+        _jump?.Kill();
+        _startMoving ??= StartMoving;
+        var transform = Transform;
+        var jump = Tweener.Jump(() => transform.Position, value => transform.Position = value, () => _jumpEnd, jumpPower, jumpsCount, duration)
+            .SetTarget(transform)
+            .SetAutoKill(false)
+            .OnComplete(_startMoving);
+        jump.Pause();
+        _jump = jump;
+        _jumpHost = EngineHost.Current;
+        _jumpSettings = (jumpPower, jumpsCount, duration);
+        return jump;
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)

@@ -41,7 +41,7 @@ public sealed class GemsService : IService
     private readonly List<Transform> _candidates = new();
     private Collider[] _robotsBuffer = [];
     private CancellationTokenSource _cancellationTokenSource = new();
-    private Action? _respawnGem;
+    private readonly Action _respawnGem;
     private IReadOnlyList<Transform> _gemSpawnPoints = Array.Empty<Transform>();
     private int _currentNumberOfGems;
     private int _numberOfActiveGems;
@@ -56,6 +56,7 @@ public sealed class GemsService : IService
         _configSettings = configSettings ?? throw new ArgumentNullException(nameof(configSettings));
         _pools = pools ?? throw new ArgumentNullException(nameof(pools));
         _robotLayer = robotLayer;
+        _respawnGem = RespawnGem;
     }
 
     /// <inheritdoc />
@@ -111,6 +112,7 @@ public sealed class GemsService : IService
         _candidates.EnsureCapacity(_gemSpawnPoints.Count);
         _currentNumberOfGems = 0;
         _numberOfActiveGems = 0;
+        _gemsViewModel.PrepareGemsInGameplay(_configSettings.FadeDuration, _configSettings.BounceScaleMultiplier, _configSettings.BounceDuration, _configSettings.DelayBeforeDisappear);
         _pointsData.Clear();
         _chestComponentsData.Clear();
         _chest = null;
@@ -134,6 +136,7 @@ public sealed class GemsService : IService
         if (mapLevel >= _configSettings.ChestOpeningMap)
         {
             CreateChest(arena.ChestSpawnPoints);
+            PrepareChestGems();
         }
 
         CancelRespawns();
@@ -157,9 +160,10 @@ public sealed class GemsService : IService
             gem.Init(this, Player.Instance, _configSettings.SpeedOfFollowingPlayer, isFromChest: true);
             gem.SetPoint(pool.PoolParent);
             gem.Transform.Position = _chestPosition + new Vector3(i, 0f, i);
-            if (TweenManager.Instance is { } tweens)
+            if (TweenManager.Instance is not null)
             {
-                gem.Jump(tweens.GemBounceTween(gem.Transform, _configSettings.MovementDistance, _configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration, ease, i, count));
+                var end = TweenManager.GemBounceEnd(gem.Transform.Position, _configSettings.MovementDistance, i, count);
+                gem.Jump(end, _configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration, ease);
             }
             else
             {
@@ -189,7 +193,7 @@ public sealed class GemsService : IService
         FeelManager.Instance?.Play(FeelEvent.GemLooted);
         if (_numberOfActiveGems < _configSettings.MaxGems)
         {
-            FrameTasks.Delay(_configSettings.GemRespawnDuration, _respawnGem ??= RespawnGem, _cancellationTokenSource.Token);
+            FrameTasks.Delay(_configSettings.GemRespawnDuration, _respawnGem, _cancellationTokenSource.Token);
         }
     }
 
@@ -290,6 +294,23 @@ public sealed class GemsService : IService
             _chestComponentsData[chest] = destructible;
             _gameManager?.RegisterClearedObject(chest);
             return;
+        }
+    }
+
+    // The pool's gems make their jumps with the chest, so breaking it in the middle of the match makes none.
+    private void PrepareChestGems()
+    {
+        if (_chest is null || _pools.GemsPool is not { } pool)
+        {
+            return;
+        }
+
+        foreach (var gem in pool.Items)
+        {
+            if (gem)
+            {
+                gem.PrepareJump(_configSettings.JumpPower, _configSettings.JumpsCount, _configSettings.JumpDuration);
+            }
         }
     }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Mechadrome.Core;
 using Mechadrome.Shell.Tweens;
 
 namespace Mechadrome.Match.Gems;
@@ -21,12 +21,21 @@ public sealed class GemsViewModel
         }
     }
 
+    /// <summary>Makes the counter's flash now, at a match's set-up, so the first gem of the match makes no tween.</summary>
+    public void PrepareGemsInGameplay(float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear)
+    {
+        if (_gemsView?.CanvasGroup is { } group && TweenManager.Instance is { } tweens)
+        {
+            tweens.PrepareGemsInGameplay(group, fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear);
+        }
+    }
+
     /// <summary>Writes the count without a flash.</summary>
     public void SetNumberOfGems(int count)
     {
         if (_gemsView?.GemsText is { } text)
         {
-            text.Text = string.Format(CultureInfo.InvariantCulture, "{0}", count);
+            text.Text = NumberTexts.Of(count);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
 {
     private DataManager? _dataManager;
     private Sequence? _gemsSequence;
+    private EngineHost? _gemsHost;
+    private CanvasGroup? _gemsGroup;
+    private (float Fade, float Scale, float Bounce, float Delay) _gemsSettings;
     private Sequence? _rewardButtonSequence;
 
     /// <summary>Cash that running saving count-ups still owe the wallet.</summary>
@@ -174,21 +177,29 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
     }
 
     /// <summary>Fades in, bounces and fades out the gem counter of the battle HUD; a new call replaces a running one.</summary>
+    /// <remarks>The flash is one kept sequence, replayed at every gem; new settings, a new counter or a new host make a new one.</remarks>
     public Sequence TweenGemsInGameplay(CanvasGroup canvasGroup, float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear)
     {
         ArgumentNullException.ThrowIfNull(canvasGroup);
-        StopSequence(_gemsSequence);
-        var transform = canvasGroup.Transform;
         canvasGroup.Alpha = 0f;
-        transform.LocalScale = Vector3.One;
-        _gemsSequence = Tweener.Sequence()
-            .Append(AlphaTween(canvasGroup, 1f, fadeDuration))
-            .Append(transform.DoScale(scaleMultiplier, bounceDuration))
-            .Append(transform.DoScale(1f, bounceDuration))
-            .AppendInterval(delayBeforeDisappear)
-            .Append(AlphaTween(canvasGroup, 0f, fadeDuration))
-            .SetLink(canvasGroup.GameObject);
-        return _gemsSequence;
+        canvasGroup.Transform.LocalScale = Vector3.One;
+        if (HasGemsSequence(canvasGroup, fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear))
+        {
+            _gemsSequence!.Replay();
+            return _gemsSequence;
+        }
+
+        return NewGemsSequence(canvasGroup, fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear);
+    }
+
+    /// <summary>Makes the gem counter's flash now, paused, so the first gem of a match makes no sequence; it changes nothing until played.</summary>
+    public void PrepareGemsInGameplay(CanvasGroup canvasGroup, float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear)
+    {
+        ArgumentNullException.ThrowIfNull(canvasGroup);
+        if (!HasGemsSequence(canvasGroup, fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear))
+        {
+            NewGemsSequence(canvasGroup, fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear).Pause();
+        }
     }
 
     /// <summary>Slides the current reward button out and the next one in; the next is enabled again at the end.</summary>
@@ -215,9 +226,14 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
     public Tween GemBounceTween(Transform gem, float forwardDistance, float jumpPower, int jumpsCount, float bounceDuration, Ease ease, int currentIndex, int summaryAmount)
     {
         ArgumentNullException.ThrowIfNull(gem);
+        return gem.DoJump(GemBounceEnd(gem.Position, forwardDistance, currentIndex, summaryAmount), jumpPower, jumpsCount, bounceDuration).SetEase(ease);
+    }
+
+    /// <summary>Where a gem thrown from <paramref name="from"/> lands, the gems spread evenly round a circle.</summary>
+    public static Vector3 GemBounceEnd(Vector3 from, float forwardDistance, int currentIndex, int summaryAmount)
+    {
         var angle = currentIndex * 360f / Math.Max(1, summaryAmount) * MathF.PI / 180f;
-        var end = gem.Position + new Vector3(MathF.Cos(angle) * forwardDistance, 0f, MathF.Sin(angle) * forwardDistance);
-        return gem.DoJump(end, jumpPower, jumpsCount, bounceDuration).SetEase(ease);
+        return from + new Vector3(MathF.Cos(angle) * forwardDistance, 0f, MathF.Sin(angle) * forwardDistance);
     }
 
     /// <summary>Slides the settings switch's knob and recolours its background, in real time so it plays while paused.</summary>
@@ -474,6 +490,28 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
         {
             button.Interactable = value;
         }
+    }
+
+    private bool HasGemsSequence(CanvasGroup canvasGroup, float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear) =>
+        _gemsSequence is { IsActive: true } && ReferenceEquals(_gemsHost, EngineHost.Current) && ReferenceEquals(_gemsGroup, canvasGroup)
+        && _gemsSettings == (fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear);
+
+    private Sequence NewGemsSequence(CanvasGroup canvasGroup, float fadeDuration, float scaleMultiplier, float bounceDuration, float delayBeforeDisappear)
+    {
+        StopSequence(_gemsSequence);
+        var transform = canvasGroup.Transform;
+        _gemsSequence = Tweener.Sequence()
+            .Append(AlphaTween(canvasGroup, 1f, fadeDuration))
+            .Append(transform.DoScale(scaleMultiplier, bounceDuration))
+            .Append(transform.DoScale(1f, bounceDuration))
+            .AppendInterval(delayBeforeDisappear)
+            .Append(AlphaTween(canvasGroup, 0f, fadeDuration))
+            .SetLink(canvasGroup.GameObject)
+            .SetAutoKill(false);
+        _gemsHost = EngineHost.Current;
+        _gemsGroup = canvasGroup;
+        _gemsSettings = (fadeDuration, scaleMultiplier, bounceDuration, delayBeforeDisappear);
+        return _gemsSequence;
     }
 
     private void Credit(MoneyType moneyType, long amount)

@@ -325,7 +325,12 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
     {
         if (_currencyGroup?.GetLabel(moneyType) is { } label)
         {
-            label.Text = value.FormatToK(1);
+            // Every gem and coin of a match lands here: a string is made only when the short form shows something new.
+            Span<char> text = stackalloc char[ExtensionMethods.MaxFormatToKLength];
+            if (!text[..value.FormatToK(1, text)].SequenceEqual(label.Text))
+            {
+                label.Text = value.FormatToK(1);
+            }
         }
     }
 
