@@ -19,6 +19,9 @@ using Mechadrome.Match.GameModes;
 using Mechadrome.Match.Tutorial;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Engine.UI;
+using Mechadrome.Hangar.Configs;
+using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.Boosters;
 
 namespace _Project.Scripts.Game;
 
@@ -130,6 +133,7 @@ public sealed partial class GameManager : ISubscriber
                 FeelManager.Instance?.Stop(FeelEvent.MergeMenuStart);
                 break;
             case Message.GameRestart:
+                QuitMatchAnalytics();
                 Post(Message.Home);
                 break;
             case Message.PlayerFail:
@@ -254,6 +258,9 @@ public sealed partial class GameManager : ISubscriber
         {
             saves.NeedToSendAnalyticsAfterClosingGame = 0;
         }
+
+        // Only a match played to its end completes the tutorials: one left for home leaves it to the next.
+        SendTutorialEndEvent();
 
         if (GameDataContainer is { } record)
         {
@@ -504,8 +511,79 @@ public sealed partial class GameManager : ISubscriber
         PoolsService.ReserveBullets(_currentRobots);
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
         GemsService?.FadeOutGemsView();
-        SendTutorialEndEvent();
+        StartMatchAnalytics(controller);
         OnMatchStart?.Invoke();
+    }
+
+    private void StartMatchAnalytics(GameModeController controller)
+    {
+        controller.AnalyticsMatchStart();
+        var analytics = AnalyticsManager.Instance;
+        if (GameDataContainer is { LevelCount: 1 })
+        {
+            analytics.SendMapUnlockedEvent(GameMode.DeathMatch.GetMapPrefix(1));
+        }
+
+        // Once the hangar has been shown, what the player fights with is reported a moment after the start.
+        if (DataManager.Instance is { HangarIntroduceState: 1 })
+        {
+            StartRoutine(SkinAndBoosterEventsAfterDelay());
+        }
+    }
+
+    // The equipment is reported even when the player leaves the match first: it was what the match started with.
+    private static IEnumerator SkinAndBoosterEventsAfterDelay()
+    {
+        yield return new WaitForSeconds(SkinsAndBoosterEventsDelay);
+        var analytics = AnalyticsManager.Instance;
+        SendSkinEvent(analytics);
+        SendBoosterEvents(analytics);
+    }
+
+    private static void SendSkinEvent(IAnalytics? analytics)
+    {
+        var skin = HangarManager.Instance?.CurrentSkin?.ConfigSkin ?? ConfigSkinManager.Instance?.GetCurrentPlayerSkin();
+        if (skin is null)
+        {
+            return;
+        }
+
+        analytics.SendSkinEquipEvent(skin._skinId.ToLowerInvariant(), skin._isSkinForReward ? "for_rw" : "for_bp");
+    }
+
+    private static void SendBoosterEvents(IAnalytics? analytics)
+    {
+        if (BoosterManager.Instance is not { } boosters)
+        {
+            return;
+        }
+
+        var inventory = boosters.BoostersSaveDataContainer;
+        foreach (var type in boosters.Slots)
+        {
+            if (type == default)
+            {
+                continue;
+            }
+
+            var amount = inventory.GetAmount(type);
+            if (amount == 0)
+            {
+                continue;
+            }
+
+            analytics.SendBoosterEquipEvent(boosters.Config.GetConfigByType(type).Id.GetFormattedToAnalytics(), amount);
+        }
+    }
+
+    // A match left for the home screen is reported as such; its report kept for a closed game is no longer due.
+    private void QuitMatchAnalytics()
+    {
+        _currentGameModeController?.AnalyticsMatchQuit();
+        if (DataManager.Instance is { } saves)
+        {
+            saves.NeedToSendAnalyticsAfterClosingGame = 0;
+        }
     }
 
     private IEnumerator CountdownEnd(float delay, CancellationToken match)

@@ -104,8 +104,18 @@ public sealed class BoostersTutorialTests : IDisposable
         Assert.False(Windows._highlightMask.IsActive);
         Assert.True(GameUiScene.Visible(WindowType.SelectGameMode));
 
-        // The first match after it reports the tutorials done, once; the home offers wait no longer.
+        // The first match after it, once played to its end, reports the tutorials done, once; the home offers
+        // wait through it and no longer.
         Tap(GameUiScene.Find("Deathmatch Start Button"));
+        Assert.Equal(0, Saves.FirstMatchAfterTutorial);
+        Assert.True(GameManager.Instance.IsHomeOfferTutorialInProgress());
+        Assert.Equal(AllSteps[..4], TutorialSteps(scene.Test.LogSink));
+        for (var i = 0; i < 600 && !GameManager.Instance.Gameplay; i++)
+        {
+            host.RunFrames(1);
+        }
+
+        GameManager.Instance.MatchEnd();
         Assert.Equal(1, Saves.FirstMatchAfterTutorial);
         Assert.False(GameManager.Instance.IsHomeOfferTutorialInProgress());
         GameManager.Instance.SendTutorialEndEvent();

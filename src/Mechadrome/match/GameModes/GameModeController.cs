@@ -14,6 +14,8 @@ using Mechadrome.Shell.Windows;
 using Mechadrome.Match.Battle;
 using Mechadrome.Match.Enums;
 using Mechadrome.Talents;
+using Quorvex.Common.Analytics;
+using Quorvex.Mechadrome.Boosters;
 
 namespace Mechadrome.Match.GameModes;
 
@@ -124,8 +126,7 @@ public abstract class GameModeController : MyBehaviour
     /// <summary>Counts the active boosters; the concrete modes create the robots.</summary>
     public virtual void GameSetup()
     {
-        // The boosters arrive with a later feature; until then no match has any.
-        BoostersAmount = 0;
+        BoostersAmount = BoosterManager.Instance?.BoostersContainer?.GetCurrentActiveBoostersAmount() ?? 0;
     }
 
     /// <summary>The countdown is over: the clock starts and so do the health packs.</summary>
@@ -420,10 +421,13 @@ public abstract class GameModeController : MyBehaviour
         saves.PlayerReward = 0;
     }
 
+    // Every report of the match reads the record the same way; a scene without one reports a fresh record's values.
+    private GameDataContainer Record => _gameDataContainer ?? _gameManager?.GameDataContainer ?? new GameDataContainer();
+
     /// <summary>The "level_finish" parameters of this match so far, in the event's order, with the given place, figures and result.</summary>
     public Dictionary<string, object> GetLevelFinishData(int place, int deaths, int kills, string result)
     {
-        var record = _gameDataContainer ?? _gameManager?.GameDataContainer ?? new GameDataContainer();
+        var record = Record;
         return new Dictionary<string, object>
         {
             ["level_number"] = record.PlayedMatches,
@@ -442,14 +446,9 @@ public abstract class GameModeController : MyBehaviour
         };
     }
 
-    /// <summary>Saves this match's finish report with result "game_closed", for the next start to send if the game is closed now.</summary>
-    public void SaveDataForGameOpenAfterQuit()
+    // The player's robot's own figures: a destroyed and respawned robot keeps its one rating entry.
+    private Dictionary<string, object> GetPlayerLevelFinishData(int place, string result)
     {
-        if (DataManager.Instance is not { } saves)
-        {
-            return;
-        }
-
         var deaths = 0;
         var kills = 0;
         foreach (var entry in _robotRating)
@@ -462,17 +461,44 @@ public abstract class GameModeController : MyBehaviour
             }
         }
 
-        saves.LastMatchData = GetLevelFinishData(GetPlayerTeamPlace(), deaths, kills, "game_closed");
+        return GetLevelFinishData(place, deaths, kills, result);
     }
 
-    /// <summary>Stores the place of the finished match in the gameplay record.</summary>
+    /// <summary>Saves this match's finish report with result "game_closed", for the next start to send if the game is closed now.</summary>
+    public void SaveDataForGameOpenAfterQuit()
+    {
+        if (DataManager.Instance is not { } saves)
+        {
+            return;
+        }
+
+        saves.LastMatchData = GetPlayerLevelFinishData(GetPlayerTeamPlace(), "game_closed");
+    }
+
+    /// <summary>Sends "level_start" with the gameplay record's figures and the boosters counted at set-up.</summary>
+    public virtual void AnalyticsMatchStart()
+    {
+        var record = Record;
+        AnalyticsManager.Instance.SendLevelStartEvent(
+            record.PlayedMatches, record.LevelCount, record.RobotIndex, (GameMode)record.GameMode, record.LevelArena, record.Skin, BoostersAmount);
+    }
+
+    /// <summary>Stores the place of the finished match in the gameplay record and sends its "level_finish" as a win.</summary>
+    /// <remarks>Every match that reaches its end is reported as "win", whatever the place: the place tells them apart.</remarks>
     public virtual void AnalyticsMatchEnd()
     {
+        var place = GetPlayerTeamPlace();
         if (_gameDataContainer is not null)
         {
-            _gameDataContainer.Place = GetPlayerTeamPlace();
+            _gameDataContainer.Place = place;
         }
+
+        AnalyticsManager.Instance.SendLevelFinishEvent(GetPlayerLevelFinishData(place, "win"));
     }
+
+    /// <summary>Sends the "level_finish" of a match the player left for the home screen; the record's place stays that of the last finished match.</summary>
+    public virtual void AnalyticsMatchQuit() =>
+        AnalyticsManager.Instance.SendLevelFinishEvent(GetPlayerLevelFinishData(GetPlayerTeamPlace(), "home_menu"));
 
     /// <inheritdoc />
     protected override void Awake()
