@@ -9,26 +9,41 @@ namespace Mechadrome.Benchmarks;
 /// <remarks>
 /// A piece of code is charged its own bytes, not those of the code it ran through the loop (a routine started
 /// from an update is charged to the routine); a C# event or a plain call stays with its caller. Bytes the loop
-/// allocated outside every hook are charged to one line of their own. The names are made once per hook and type,
-/// so after the first frames the trace itself allocates nothing.
+/// allocated outside every hook are charged to one line of their own. During the frames a hook is only filed
+/// under its hook and type, in tables made with the trace; its readable name is made for the report, so a hook
+/// first met in the middle of a match costs nothing there either.
 /// </remarks>
 public sealed class AllocationTrace : IFrameProbe
 {
     private const int MaxDepth = 64;
-    private const string Outside = "(frame loop, outside every hook)";
-    private const string Naming = "(the trace itself: naming a hook first met)";
 
-    private readonly Dictionary<(string Hook, Type Type), string> names = new();
-    private readonly Dictionary<string, Line> lines = new(StringComparer.Ordinal);
-    private readonly string[] stackNames = new string[MaxDepth];
+    // Distinct hook and type pairs a match meets, with room to spare: filing one then grows no table.
+    private const int KeyCapacity = 4096;
+
+    private const string Outside = "(frame loop, outside every hook)";
+    private const string Naming = "(the trace itself: filing a hook first met)";
+
+    private readonly Dictionary<(string Hook, Type Type), int> typeKeys = new(KeyCapacity);
+    private readonly Dictionary<string, int> labelKeys = new(KeyCapacity, StringComparer.Ordinal);
+    private readonly List<Key> keys = new(KeyCapacity);
+    private readonly int[] stackKeys = new int[MaxDepth];
     private readonly long[] stackStart = new long[MaxDepth];
     private readonly long[] stackChildren = new long[MaxDepth];
-    private readonly List<(string Name, long Bytes)> frame = new(256);
+    private readonly List<(int Key, long Bytes)> frame = new(256);
+    private readonly int outsideKey;
+    private readonly int namingKey;
     private int depth;
     private long frameStart;
     private long frameInside;
     private long frameNaming;
     private float frameTime;
+
+    /// <summary>Makes the tables, with the trace's own two lines filed first.</summary>
+    public AllocationTrace()
+    {
+        outsideKey = LabelKey(Outside);
+        namingKey = LabelKey(Naming);
+    }
 
     /// <summary>Frames added to the trace.</summary>
     public int Frames { get; private set; }
@@ -56,37 +71,40 @@ public sealed class AllocationTrace : IFrameProbe
         Frames++;
         for (var i = 0; i < frame.Count; i++)
         {
-            Charge(frame[i].Name, frame[i].Bytes);
+            Charge(frame[i].Key, frame[i].Bytes);
         }
 
         if (outside > 0)
         {
-            Charge(Outside, outside);
+            Charge(outsideKey, outside);
         }
 
         if (frameNaming > 0)
         {
-            Charge(Naming, frameNaming);
+            Charge(namingKey, frameNaming);
         }
     }
 
     /// <inheritdoc />
     public void Enter(string hook, object code)
     {
+        // Filing a pair first met would cost bytes only should a table outgrow its room; those are the
+        // trace's, not the code around it, so neither the enclosing hook nor the loop is charged them.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        int key;
         if (code is string label)
         {
-            Push(label);
-            return;
+            key = LabelKey(label);
         }
-
-        // A hook of a type first met in a measured frame is named there; its bytes are the trace's, not the
-        // code around it, so neither the enclosing hook nor the loop is charged them.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var type = Subject(code).GetType();
-        if (!names.TryGetValue((hook, type), out var name))
+        else
         {
-            name = Describe(hook, type);
-            names.Add((hook, type), name);
+            var type = Subject(code).GetType();
+            if (!typeKeys.TryGetValue((hook, type), out key))
+            {
+                key = keys.Count;
+                keys.Add(new Key(hook, type, frameTime));
+                typeKeys.Add((hook, type), key);
+            }
         }
 
         var cost = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -103,19 +121,26 @@ public sealed class AllocationTrace : IFrameProbe
             }
         }
 
-        Push(name);
-    }
-
-    private void Push(string name)
-    {
         if (depth < MaxDepth)
         {
-            stackNames[depth] = name;
+            stackKeys[depth] = key;
             stackChildren[depth] = 0;
             stackStart[depth] = GC.GetAllocatedBytesForCurrentThread();
         }
 
         depth++;
+    }
+
+    private int LabelKey(string label)
+    {
+        if (!labelKeys.TryGetValue(label, out var key))
+        {
+            key = keys.Count;
+            keys.Add(new Key(label, null, frameTime));
+            labelKeys.Add(label, key);
+        }
+
+        return key;
     }
 
     /// <inheritdoc />
@@ -142,13 +167,34 @@ public sealed class AllocationTrace : IFrameProbe
 
         if (own > 0)
         {
-            frame.Add((stackNames[depth], own));
+            frame.Add((stackKeys[depth], own));
         }
     }
 
     /// <summary>The lines that allocated, largest first: bytes, allocating calls and the game time of the first.</summary>
+    /// <remarks>Pairs that read alike (an async method's boxes of several kinds) share one line.</remarks>
     public string Report(int top)
     {
+        var lines = new Dictionary<string, Line>(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            if (key.Calls == 0)
+            {
+                continue;
+            }
+
+            var name = key.Type is null ? key.Hook : Describe(key.Hook, key.Type);
+            if (!lines.TryGetValue(name, out var line))
+            {
+                line = new Line { FirstTime = key.FirstTime };
+                lines.Add(name, line);
+            }
+
+            line.Bytes += key.Bytes;
+            line.Calls += key.Calls;
+            line.FirstTime = Math.Min(line.FirstTime, key.FirstTime);
+        }
+
         var sorted = new List<KeyValuePair<string, Line>>(lines);
         sorted.Sort(static (a, b) => b.Value.Bytes.CompareTo(a.Value.Bytes));
         var text = new StringBuilder();
@@ -168,16 +214,17 @@ public sealed class AllocationTrace : IFrameProbe
         return text.ToString().TrimEnd();
     }
 
-    private void Charge(string name, long bytes)
+    private void Charge(int index, long bytes)
     {
-        if (!lines.TryGetValue(name, out var line))
+        var key = keys[index];
+        if (key.Calls == 0)
         {
-            line = new Line { FirstTime = frameTime };
-            lines.Add(name, line);
+            key.FirstTime = frameTime;
         }
 
-        line.Bytes += bytes;
-        line.Calls++;
+        key.Bytes += bytes;
+        key.Calls++;
+        keys[index] = key;
     }
 
     /// <summary>What a posted continuation belongs to: the async method's state machine rather than the runtime's box.</summary>
@@ -248,6 +295,16 @@ public sealed class AllocationTrace : IFrameProbe
         }
 
         return name;
+    }
+
+    // A hook and the type of its code (none for code named by a label), with what it was charged.
+    private struct Key(string hook, Type? type, float firstTime)
+    {
+        public readonly string Hook = hook;
+        public readonly Type? Type = type;
+        public long Bytes;
+        public int Calls;
+        public float FirstTime = firstTime;
     }
 
     private sealed class Line

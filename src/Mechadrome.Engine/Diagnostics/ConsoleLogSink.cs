@@ -14,7 +14,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     // A tagged line is converted here rather than into a new string each time.
     private readonly TextBuffer line = new();
-    private readonly Stack<int> openColours = new();
+    private readonly Stack<int> openColours = new(8);
 
     /// <summary>A sink on the process console, which follows Console.SetOut/SetError.</summary>
     public ConsoleLogSink()

@@ -27,10 +27,14 @@ public sealed class NavigationWorld : IFrameSystem
     private static readonly float[] DodgeAngles = { 15f, -15f, 30f, -30f, 45f, -45f, 60f, -60f, 90f, -90f, 120f, -120f };
     private static readonly float[] DodgeSpeeds = { 1f, 0.5f };
 
-    private readonly List<NavMeshAgent> agents = new();
-    private readonly List<NavMeshObstacle> obstacles = new();
-    private readonly List<NavigationFootprint> freed = new();
-    private readonly List<NavMeshAgent> replanQueue = new();
+    // Room for a busy scene from the start: robots stop, walk on and die at any time in a fight, and the first
+    // time more of them stand at once than ever before must not grow a list there.
+    private const int ExpectedCount = 32;
+
+    private readonly List<NavMeshAgent> agents = new(ExpectedCount);
+    private readonly List<NavMeshObstacle> obstacles = new(ExpectedCount);
+    private readonly List<NavigationFootprint> freed = new(ExpectedCount);
+    private readonly List<NavMeshAgent> replanQueue = new(ExpectedCount);
     private int replansLeft;
     private NavigationGrid? grid;
     private float bakedRadius;
@@ -387,6 +391,27 @@ public sealed class NavigationWorld : IFrameSystem
     {
         agents.Remove(agent);
         agent.ReplanQueued = false;
+    }
+
+    /// <summary>
+    /// Makes room now for every cell of the baked grid that <paramref name="obstacle"/> may carve, wherever it stands
+    /// and however it turns at its present size, so that its first carve (a robot first standing or dying in the
+    /// middle of a fight) grows no list; nothing before a bake.
+    /// </summary>
+    public void ReserveCarving(NavMeshObstacle obstacle)
+    {
+        ArgumentNullException.ThrowIfNull(obstacle);
+        if (grid is null)
+        {
+            return;
+        }
+
+        // A turned rectangle reaches no further than its half diagonal along either axis; a span of that many
+        // cells' width holds one cell centre more than it is wide.
+        var footprint = obstacle.CurrentFootprint().Grown(bakedRadius);
+        var reach = MathF.Sqrt((footprint.HalfX * footprint.HalfX) + (footprint.HalfZ * footprint.HalfZ)) + footprint.Radius;
+        var across = (int)MathF.Ceiling(2f * reach / grid.CellSize) + 1;
+        obstacle.CarvedCells.EnsureCapacity(Math.Min(across * across, grid.CellCount));
     }
 
     internal void Register(NavMeshObstacle obstacle)

@@ -14,9 +14,11 @@ internal sealed class BroadPhaseGrid
     private const int MaxCellsPerCollider = 16;
     private const int MaxCellsPerQuery = 64;
     private const int BucketCapacity = 32;
+    private const int ExpectedOversized = 64;
 
     private readonly List<Collider>[] buckets = new List<Collider>[BucketCount];
-    private readonly List<Collider> oversized = new();
+    // The floor and long walls, with room for the large pieces a broken wall throws about.
+    private readonly List<Collider> oversized = new(ExpectedOversized);
     private readonly float cellSize;
     private readonly float inverseCellSize;
     private int stamp;

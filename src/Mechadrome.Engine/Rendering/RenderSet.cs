@@ -7,18 +7,23 @@ namespace Mechadrome.Engine.Rendering;
 /// </remarks>
 public sealed class RenderSet
 {
+    // Room from the start for a busy fight: pooled bullets, trails and effects are enabled and disabled all the
+    // time, and the first time more of a kind are on at once than ever before must not grow a list mid-match.
+    private const int ExpectedMeshRenderers = 1024;
+    private const int ExpectedEffects = 128;
+
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
-    private readonly List<MeshRenderer> meshRenderers = new();
-    private readonly List<WorldText> worldTexts = new();
-    private readonly List<ScreenLabel> screenLabels = new();
-    private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<TrailRenderer> trails = new();
-    private readonly List<LineRenderer> lines = new();
-    private readonly List<WorldSprite> sprites = new();
-    private readonly List<WorldBar> bars = new();
-    private readonly List<WorldMarkers> markers = new();
-    private readonly List<FloatingText> floatingTexts = new();
+    private readonly List<MeshRenderer> meshRenderers = new(ExpectedMeshRenderers);
+    private readonly List<WorldText> worldTexts = new(ExpectedEffects);
+    private readonly List<ScreenLabel> screenLabels = new(ExpectedEffects);
+    private readonly List<ParticleSystem> particleSystems = new(ExpectedEffects);
+    private readonly List<TrailRenderer> trails = new(ExpectedEffects);
+    private readonly List<LineRenderer> lines = new(ExpectedEffects);
+    private readonly List<WorldSprite> sprites = new(ExpectedEffects);
+    private readonly List<WorldBar> bars = new(ExpectedEffects);
+    private readonly List<WorldMarkers> markers = new(ExpectedEffects);
+    private readonly List<FloatingText> floatingTexts = new(ExpectedEffects);
     private uint particleSeeds;
 
     internal RenderSet()

@@ -36,11 +36,15 @@ public sealed partial class GameManager : ISubscriber
     /// <summary>Seconds between the level-start analytics and the skin and booster events.</summary>
     public const float SkinsAndBoosterEventsDelay = 1f;
 
+    private const int ExpectedClearedObjects = 64;
+
     private readonly List<Robot> _currentRobots = new();
     private readonly Dictionary<GameObject, ITarget> _robotsComponentsData = new();
     private readonly HashSet<Robot> _damagedEnemiesInMatch = new();
     private readonly Dictionary<Robot, RobotPartLevelsData> _robotPartsData = new();
-    private List<GameObject> _clearOnReset = new();
+    // Every wall broken and chest opened leaves its pieces here until the reset: room for a match's worth of them,
+    // kept from match to match, so a break in the middle of a fight grows no list.
+    private readonly List<GameObject> _clearOnReset = new(ExpectedClearedObjects);
     private int _numberOrDestroyedWallsInMatch;
     private GameModeController? _currentGameModeController;
     private GameMode _gameMode;
@@ -684,7 +688,7 @@ public sealed partial class GameManager : ISubscriber
         }
 
         LevelManager.Instance?.CleanUpArena();
-        _clearOnReset = new List<GameObject>();
+        _clearOnReset.Clear();
     }
 
     private void ClearBots()

@@ -166,4 +166,27 @@ public class FeelManagerTests
         scene.Test.Step(60);
         Assert.Equal(new Vector3(2f), first.LocalScale);
     }
+
+    [Fact]
+    public void AWallDestroyedMidShakeKeepsTheShakeForTheNextWallWhichEndsAtItsRestScale()
+    {
+        using var scene = new FeelScene();
+        var first = new GameObject("First wall");
+        var second = new GameObject("Second wall").Transform;
+        second.LocalScale = new Vector3(3f);
+
+        scene.Feel.Play(FeelEvent.WallDamaged, first.Transform);
+        scene.Test.Step(4);
+        var tweens = scene.Test.Host.Tweens.ActiveCount;
+        GameObject.Destroy(first);
+        scene.Test.Step(4);
+        Assert.Equal(tweens, scene.Test.Host.Tweens.ActiveCount);
+
+        scene.Feel.Play(FeelEvent.WallDamaged, second);
+        scene.Test.Step(4);
+        Assert.NotEqual(new Vector3(3f), second.LocalScale);
+        Assert.Equal(tweens, scene.Test.Host.Tweens.ActiveCount);
+        scene.Test.Step(60);
+        Assert.Equal(new Vector3(3f), second.LocalScale);
+    }
 }

@@ -54,13 +54,17 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
         }
 
         Stop();
+
+        // Linked to the player's owner, which outlives the targets: a wall destroyed while it shakes would kill a
+        // tween linked to it, and the next wall's hit would make a new one. The delegates skip a destroyed target.
+        var link = (EngineObject?)player?.Owner ?? animated;
         if (HasEffect())
         {
-            effect!.SetTarget(animated).SetLink(animated).Replay();
+            effect!.SetTarget(animated).SetLink(link).Replay();
             return;
         }
 
-        NewEffect().SetTarget(animated).SetLink(animated);
+        NewEffect().SetTarget(animated).SetLink(link);
     }
 
     /// <inheritdoc />
@@ -109,8 +113,14 @@ public abstract class RestoringFeedback<TTarget, TRest> : Feedback
     private Tween NewEffect()
     {
         // The tween's delegates read whichever target is aimed when it runs; a re-aim stops it first.
-        readTarget ??= () => ReadRest(target!);
-        writeTarget ??= value => WriteRest(target!, value);
+        readTarget ??= () => target is { IsDestroyed: false } animated ? ReadRest(animated) : rest;
+        writeTarget ??= value =>
+        {
+            if (target is { IsDestroyed: false } animated)
+            {
+                WriteRest(animated, value);
+            }
+        };
         effect = CreateTween(readTarget, writeTarget).SetAutoKill(false);
         effectHost = EngineHost.Current;
         return effect;

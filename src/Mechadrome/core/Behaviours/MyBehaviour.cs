@@ -18,9 +18,11 @@ public abstract class MyBehaviour : Behaviour
     private static readonly ConcurrentDictionary<Type, bool> HasNextFrameHook = new();
 
     /// <summary>Creation hook; subclasses call the base first.</summary>
-    protected override void Awake()
-    {
-    }
+    /// <remarks>
+    /// Looks up whether the type has a next-frame hook now: a window or pooled object first started in the middle
+    /// of a fight would otherwise pay the lookup there, in the first match of the process that starts one.
+    /// </remarks>
+    protected override void Awake() => HasNextFrameHook.GetOrAdd(GetType(), static type => DeclaresNextFrameHook(type));
 
     /// <summary>Destruction hook; subclasses call the base first.</summary>
     protected override void OnDestroy()

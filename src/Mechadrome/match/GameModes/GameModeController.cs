@@ -29,8 +29,9 @@ namespace Mechadrome.Match.GameModes;
 /// </remarks>
 public abstract class GameModeController : MyBehaviour
 {
-    // Kill markers made ahead over the player's robot; a match with more player kills builds the rest as they come.
-    private const int ExpectedPlayerKills = 32;
+    // Kill markers made ahead over the player's robot, enough for a deathmatch won with boosters (past 30 kills);
+    // a match with more player kills builds the rest as they come.
+    private const int ExpectedPlayerKills = 64;
 
     /// <summary>Told the two leading scores when the player, or the player's team, leads after a kill.</summary>
     public Action<int, int>? OnPlayerTeamDominating;
@@ -381,6 +382,13 @@ public abstract class GameModeController : MyBehaviour
         }
 
         robot.PrepareRespawnShield();
+
+        // The robot carves the arena's grid wherever it stands still or dies; its first time may be mid-fight.
+        if (robot.Obstacle is { } obstacle && EngineHost.Current is { } host)
+        {
+            host.Navigation.ReserveCarving(obstacle);
+        }
+
         if (robot.IsPlayerRobot)
         {
             robot.PrepareFragMarkers(ExpectedPlayerKills);

@@ -16,18 +16,38 @@ namespace Quorvex.Common.Analytics;
 public sealed class AnalyticsEventFile
 {
     private readonly ArrayBufferWriter<byte> _line = new(256);
-    private Utf8JsonWriter? _writer;
+
+    // Made with the file, at set-up: the first event of a session may well come in the middle of a match.
+    private readonly Utf8JsonWriter _writer;
     private bool _failureReported;
 
-    /// <summary>A file at <paramref name="path"/>; it is created with the first event.</summary>
+    /// <summary>A file at <paramref name="path"/>; it is created by <see cref="Prepare"/> or with the first event.</summary>
     public AnalyticsEventFile(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = path;
+        _writer = new Utf8JsonWriter(_line);
     }
 
     /// <summary>Where the events are written.</summary>
     public string Path { get; }
+
+    /// <summary>Creates the file, empty, when it is missing; a file that cannot be made is left to the first event to report.</summary>
+    /// <remarks>
+    /// Called at set-up: appending to a missing file goes through a stream made for the call, and a fresh install's
+    /// first event is often an achievement in the middle of its first match.
+    /// </remarks>
+    public void Prepare()
+    {
+        try
+        {
+            AppendFile.Append(Path, ReadOnlySpan<byte>.Empty);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Append reports it, once, when an event cannot be written.
+        }
+    }
 
     /// <summary>Appends one event; the parameters keep their order and their JSON types (numbers stay numbers).</summary>
     /// <param name="sent">When given, written as the line's "sent" field: false marks an event a stand-in only recorded.</param>
@@ -36,7 +56,6 @@ public sealed class AnalyticsEventFile
         // One line buffer and writer per file, reused: an event sent mid-match (an achievement) should not cost a
         // fresh stream, writer and array each time.
         _line.ResetWrittenCount();
-        _writer ??= new Utf8JsonWriter(_line);
         _writer.Reset(_line);
         WriteLine(_writer, _line, SystemClock.Now, eventName, parameters, sent);
         try

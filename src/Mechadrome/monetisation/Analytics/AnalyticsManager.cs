@@ -34,6 +34,7 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>, IAnalyt
         if (EngineHost.Current is { } host)
         {
             _file = new AnalyticsEventFile(System.IO.Path.Combine(host.DataFolder.Path, FileName));
+            _file.Prepare();
         }
     }
 

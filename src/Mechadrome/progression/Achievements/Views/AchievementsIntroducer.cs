@@ -59,6 +59,23 @@ public sealed class AchievementsIntroducer : IDisposable
         _isBoosterTutorialRunning = isBoosterTutorialRunning;
         _gameplayWait = new GameplayWait(this);
         _bannerSequence = new BannerSequence(this);
+
+        // Each tier is reached once, so the lists never hold more than all of them: the first match, whose tiers all
+        // wait for the tutorials' end, can reach a dozen in the middle of a fight.
+        var tiers = 0;
+        foreach (var achievement in configAchievements.FullAchievementsData)
+        {
+            tiers += achievement.RestrictedData.Length;
+        }
+
+        _introduceInMergeMenu.EnsureCapacity(tiers);
+        _introduceInGameplay.EnsureCapacity(tiers);
+        _cachedAchievementsDuringTutorial.EnsureCapacity(tiers);
+        _queuedBanners.EnsureCapacity(tiers);
+
+        // The waits' handles are made now, so the first tier announced in a match makes none.
+        _gameplayWaitHandle = RoutineHost?.CreateIdleRoutineHandle();
+        _sequenceHandle = RoutineHost?.CreateIdleRoutineHandle();
     }
 
     /// <summary>Raised for every reached tier, after it was filed.</summary>
