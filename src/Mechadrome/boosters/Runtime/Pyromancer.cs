@@ -1,49 +1,23 @@
-using Mechadrome.Combat.Robots;
 using Mechadrome.Match.Battle;
 using Quorvex.Mechadrome.Boosters.Configs;
-using Quorvex.Mechadrome.Boosters.Entities;
 
 namespace Quorvex.Mechadrome.Boosters.Boosters;
 
 /// <summary>Fireballs that circle the player's robot and scorch the enemies they touch.</summary>
-public class Pyromancer : BaseBooster
+public class Pyromancer : OrbitingBooster
 {
     private readonly PyromancerConfig _pyromancerConfig;
-    private readonly List<CircularItem> _fireballs = new();
-    private readonly List<CircularItem> _spare = new();
-    private Robot? _robot;
 
     public Pyromancer(Player player, PyromancerConfig config, BoostersService boostersService)
         : base(player, config, boostersService) => _pyromancerConfig = config;
 
-    /// <summary>The balls of the running effect.</summary>
-    public IReadOnlyList<CircularItem> Items => _fireballs;
+    protected override string ItemTemplate => _pyromancerConfig.Fireball;
 
-    /// <inheritdoc />
-    protected internal override void Prepare()
-    {
-        _fireballs.EnsureCapacity(_pyromancerConfig.FireBallsCount);
-        OrbitRing.Prepare(_pyromancerConfig.Fireball, _pyromancerConfig.FireBallsCount, _spare);
-    }
+    protected override int ItemCount => _pyromancerConfig.FireBallsCount;
 
-    /// <inheritdoc />
-    public override void Use()
-    {
-        _robot ??= Player._robot;
-        var config = _pyromancerConfig;
-        if (_robot is { } robot && robot)
-        {
-            OrbitRing.Spawn(config.Fireball, robot, config.FireBallsCount, config.RotationSpeed, config.RotationRadius, config.DamagePercent, _fireballs, _spare);
-        }
+    protected override float RotationSpeed => _pyromancerConfig.RotationSpeed;
 
-        base.Use();
-    }
+    protected override float RotationRadius => _pyromancerConfig.RotationRadius;
 
-    /// <inheritdoc />
-    public override void Dispose()
-    {
-        base.Dispose();
-        OrbitRing.PutAway(_fireballs, _spare);
-        _robot = null;
-    }
+    protected override float DamagePercent => _pyromancerConfig.DamagePercent;
 }
