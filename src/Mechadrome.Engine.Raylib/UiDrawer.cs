@@ -346,8 +346,44 @@ internal sealed class UiDrawer
             }
             else
             {
-                Rl.DrawRectangleRounded(target, 1f, 0, color);
+                DrawShape(emitter.Shape, centre, extent, color);
             }
         }
     }
+
+    // Small icons drawn from primitives, so a flight of coins or gems reads at a glance without any art.
+    private static void DrawShape(UiParticleShape shape, Vector2 centre, Vector2 extent, Raylib_cs.Color color)
+    {
+        var radius = MathF.Min(extent.X, extent.Y) * 0.5f;
+        switch (shape)
+        {
+            case UiParticleShape.Coin:
+                Rl.DrawCircleV(centre, radius, Shade(color, 0.62f));
+                Rl.DrawCircleV(centre, radius * 0.84f, color);
+                Rl.DrawRing(centre, radius * 0.5f, radius * 0.62f, 0f, 360f, 24, Shade(color, 0.72f));
+                Rl.DrawCircleV(centre + new Vector2(-radius * 0.32f, -radius * 0.32f), radius * 0.17f, Glint(color));
+                break;
+            case UiParticleShape.Gem:
+                // Rotation 45: a square's corners point up, down, left and right, a diamond.
+                Rl.DrawPoly(centre, 4, radius, 0f, Shade(color, 0.55f));
+                Rl.DrawPoly(centre, 4, radius * 0.8f, 0f, color);
+                Rl.DrawTriangle(
+                    centre + new Vector2(0f, -radius * 0.8f),
+                    centre + new Vector2(-radius * 0.8f, 0f),
+                    centre + new Vector2(radius * 0.8f, 0f),
+                    Glint(color));
+                Rl.DrawPoly(centre, 4, radius * 0.32f, 0f, color);
+                break;
+            default:
+                Rl.DrawRectangleRounded(new Rectangle(centre.X - (extent.X * 0.5f), centre.Y - (extent.Y * 0.5f), extent.X, extent.Y), 1f, 0, color);
+                break;
+        }
+    }
+
+    private static Raylib_cs.Color Shade(Raylib_cs.Color color, float factor) =>
+        new((byte)(color.R * factor), (byte)(color.G * factor), (byte)(color.B * factor), color.A);
+
+    // Halfway to white, keeping the particle's fade.
+    private static Raylib_cs.Color Glint(Raylib_cs.Color color) =>
+        new((byte)((color.R + 255) / 2), (byte)((color.G + 255) / 2), (byte)((color.B + 255) / 2), (byte)(color.A * 0.9f));
 }

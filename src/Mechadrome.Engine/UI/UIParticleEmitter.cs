@@ -42,6 +42,9 @@ public sealed class UIParticleEmitter : Graphic, IUiTick
     /// <summary>The particles' sprite name, or null for plain round dots in <see cref="Graphic.Color"/>.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>How a particle is drawn when there is no <see cref="Sprite"/>.</summary>
+    public UiParticleShape Shape { get; set; } = UiParticleShape.Dot;
+
     /// <summary>A particle's size in UI units at scale 1.</summary>
     public Vector2 ParticleSize { get; set; } = new(64f, 64f);
 

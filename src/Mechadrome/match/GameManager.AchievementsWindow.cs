@@ -5,6 +5,10 @@ using _Project.Scripts.Game.AchievementsModule.Views;
 using _Project.Scripts.Game.NavigationModule;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Diagnostics;
+using _Project.Scripts.SO;
+using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Progression.Enums;
 using Mechadrome.Shell.Enums;
@@ -17,6 +21,9 @@ namespace _Project.Scripts.Game;
 /// <summary>The game controller's part in the achievements window, its tab badge and the achievement banners.</summary>
 public sealed partial class GameManager
 {
+    private const int DelayBeforeSpawnItemsInMilliseconds = 100;
+
+    private readonly CancellationTokenSource _achievementsRowsCancellation = new();
     private AchievementsViewModel? _achievementsViewModel;
 
     /// <summary>Announces reached achievement tiers; null while the achievements window or service is missing.</summary>
@@ -40,7 +47,8 @@ public sealed partial class GameManager
         var config = master._configAchievements;
         var viewModel = new AchievementsViewModel(view, config, data);
         viewModel.InitializeAchievementsData(service, service.AchievementsData, service.AchievementsProgressData);
-        viewModel.SetupDefaultInternalState();
+        viewModel.SetupAchievementsButtonActiveStatus(false);
+        CreateExtraRobotRowsAsync(viewModel, config, _achievementsRowsCancellation.Token).Forget();
         viewModel.AddListenerToCloseButton(() =>
         {
             windows.ActivateOnlyWindow(WindowType.MergeScreen);
@@ -59,6 +67,38 @@ public sealed partial class GameManager
         OnMatchStart += introducer.ClearAchievementsIntroduce;
         windows.CurrentWindowChanged += OnWindowChangedForAchievements;
         RefreshAchievementsBadge();
+    }
+
+    // The window holds a row for every authored robot-merge tier; the generated tiers get theirs here, at most two a
+    // frame after a short wait, so the many rows do not stall the first frames. The button waits for them.
+    private static async Task CreateExtraRobotRowsAsync(AchievementsViewModel viewModel, ConfigAchievements config, CancellationToken cancellation)
+    {
+        try
+        {
+            await FrameTasks.Delay(DelayBeforeSpawnItemsInMilliseconds / 1000f, cancellation);
+            var view = viewModel.View;
+            var tiers = config.GetAchievementDataByType(AchievementsTypes.Merge)?.Length ?? 0;
+            var created = 0;
+            while (view._achievementsItemView is { } template && view._robotsViewData.Count < tiers)
+            {
+                if (created % 2 == 0)
+                {
+                    await FrameTasks.NextFrame(cancellation);
+                }
+
+                var copy = GameObject.Instantiate(template.GameObject, template.Transform.Parent);
+                copy.Name = "Achievement Robot " + view._robotsViewData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                viewModel.AddRobotsAchievementsItemView(copy.GetComponent<AchievementsItemView>()!);
+                created++;
+            }
+
+            viewModel.SetupDefaultInternalState();
+            viewModel.SetupAchievementsButtonActiveStatus(true);
+            Log.Info("<color=yellow>Achievements have been successfully initialized</color>");
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     private void OnAchievementTierReached(AchievementsTypes type, int index, AchievementResultData tier)
@@ -112,6 +152,7 @@ public sealed partial class GameManager
 
     private void DisposeAchievementsWindow()
     {
+        _achievementsRowsCancellation.Cancel();
         if (AchievementsService is { } service)
         {
             service.OnAchievementAdded -= OnAchievementTierReached;

@@ -477,6 +477,7 @@ public sealed partial class GameManager : ISubscriber
     {
         // A match left in its countdown or end delay must not reach into this one.
         CancelMatch();
+        PoolsService.RewardAttractionViewByTypePool?.Clear();
         SetNavigationTabsVisible(false);
         Gameplay = false;
         _matchEnded = false;

@@ -152,6 +152,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         }
 
         var config = master._configAchievements;
+        config.SetAdditionalRobotsAchievementsData();
         config.SetupFullAchievementsData();
         AchievementsService = new AchievementsService(
             this, AdManager.Instance, LevelManager.Instance?.MapService, AnnouncersService, MergeManager.Instance, data,

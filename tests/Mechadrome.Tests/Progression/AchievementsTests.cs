@@ -54,6 +54,8 @@ public class AchievementsTests
         Assert.True(achievements.TryClaim(AchievementsTypes.KillsInDm, 0));
         Assert.False(achievements.TryClaim(AchievementsTypes.KillsInDm, 0));
         Assert.False(achievements.TryClaim(AchievementsTypes.KillsInDm, 1));
+        Assert.Equal(gems + 5, treasury.Get(MoneyType.Gems) + DataManager.Instance.ParkedRewards.Gems);
+        match.Wait(2.5f);
         Assert.Equal(gems + 5, treasury.Get(MoneyType.Gems));
         Assert.Equal(badge - 1, achievements.AvailableAchievementsCount);
         Assert.Equal(badge - 1, DataManager.Instance.AchievementNotifications);

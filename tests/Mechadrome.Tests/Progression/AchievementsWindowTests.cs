@@ -19,6 +19,9 @@ namespace Mechadrome.Tests.Achievements;
 
 public sealed class AchievementsWindowTests
 {
+    // The count-up's delay and duration, and then some.
+    private const int CountUpFrames = 150;
+
     private static GameManager Game => GameManager.Instance!;
 
     private static AchievementsService Service => Game.AchievementsService!;
@@ -83,7 +86,11 @@ public sealed class AchievementsWindowTests
         Assert.Equal("0/5", Row(AchievementsTypes.PlayDm)._progressAmount!.Text);
         Assert.False(Row(AchievementsTypes.PlayDm)._getRewardButton!.Interactable);
 
+        // The claim parks the reward at once and the counter counts it into the wallet as the gems fly in.
         ClickClaim(scene, ads);
+        Assert.Equal(gems + 5, wallet.Get(MoneyType.Gems) + DataManager.Instance!.ParkedRewards.Gems);
+        Assert.True(GameUiScene.Manager.RewardAttractionViewPool!.InFlightCount > 0);
+        scene.Step(CountUpFrames);
         Assert.Equal(gems + 5, wallet.Get(MoneyType.Gems));
         Assert.Equal("Sponsor 2", ads._name!.Text);
         Assert.Equal("1/10", ads._progressAmount!.Text);
@@ -92,6 +99,7 @@ public sealed class AchievementsWindowTests
 
         // The only tier of its type: once claimed the row shows it completed, at the bottom, and its button does nothing.
         ClickClaim(scene, oneShot);
+        scene.Step(CountUpFrames);
         Assert.Equal(gems + 25, wallet.Get(MoneyType.Gems));
         Assert.Equal(AchievementsViewModel.CompletedText, oneShot._description!.Text);
         Assert.True(oneShot._completeState!.ActiveSelf);

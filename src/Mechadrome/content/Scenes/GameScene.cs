@@ -58,6 +58,7 @@ public static class GameScene
         BoosterTemplates.Register();
         HomeShowcase.Register();
         TutorialContent.Register();
+        RewardFlightTemplates.Register();
         TemplateNameCheck.Run(configs);
         ArenaTemplates.Builder = ArenaBuilder.Build;
         host.Scenes.RegisterScene(SceneName, _ =>
@@ -99,6 +100,7 @@ public static class GameScene
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
         PickupTemplates.CreatePools(gameManager.PoolsService, master);
+        RewardFlightTemplates.CreatePool(gameManager.PoolsService, master._configReferences, windows);
         BuildMergeGrid(gameManager, windows);
 
         // After the merge grid and the game controller, whose part price and gameplay record it reads.

@@ -29,6 +29,7 @@ public static class TemplateNameCheck
         ProjectileTemplates.Register();
         PickupTemplates.Register();
         HangarGarage.Register();
+        Mechadrome.Content.UI.RewardFlightTemplates.Register();
 
         var references = configs.Master._configReferences;
         var file = configs.Folder + references.Name + ConfigLoader.FileExtension;

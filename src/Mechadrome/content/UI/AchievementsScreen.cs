@@ -85,6 +85,11 @@ public static class AchievementsScreen
             row.Transform.SetSiblingIndex(content.Transform.ChildCount - 1);
         }
 
+        // The extra robot-merge rows are copied from this one once the achievements have started.
+        var template = BuildRow(rect.Transform, "Achievement Row Template", tints);
+        template.GameObject.SetActive(false);
+        view._achievementsItemView = template;
+
         view._achievementItemData = [.. items];
         view.LayoutRows();
         view._achievementIntroducePanel = BuildBanner(root);

@@ -30,8 +30,8 @@ public static class TopBar
         var group = bar.GameObject.AddComponent<CurrencyGroup>();
         group._rootPanel = bar.GameObject;
 
-        (group._coinsButton, group._coinsLabel) = Counter("Cash", bar.Transform, 24f, UiPalette.CashIcon, diamond: false);
-        (group._gemsButton, group._gemsLabel) = Counter("Gems", bar.Transform, 24f + 370f + 20f, UiPalette.GemIcon, diamond: true);
+        (group._coinsButton, group._coinsLabel, group._coinsIcon) = Counter("Cash", bar.Transform, 24f, UiPalette.CashIcon, diamond: false);
+        (group._gemsButton, group._gemsLabel, group._gemsIcon) = Counter("Gems", bar.Transform, 24f + 370f + 20f, UiPalette.GemIcon, diamond: true);
 
         var settings = UiKit.Place("Settings Button", bar.Transform, new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-24f, 0f));
         var settingsButton = UiKit.NewButton(settings, string.Empty, 0f, UiPalette.Button, UiPalette.TextLight);
@@ -43,7 +43,7 @@ public static class TopBar
         return new Parts { Currencies = group, SettingsButton = settingsButton };
     }
 
-    private static (Button Button, TextLabel Label) Counter(string name, Transform bar, float x, Color iconColor, bool diamond)
+    private static (Button Button, TextLabel Label, RectTransform Icon) Counter(string name, Transform bar, float x, Color iconColor, bool diamond)
     {
         var pill = UiKit.Place(name + " Counter", bar, new Vector2(0f, 0.5f), new Vector2(370f, 100f), new Vector2(x, 0f));
         var button = UiKit.NewButton(pill, string.Empty, 0f, UiPalette.Panel, UiPalette.TextLight);
@@ -59,6 +59,6 @@ public static class TopBar
 
         var value = UiKit.Stretch(name + " Value", pill.Transform, 100f, 0f, 20f, 0f);
         var label = UiKit.Text(value, "0", 60f, UiPalette.CounterText, TextAnchor.MiddleLeft);
-        return (button, label);
+        return (button, label, icon);
     }
 }

@@ -177,6 +177,8 @@ public sealed class ConfigReferences : SerializedSingletonConfigAsset<ConfigRefe
         into.Add(new(nameof(_nicknameInfoPrefab), _nicknameInfoPrefab));
         into.Add(new(nameof(_tutorialManager), _tutorialManager));
         into.Add(new(nameof(_mergeVfxPrefab), _mergeVfxPrefab));
+        into.Add(new(nameof(_coinsAttractionView), _coinsAttractionView));
+        into.Add(new(nameof(_gemsAttractionView), _gemsAttractionView));
     }
 
     void IValidatedConfig.Validate(ConfigCheck check) => check.NeedsLink(nameof(_battlePassCurrencies), _battlePassCurrencies);

@@ -12,7 +12,7 @@ public sealed class RewardAttractionView : MyBehaviour
     private IPool<RewardAttractionView>? _pool;
 
     /// <summary>The particle effect that flies the icons.</summary>
-    public UIParticleEmitter? ParticleEffect => _particleEffect;
+    public UIParticleEmitter? ParticleEffect => _particleEffect ??= GetComponent<UIParticleEmitter>();
 
     /// <summary>Remembers the pool that owns this view.</summary>
     public void Init(IPool<RewardAttractionView> pool) => _pool = pool;

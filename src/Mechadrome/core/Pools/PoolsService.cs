@@ -1,6 +1,7 @@
 using _Project.Scripts.Game.Pools.SpecificPools;
 using Mechadrome.Combat.Projectiles;
 using Mechadrome.Combat.Robots;
+using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
@@ -8,6 +9,7 @@ using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Match.Gems;
 using Mechadrome.Match.Pickups;
 using Quorvex.Mechadrome.Boosters.Entities;
+using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game.Pools;
 
@@ -29,6 +31,9 @@ public sealed class PoolsService
 
     /// <summary>Bullet contacts by gun level and grenade explosions by pool id.</summary>
     public ParticleByLevelPool? ProjectileContactParticleByLevelPool { get; set; }
+
+    /// <summary>The reward flights to the currency counters, by currency; cleared by its users, not by <see cref="ClearPools"/>.</summary>
+    public RewardAttractionViewByTypePool? RewardAttractionViewByTypePool { get; set; }
 
     /// <summary>The particles of a destroyed robot.</summary>
     public ParticlesPool? RobotDestroyParticlesPool { get; set; }
@@ -111,6 +116,15 @@ public sealed class PoolsService
         var pool = new ParticleByLevelPool(projectileContacts, poolSize, poolName);
         ProjectileContactParticleByLevelPool = pool;
         Prewarm(pool.InitPool, "Projectile Contact pool has been initialized");
+    }
+
+    /// <summary>Creates the reward flight pool over currency → template and starts its pre-warm.</summary>
+    public RewardAttractionViewByTypePool CreateRewardAttractionViewPool(Dictionary<MoneyType, RewardAttractionView> views, int poolSize, string poolName)
+    {
+        var pool = new RewardAttractionViewByTypePool(views, poolSize, poolName);
+        RewardAttractionViewByTypePool = pool;
+        Prewarm(pool.InitPool, "Reward Attraction View Pool pool has been initialized");
+        return pool;
     }
 
     /// <summary>Creates the robot-destruction particle pool and starts its pre-warm.</summary>

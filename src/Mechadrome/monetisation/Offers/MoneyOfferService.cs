@@ -120,8 +120,12 @@ public sealed class MoneyOfferService : IService
     {
         var value = _moneyOfferValue;
         _claim.Claim(_adManager, _configMoneyOffer.AdPlacement, () => OfferPayout.PayAndClose(
-            _uiManager, _dataManager, _tweenManager, MoneyType.Cash, value, _viewModel.GetMoneyOfferWindowCanvasGroup(), _configMoneyOffer.FadeOutDuration, CloseOffer));
+            _uiManager, _dataManager, _tweenManager, MoneyType.Cash, value, _viewModel.GetMoneyOfferWindowCanvasGroup(), _configMoneyOffer.FadeOutDuration, CloseOffer, SetupMoneyAddingAnimation));
     }
+
+    /// <summary>Flies the offer's cash from the window's coin to the cash counter.</summary>
+    public void SetupMoneyAddingAnimation() =>
+        _uiManager.ShowRewardAttraction(MoneyType.Cash, _viewModel.GetCurrencyParticleAnchor()?.GameObject.GetComponent<RectTransform>());
 
     /// <summary>Shows only the merge screen.</summary>
     public void CloseOffer() => _uiManager.ActivateOnlyWindow(WindowType.MergeScreen);

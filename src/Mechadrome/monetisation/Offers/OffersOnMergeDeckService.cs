@@ -1,3 +1,4 @@
+using Mechadrome.Engine.UI;
 using System.Globalization;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
@@ -238,8 +239,13 @@ public sealed class OffersOnMergeDeckService : IService
             amount,
             _viewModel.GetCanvasGroup(),
             _configOffersOnMergeDeck.FadeDuration,
-            CloseMoneyAndGemsOfferWindow));
+            CloseMoneyAndGemsOfferWindow,
+            () => ShowCurrencyParticle(moneyType == MoneyType.Gems ? MoneyType.Gems : MoneyType.Cash)));
     }
+
+    /// <summary>Flies the offer's currency from the window's icon to its counter.</summary>
+    public void ShowCurrencyParticle(MoneyType type) =>
+        _uiManager.ShowRewardAttraction(type, _viewModel.GetCurrencyParticleAnchor()?.GameObject.GetComponent<RectTransform>());
 
     private void CloseMoneyAndGemsOfferWindow() => _uiManager.ActivateOnlyWindow(WindowType.MergeScreen);
 

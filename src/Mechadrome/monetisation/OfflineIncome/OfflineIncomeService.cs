@@ -1,3 +1,4 @@
+using Mechadrome.Engine.UI;
 using System.Globalization;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game.InfrastructureModule.Interfaces;
@@ -222,6 +223,15 @@ public sealed class OfflineIncomeService : IService
         Log.Info("Offline income service has been dispose");
     }
 
+    /// <summary>Flies the offline income from the window's coin to the cash counter; nothing for nothing earned.</summary>
+    public void SetupMoneyAddingAnimation(uint value)
+    {
+        if (value > 0)
+        {
+            _uiManager.ShowRewardAttraction(MoneyType.Cash, _viewModel.GetCurrencyParticleAnchor()?.GameObject.GetComponent<RectTransform>());
+        }
+    }
+
     private static DateTime LocalNow => SystemClock.Now.LocalDateTime;
 
     private static int Saturate(long value) => value >= int.MaxValue ? int.MaxValue : value <= 0 ? 0 : (int)value;
@@ -237,12 +247,18 @@ public sealed class OfflineIncomeService : IService
 
     private void Credit(int amount)
     {
-        // The time away is used up the moment it pays: the record is stamped now, not at the next focus loss.
-        SaveQuitTime();
+        // The time away is used up the moment it pays: the record is stamped now, not at the next focus loss, in
+        // one update with the parked amount, so a crash in the middle neither pays it twice nor loses it.
         var wallet = _dataManager.GetTreasury();
         var balance = wallet.Get(MoneyType.Cash);
         var end = (uint)Math.Min((ulong)balance + (uint)Math.Max(amount, 0), uint.MaxValue);
-        _uiManager.UpdateCoinsAndGemsValuesInMenu(MoneyType.Cash, balance, end, null);
+        using (_dataManager.BeginUpdate())
+        {
+            SaveQuitTime();
+            _uiManager.UpdateCoinsAndGemsValuesInMenu(MoneyType.Cash, balance, end, null);
+        }
+
+        SetupMoneyAddingAnimation(end - balance);
 
         var group = _viewModel.GetOfflineIncomeWindowCanvasGroup();
         var fade = _config.FadeOutDuration;

@@ -147,13 +147,22 @@ public sealed class OnlineRewardsService : IService
         var value = CalculateReward(moneyType, rewardAmount);
         var current = _dataManager.GetTreasury().Get(moneyType);
 
-        // Flagged and written before the count-up starts: the count-up parks what it has not credited yet, so a
-        // crash at any point pays the item once.
-        _receivedItems[itemIndex] = true;
-        SaveOnlineRewardsData();
-        _uiManager.UpdateCoinsAndGemsValuesInMenu(moneyType, current, (uint)Math.Min((ulong)current + value, uint.MaxValue), null);
+        // Flagged and parked in one update: the count-up parks what it has not credited yet, so a crash at any
+        // point, the flight's included, pays the item once.
+        using (_dataManager.BeginUpdate())
+        {
+            _receivedItems[itemIndex] = true;
+            SaveOnlineRewardsData();
+            _uiManager.UpdateCoinsAndGemsValuesInMenu(moneyType, current, (uint)Math.Min((ulong)current + value, uint.MaxValue), null);
+        }
+
+        ShowRewardAttraction(moneyType, rewardTargetPosition);
         _analyticsManager.SendOnlineRewardsEvent(itemIndex + 1);
     }
+
+    /// <summary>Flies the claimed item's currency from <paramref name="rewardIconPosition"/> (UI world space) to its counter.</summary>
+    public void ShowRewardAttraction(MoneyType moneyType, Vector3 rewardIconPosition) =>
+        _uiManager.ShowRewardAttraction(moneyType, rewardIconPosition);
 
     /// <summary>The amount of an item: cash counts in robot part prices, any other currency as it stands.</summary>
     public uint CalculateReward(MoneyType moneyType, int rewardAmount) =>

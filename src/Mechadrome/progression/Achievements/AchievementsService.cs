@@ -1,3 +1,4 @@
+using System.Numerics;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game.InfrastructureModule.Interfaces;
 using _Project.Scripts.SO;
@@ -11,6 +12,9 @@ using Mechadrome.Progression.Data;
 using Mechadrome.Progression.Enums;
 using Quorvex.Common.Ads;
 using Quorvex.Mechadrome.Boosters;
+using Quorvex.Mechadrome.Rewards;
+using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Windows;
 
 namespace _Project.Scripts.Game.AchievementsModule;
 
@@ -145,10 +149,14 @@ public sealed class AchievementsService : IService
         && _progressData.GeneralProgressData.TryGetValue(type, out var claimed) && tierIndex < claimed.Length && !claimed[tierIndex];
 
     /// <summary>
-    /// Claims a reached tier: marks it claimed, credits its reward to the wallet and saves, all as one update; false,
+    /// Claims a reached tier: marks it claimed, saves and starts the count-up of its reward, all as one update; false,
     /// with nothing changed, when the tier is not claimable (not reached, already claimed or unknown).
     /// </summary>
-    public bool TryClaim(AchievementsTypes type, int tierIndex)
+    /// <remarks>
+    /// The count-up parks the whole reward in the same update before it credits any of it, so a quit at any moment,
+    /// mid-flight included, pays the tier exactly once (the rest at the next start).
+    /// </remarks>
+    public bool TryClaim(AchievementsTypes type, int tierIndex, Vector3? rewardIconPosition = null)
     {
         if (!IsClaimable(type, tierIndex))
         {
@@ -159,16 +167,48 @@ public sealed class AchievementsService : IService
         using (_dataManager.BeginUpdate())
         {
             _progressData.GeneralProgressData[type][tierIndex] = true;
-            if (tier.Reward > 0)
-            {
-                _dataManager.GetTreasury().Add(_config.GetRewardTypeByAchievementType(type), (uint)tier.Reward);
-            }
-
-            RecountAvailable();
-            WriteRecords();
+            AddReward(_config.GetRewardTypeByAchievementType(type), tier.Reward, rewardIconPosition);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Pays a claimed tier: one fewer on the badge, both records and the count saved, the reward counted into the
+    /// wallet on the counter and flown to it from <paramref name="rewardIconPosition"/> (UI world space; the middle of
+    /// the screen without one).
+    /// </summary>
+    public void AddReward(MoneyType moneyType, int amount, Vector3? rewardIconPosition)
+    {
+        using (_dataManager.BeginUpdate())
+        {
+            RecountAvailable();
+            WriteRecords();
+            if (amount <= 0)
+            {
+                return;
+            }
+
+            var wallet = _dataManager.GetTreasury();
+            var balance = wallet.Get(moneyType);
+            var end = (uint)Math.Min((ulong)balance + (uint)amount, uint.MaxValue);
+            if (UIManager.Instance is { } windows)
+            {
+                windows.UpdateCoinsAndGemsValuesInMenu(moneyType, balance, end, null);
+                if (rewardIconPosition is { } from)
+                {
+                    windows.ShowRewardAttraction(moneyType, from);
+                }
+                else
+                {
+                    windows.ShowRewardAttraction(moneyType, (RectTransform?)null);
+                }
+            }
+            else
+            {
+                wallet.Add(moneyType, end - balance);
+            }
+        }
     }
 
     /// <summary>Developer panel: one more match of <paramref name="type"/>; a deathmatch also counts for the league.</summary>

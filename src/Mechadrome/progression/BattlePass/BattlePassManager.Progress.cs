@@ -6,6 +6,8 @@ using _Project.Scripts.Game;
 using Mechadrome.Match.Enums;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.Rewards;
+using Mechadrome.Shell.Windows;
+using Mechadrome.Engine.UI;
 
 namespace Quorvex.Mechadrome.BattlePass;
 
@@ -148,6 +150,9 @@ public sealed partial class BattlePassManager
             StopLerp();
             LerpExperienceValue = Saves.Experience;
         }
+
+        // Flights from the screen left behind would cross the window.
+        UIManager.Instance?.RewardAttractionViewPool?.Clear();
     }
 
     private void BattlePassExit()
@@ -245,6 +250,8 @@ public sealed partial class BattlePassManager
 
         var saves = Saves;
         var granted = new List<Reward>(chosen.Count + modes.Count);
+        var cashBefore = saves.GetTreasury().Get(MoneyType.Cash);
+        var gemsBefore = saves.GetTreasury().Get(MoneyType.Gems);
         using (saves.BeginUpdate())
         {
             var fresh = saves.BattlePassSave;
@@ -266,7 +273,22 @@ public sealed partial class BattlePassManager
             }
         }
 
+        ShowClaimedCurrency(MoneyType.Cash, cashBefore);
+        ShowClaimedCurrency(MoneyType.Gems, gemsBefore);
         UpdateBattlePassItemsStates();
         OnRewardClaimed?.Invoke(granted);
+    }
+
+    // The currency is credited with the claim; the flight from the popup's slot and the counter's count-up only show it.
+    private void ShowClaimedCurrency(MoneyType type, uint before)
+    {
+        var after = Saves.GetTreasury().Get(type);
+        if (after <= before || UIManager.Instance is not { } windows)
+        {
+            return;
+        }
+
+        windows.ShowRewardAttraction(type, windows.Get<BattlePassRewardClaimPopup>()?.ShownCurrencySlot(type));
+        windows.CountUpCredited(type, before, after);
     }
 }

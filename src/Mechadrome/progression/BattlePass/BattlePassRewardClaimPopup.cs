@@ -137,6 +137,22 @@ public sealed class BattlePassRewardClaimPopup : Window
         return showing.Answer.Task;
     }
 
+    /// <summary>The slot that shows (or last showed) the amount of <paramref name="type"/>; none when the popup has shown none.</summary>
+    public RectTransform? ShownCurrencySlot(MoneyType type)
+    {
+        if (_slotsContainer is not { } slots)
+        {
+            return null;
+        }
+
+        foreach (var slot in slots.GetProvider(type).Active)
+        {
+            return slot.GameObject.GetComponent<RectTransform>();
+        }
+
+        return null;
+    }
+
     /// <summary>Shows the large cards below <see cref="_tinyItemsThreshold"/> cards and the small ones from it on, and returns the shown list.</summary>
     public RewardPreviewContainer? SelectContainer(int numOfBoostersAndSkins)
     {

@@ -69,6 +69,9 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
     [JsonInclude]
     private string _additionalRobotAchievementsEventName = string.Empty;
 
+    // Set once the generated robot-merge tiers are part of the Merge list, so they are counted once and made once.
+    private bool _robotTiersExtended;
+
     /// <summary>Every achievement of every group, flattened; built at run time by <see cref="SetupFullAchievementsData"/>.</summary>
     [JsonIgnore]
     public AchievementsGeneralData[] FullAchievementsData = [];
@@ -145,7 +148,7 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
             {
                 if (achievement.AchievementsType == AchievementsTypes.Merge)
                 {
-                    return achievement.RestrictedData.Length + _additionalRobotAchievementsSize;
+                    return achievement.RestrictedData.Length + (_robotTiersExtended ? 0 : _additionalRobotAchievementsSize);
                 }
             }
         }
@@ -211,11 +214,17 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
     }
 
     /// <summary>
-    /// Extends the robot-merge tiers by the generated ones, whose texts name the robot level of their index; an
-    /// editing tool, not called by the game.
+    /// Extends the robot-merge tiers by the generated ones, whose texts name the robot level of their index, so robot
+    /// levels past the authored tiers earn theirs too; the game calls it as its achievements start. Done once: a
+    /// second call changes nothing.
     /// </summary>
     public void SetAdditionalRobotsAchievementsData()
     {
+        if (_robotTiersExtended || _additionalRobotAchievementsSize <= 0)
+        {
+            return;
+        }
+
         if (FullAchievementsData.Length == 0)
         {
             SetupFullAchievementsData();
@@ -250,6 +259,7 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
                 }
 
                 achievement.SetupRestrictedAchievementsData(tiers);
+                _robotTiersExtended = true;
                 FullAchievementsData = [];
                 Log.Info("<color=yellow>Successful addition of information about robots</color>");
                 return;

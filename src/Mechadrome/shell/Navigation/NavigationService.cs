@@ -1,3 +1,4 @@
+using _Project.Scripts.Game.Pools.SpecificPools;
 using System.Globalization;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game.InfrastructureModule.Interfaces;
@@ -35,6 +36,9 @@ public sealed class NavigationService : IService
     private readonly IShop? _shop;
     private readonly IShop? _boosterShop;
     private readonly NavigationView _navigationView;
+
+    // The window manager's: the scene makes the pool after the window manager, and before any tab is pressed.
+    private RewardAttractionViewByTypePool? _rewardAttractionViewPool => _uiManager.RewardAttractionViewPool;
     private readonly Action<WindowType> setupTabsNotifications;
     private readonly Action<IReadOnlyList<Reward>> updateNavigationTabsStatus;
     private readonly Action<int, string?> shopNotificationChanged;
@@ -212,9 +216,11 @@ public sealed class NavigationService : IService
                     break;
                 case WindowType.BoostersShop:
                     _boosterShop?.Open();
+                    _rewardAttractionViewPool?.Clear();
                     break;
                 case WindowType.Shop:
                     _shop?.Open();
+                    _rewardAttractionViewPool?.Clear();
                     break;
                 default:
                     _uiManager.ActivateOnlyWindow(type);

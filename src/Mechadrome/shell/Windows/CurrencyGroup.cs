@@ -22,6 +22,12 @@ public sealed class CurrencyGroup : Behaviour
 
     /// <summary>The gem counter's label.</summary>
     public TextLabel? _gemsLabel;
+
+    /// <summary>The cash counter's icon, where cash rewards fly to.</summary>
+    public RectTransform? _coinsIcon;
+
+    /// <summary>The gem counter's icon, where gem rewards fly to.</summary>
+    public RectTransform? _gemsIcon;
 #pragma warning restore IDE1006
 
     /// <summary>The panel that holds both counters.</summary>
@@ -38,6 +44,14 @@ public sealed class CurrencyGroup : Behaviour
 
     /// <summary>The gem counter's label.</summary>
     public TextLabel? GemsLabel => _gemsLabel;
+
+    /// <summary>Where rewards of the currency fly to: its counter's icon, else its label; none for a currency without a counter.</summary>
+    public RectTransform? GetFlightTarget(MoneyType currency) => currency switch
+    {
+        MoneyType.Cash => _coinsIcon ?? _coinsLabel?.GameObject.GetComponent<RectTransform>(),
+        MoneyType.Gems => _gemsIcon ?? _gemsLabel?.GameObject.GetComponent<RectTransform>(),
+        _ => null,
+    };
 
     /// <summary>The counter label of the currency; none for a currency without a counter.</summary>
     public TextLabel? GetLabel(MoneyType currency) => currency switch

@@ -25,6 +25,7 @@ using _Project.Scripts.Game.NavigationModule.Views;
 using _Project.Scripts.Game.SettingsModule.Views;
 using Quorvex.Common.Currencies;
 using Quorvex.Mechadrome.Rewards;
+using _Project.Scripts.Game.Pools.SpecificPools;
 
 namespace Mechadrome.Shell.Windows;
 
@@ -173,6 +174,9 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
 
     /// <summary>The cash and gem counters.</summary>
     public CurrencyGroup? CurrencyGroup => _currencyGroup;
+
+    /// <summary>The reward flights to the counters; none while the scene has no flight templates.</summary>
+    public RewardAttractionViewByTypePool? RewardAttractionViewPool { get; set; }
 
     /// <summary>The bottom tab bar of the home screen.</summary>
     public NavigationView? NavigationView => _navigationView;
@@ -367,6 +371,69 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
             feelEvent,
             callback));
     }
+
+    /// <summary>
+    /// Flies icons of <paramref name="moneyType"/> from the UI world point <paramref name="from"/> to the currency's
+    /// counter, above the windows; the view taken from the flight pool, or none when the currency has no flight or
+    /// counter (talent points) or the scene no pool.
+    /// </summary>
+    /// <remarks>Only the picture: whatever happens to the flight, the reward was credited by the claim.</remarks>
+    public RewardAttractionView? ShowRewardAttraction(MoneyType moneyType, Vector3 from)
+    {
+        if (RewardAttractionViewPool is not { } pool || !pool.Holds(moneyType) || _constantParent is not { } parent
+            || _currencyGroup?.GetFlightTarget(moneyType) is not { } target)
+        {
+            return null;
+        }
+
+        var view = pool.TakeByRewardType(moneyType);
+        if (view.ParticleEffect is { } effect)
+        {
+            effect.Target = target;
+        }
+
+        view.CustomPlay(parent.Transform, from);
+        return view;
+    }
+
+    /// <summary>Flies icons of <paramref name="moneyType"/> from the centre of <paramref name="from"/> (the middle of the screen without one) to its counter.</summary>
+    public RewardAttractionView? ShowRewardAttraction(MoneyType moneyType, RectTransform? from) =>
+        ShowRewardAttraction(moneyType, from is { IsDestroyed: false } ? from.WorldCenter : ScreenCentre());
+
+    /// <summary>Counts an amount already credited up on its counter, from <paramref name="from"/> to <paramref name="to"/>, as a reward flight lands.</summary>
+    /// <remarks>Only the label moves: the wallet holds the amount already; at the end the label shows the wallet again.</remarks>
+    public void CountUpCredited(MoneyType moneyType, uint from, uint to)
+    {
+        var label = _currencyGroup?.GetLabel(moneyType);
+        var tweenManager = _tweenManager ?? TweenManager.Instance;
+        if (label is null || tweenManager is null || to <= from || !tweenManager.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var achievements = ConfigManager.Instance!._masterConfig._configAchievements;
+        label.Text = from.FormatToK(1);
+        tweenManager.CustomStartCoroutine(tweenManager.SmoothAddingCurrencyCoroutine(
+            label,
+            from,
+            to,
+            achievements.DelayBeforeAddingAnimation,
+            achievements.DelayBetweenBounces,
+            achievements.AddingDurationInMenu,
+            false,
+            moneyType,
+            moneyType == MoneyType.Cash ? FeelEvent.CoinAdd : FeelEvent.GemAdd,
+            () =>
+            {
+                if (_treasury is { } treasury)
+                {
+                    UpdateCountersToK(moneyType, treasury.Get(moneyType));
+                }
+            }));
+    }
+
+    private Vector3 ScreenCentre() =>
+        _constantParent?.GameObject.GetComponent<RectTransform>() is { } rect ? rect.WorldCenter : Vector3.Zero;
 
     /// <summary>Credits the amounts an interrupted count-up left parked in the save, and sets both entries back to 0, as one update.</summary>
     public void SetupTempMoneyAndGems()

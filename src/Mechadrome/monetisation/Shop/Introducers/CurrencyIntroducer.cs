@@ -46,6 +46,7 @@ public sealed class CurrencyIntroducer : IRewardIntroducer
             if (_uiManager is not null)
             {
                 _uiManager.UpdateCoinsAndGemsValuesInMenu(currency, balance, end, null);
+                ShowRewardAttraction(currency);
             }
             else
             {
@@ -55,4 +56,7 @@ public sealed class CurrencyIntroducer : IRewardIntroducer
 
         return Task.FromResult<IReadOnlyList<Reward>>(_rewards);
     }
+
+    /// <summary>Flies the currency from the middle of the screen, where the shop's window stands, to its counter.</summary>
+    public void ShowRewardAttraction(MoneyType currency) => _uiManager?.ShowRewardAttraction(currency, (global::Mechadrome.Engine.UI.RectTransform?)null);
 }

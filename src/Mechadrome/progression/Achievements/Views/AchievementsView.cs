@@ -38,6 +38,9 @@ public sealed class AchievementsView : Window
     /// <summary>The robot-merge rows; tier index i in row i.</summary>
     public List<AchievementsItemView> _robotsViewData = [];
 
+    /// <summary>The hidden row the extra robot-merge rows are copied from.</summary>
+    public AchievementsItemView? _achievementsItemView;
+
     /// <summary>The height of one row in the list.</summary>
     public float _rowHeight = 250f;
 #pragma warning restore IDE1006

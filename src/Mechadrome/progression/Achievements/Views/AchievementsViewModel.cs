@@ -158,7 +158,7 @@ public sealed class AchievementsViewModel
         }
 
         var counter = _achievementsData.Data.GetValueOrDefault(type);
-        if (_service.TryClaim(type, index))
+        if (_service.TryClaim(type, index, RewardIconPosition(row)))
         {
             OnClaimed?.Invoke();
             SetupView();
@@ -170,12 +170,16 @@ public sealed class AchievementsViewModel
     /// <summary>Claims robot-merge tier <paramref name="index"/> when its level was assembled and it is unclaimed, then refills the window.</summary>
     public void UpdateRobotsAchievementsStatus(int index, AchievementsItemView row)
     {
-        if (_service is not null && _service.TryClaim(AchievementsTypes.Merge, index))
+        if (_service is not null && _service.TryClaim(AchievementsTypes.Merge, index, RewardIconPosition(row)))
         {
             OnClaimed?.Invoke();
             SetupView();
         }
     }
+
+    // Read before the refill moves the claimed row: the reward flies from where the player saw it.
+    private static System.Numerics.Vector3? RewardIconPosition(AchievementsItemView row) =>
+        row._rewardIcon?.GameObject.GetComponent<RectTransform>() is { } icon ? icon.WorldCenter : null;
 
     private static void MoveToFirst(AchievementsItemView row) => row.Transform.SetSiblingIndex(0);
 
