@@ -109,7 +109,7 @@ public static class RewardFlightTemplates
         effect.Lifetime = 0.8f;
         effect.LifetimeRandomness = 0.25f;
         effect.Spread = 70f;
-        effect.CurveHeight = 0.45f;
+        effect.CurveHeight = 0.3f;
         effect.MaxParticles = 24;
         var view = template.AddComponent<RewardAttractionView>();
         view._particleEffect = effect;
