@@ -55,7 +55,7 @@ public sealed class RewardFlightWindowScreenshotTests
                     case 62:
                         window.Release();
                         break;
-                    case 76:
+                    case 72:
                         // Mid-flight: the popup fades out while its coins fly up to the counter.
                         flying = UIManager.Instance!.RewardAttractionViewPool!.InFlightCount;
                         counter = UIManager.Instance.CurrencyGroup!.GetFlightTarget(MoneyType.Cash);
@@ -85,14 +85,14 @@ public sealed class RewardFlightWindowScreenshotTests
             Assert.Equal(1, flying);
             Assert.NotNull(counter);
 
-            // Gold coins between the popup and the top bar, where the popup's picture had none.
+            // Gold coins between the popup's coin and the top bar, where the popup's picture had none.
             var before = PngImage.Load(popup);
             var during = PngImage.Load(flight);
             var top = during.Height / 10;
-            var height = during.Height * 3 / 10;
+            var height = during.Height * 37 / 100;
             var coinsBefore = Count(before, UiPalette.CashIcon, 0, top, before.Width, height);
             var coinsDuring = Count(during, UiPalette.CashIcon, 0, top, during.Width, height);
-            Assert.True(coinsDuring >= coinsBefore + 400, $"no coins in flight: {coinsBefore} gold pixels before, {coinsDuring} during");
+            Assert.True(coinsDuring >= coinsBefore + 300, $"no coins in flight: {coinsBefore} gold pixels before, {coinsDuring} during");
             var gemsDuring = PngImage.Load(gems);
             var gemsShown = Count(gemsDuring, UiPalette.GemIcon, 0, gemsDuring.Height / 10, gemsDuring.Width, gemsDuring.Height * 4 / 10);
             Assert.True(gemsShown >= 400, $"no gems in flight: {gemsShown} blue pixels");

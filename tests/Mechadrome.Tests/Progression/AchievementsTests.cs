@@ -158,8 +158,12 @@ public class AchievementsTests
         Assert.Equal([(AchievementsTypes.TearDownWallsInDm, 1), (AchievementsTypes.DamageAllRobotsInDm, 0), (AchievementsTypes.TearDownWallsInDm, 0)], fired);
     }
 
-    [Fact]
-    public void AssemblingARobotOfLevelThreeFiresTheLevelThreeTierAndALowerLevelLaterChangesNothing()
+    // Levels 11 and up are the generated tiers past the authored ten.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void AssemblingARobotFiresTheTierOfItsLevelOnceAndItIsClaimed(int level)
     {
         using var match = new MatchScene();
         var saves = DataManager.Instance!;
@@ -170,17 +174,32 @@ public class AchievementsTests
             Assert.Equal(AchievementsTypes.Merge, type);
             fired.Add((index, tier.RestrictedData.Title));
         };
-        saves.PlayerBottom = 3;
-        saves.PlayerTop = 3;
-        saves.PlayerGun = 2;
+        saves.PlayerBottom = level;
+        saves.PlayerTop = level;
+        saves.PlayerGun = level - 1;
 
-        Assert.True(MergeManager.Instance!.PartApplier!.TryToApplyComponentToPlayer(new Drop(RobotPartType.Guns, 2)));
+        Assert.True(MergeManager.Instance!.PartApplier!.TryToApplyComponentToPlayer(new Drop(RobotPartType.Guns, level - 1)));
 
-        Assert.Equal([(2, "Robot level 3")], fired);
-        Assert.Equal(3, saves.MaxMergedRobotLevel);
-        Assert.True(achievements.AchievementsData.RobotLevelSetupStatuses[2]);
-        Assert.True(achievements.IsClaimable(AchievementsTypes.Merge, 2));
+        var index = level - 1;
+        Assert.Equal([(index, "Robot level " + level)], fired);
+        Assert.Equal(level, saves.MaxMergedRobotLevel);
+        Assert.True(achievements.AchievementsData.RobotLevelSetupStatuses[index]);
+        Assert.True(achievements.IsClaimable(AchievementsTypes.Merge, index));
         Assert.Equal(1, achievements.AvailableAchievementsCount);
+
+        // Assembling it again, or a lower level later, fires nothing more.
+        Assert.True(MergeManager.Instance.PartApplier.TryToApplyComponentToPlayer(new Drop(RobotPartType.Guns, level - 1)));
+        Assert.Single(fired);
+
+        var config = Mechadrome.Core.Configs.ConfigManager.Instance!._masterConfig._configAchievements;
+        var reward = (uint)config.GetAchievementDataByType(AchievementsTypes.Merge)![index].Reward;
+        var currency = config.GetRewardTypeByAchievementType(AchievementsTypes.Merge);
+        var before = saves.GetTreasury().Get(currency);
+        Assert.True(achievements.TryClaim(AchievementsTypes.Merge, index));
+        Assert.False(achievements.TryClaim(AchievementsTypes.Merge, index));
+        match.Wait(2.5f);
+        Assert.Equal(before + reward, saves.GetTreasury().Get(currency));
+        Assert.Equal(0, achievements.AvailableAchievementsCount);
         match.AssertNoErrors();
     }
 

@@ -135,6 +135,37 @@ public sealed class AchievementsWindowTests
     }
 
     [Fact]
+    public void TheGeneratedRobotTiersGetTheirRowsAfterStartUpAndALevelElevenRobotIsClaimedFromItsRow()
+    {
+        using var scene = new GameUiScene();
+        PlayedMatches(2);
+        var config = ConfigManager.Instance!._masterConfig._configAchievements;
+        var tiers = config.GetAchievementDataByType(AchievementsTypes.Merge)!;
+        Assert.Equal(config.GetFullRobotAchievementsDataLength(), tiers.Length);
+        Assert.Equal(tiers.Length, View._robotsViewData.Count);
+        Assert.Equal(tiers.Length, Service.AchievementsData.RobotLevelSetupStatuses.Length);
+        Assert.Equal(View._robotsViewData.Count, View._robotsViewData.Distinct().Count());
+        Assert.Contains(scene.Test.LogSink.Entries, e => e.Message.Contains("Achievements have been successfully initialized", StringComparison.Ordinal));
+
+        // What assembling a robot of level 11 records; from level 10 on the list shows the rows around it.
+        DataManager.Instance!.MaxMergedRobotLevel = 11;
+        Service.AchievementsData.RobotLevelSetupStatuses[10] = true;
+        OpenAwards(scene);
+        var eleventh = View._robotsViewData[10];
+        Assert.True(eleventh.GameObject.ActiveSelf);
+        Assert.Equal("Robot level 11", eleventh._name!.Text);
+        Assert.True(eleventh._getRewardButton!.Interactable);
+        var currency = config.GetRewardTypeByAchievementType(AchievementsTypes.Merge);
+        var wallet = DataManager.Instance.GetTreasury();
+        var before = wallet.Get(currency);
+        ClickClaim(scene, eleventh);
+        scene.Step(CountUpFrames);
+        Assert.Equal(before + (uint)tiers[10].Reward, wallet.Get(currency));
+        Assert.True(DataManager.Instance.AchievementsProgressData.GeneralProgressData[AchievementsTypes.Merge][10]);
+        Assert.DoesNotContain(scene.Test.LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ATierReachedBeforeTheFirstFinishedMatchWaitsForTheTutorialsWhileOneAtHomeShowsAtOnce()
     {
         using var scene = new GameUiScene();

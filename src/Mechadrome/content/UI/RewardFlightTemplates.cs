@@ -98,6 +98,10 @@ public static class RewardFlightTemplates
         var template = GameObject.CreateTemplate(name);
         var rect = template.AddComponent<RectTransform>();
         rect.SizeDelta = Vector2.Zero;
+        // Above the popups they leave (which fade out as their coins take off), below the input blocker.
+        var canvas = template.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = GameUi.BlockerSortingOrder - 2;
         var effect = template.AddComponent<UIParticleEmitter>();
         effect.Color = color;
         effect.Shape = shape;
@@ -105,9 +109,9 @@ public static class RewardFlightTemplates
         effect.StartScale = 0.7f;
         effect.EndScale = 1f;
         effect.Burst = 10;
-        effect.BurstInterval = 0.06f;
-        effect.Lifetime = 0.8f;
-        effect.LifetimeRandomness = 0.25f;
+        effect.BurstInterval = 0.08f;
+        effect.Lifetime = 0.6f;
+        effect.LifetimeRandomness = 0.2f;
         effect.Spread = 70f;
         effect.CurveHeight = 0.3f;
         effect.MaxParticles = 24;
