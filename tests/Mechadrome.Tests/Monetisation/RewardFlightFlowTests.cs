@@ -73,7 +73,7 @@ public sealed class RewardFlightFlowTests
         var (currency, before, granted) = Claim(scene, path);
         Assert.True(granted > 0, $"{path} granted nothing");
 
-        // Mid-flight: the icons come from the pool and the amount is owed, parked in the save, not yet all in the wallet.
+        // Mid-flight: the icons come from the pool, and the amount is in the wallet already or parked in the save for the count-up.
         Assert.True(pool.TakenCount > 0, $"{path} took no flight from the pool");
         Assert.True(pool.InFlightCount > 0, $"{path} has nothing flying");
         Assert.Equal(before + granted, Wallet(currency) + Parked(currency));

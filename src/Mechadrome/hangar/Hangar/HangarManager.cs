@@ -111,6 +111,7 @@ public sealed partial class HangarManager : SerializedSceneSingleton<HangarManag
         }
 
         _navigationService?.SetupNotificationStatusByWindowType(WindowType.Hangar, false, 0, null);
+        GameManager.Instance?.PoolsService.RewardAttractionViewByTypePool?.Clear();
         OnHangarEnter?.Invoke();
     }
 

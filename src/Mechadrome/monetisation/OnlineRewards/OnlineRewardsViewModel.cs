@@ -344,7 +344,10 @@ public sealed class OnlineRewardsViewModel
         SetItemIsReceived(index);
         var row = _rows[index];
         var item = _items[index];
-        var position = row._rewardIcon is { } icon ? icon.Transform.Position : row.Transform.Position;
+        // The middle of the icon, where its reward flies from; a rectangle's own position is its pivot, a corner here.
+        var position = (row._rewardIcon?.GameObject.GetComponent<global::Mechadrome.Engine.UI.RectTransform>() ?? row.GameObject.GetComponent<global::Mechadrome.Engine.UI.RectTransform>()) is { } rect
+            ? rect.WorldCenter
+            : row.Transform.Position;
         OnRewardReceived?.Invoke(item.MoneyType, item.RewardAmount, position, index);
         _currentCompletedItems--;
         if (_currentCompletedItems <= 0)
