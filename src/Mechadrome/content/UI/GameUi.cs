@@ -135,6 +135,8 @@ public static class GameUi
         manager._textAutoTap = home.AutoTapLabel;
         manager._tapMultiplier = home.MultiplierButton;
         manager._tapMultiplierText = home.MultiplierLabel;
+        manager._autoTapAdCheck = home.AutoTapAdCheck;
+        manager._tapMultiplierAdCheck = home.MultiplierAdCheck;
         manager._buyPartTutorialAnchor = home.BuyButton.Transform;
     }
 
