@@ -91,7 +91,7 @@ public sealed class BattlePassTutorialTests : IDisposable
 
         // The claimed cash buys a part: the buy-part tutorial takes the hand over, now that no other tutorial runs.
         Assert.True(((BuyPartTutorialState)MergeManager.Instance.BuyPartTutorialState!).IsShowingHand);
-        Assert.Equal(Windows._buyPartTutorialAnchor!.Position, Windows._tutorialHand._pointer!.Position);
+        Assert.Equal(Windows._buyPartTutorialAnchor!.GetComponent<RectTransform>()!.WorldCenter, Windows._tutorialHand._pointer!.Position);
         Assert.True(Navigation.GetTabDataByWindowType(WindowType.MergeScreen).TabButton!.Interactable);
         Assert.True(Navigation.GetTabDataByWindowType(WindowType.BattlePass).TabButton!.Interactable);
         Assert.Equal(["9_bp_button_pressed", "10_bp_available_reward_pressed", "11_bp_reward_claimed", "12_bp_window_closed"], TutorialSteps());
