@@ -82,6 +82,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigHangarManager.json", "_boosterSlotsAmount", "4", "content/config/ConfigHangarManager.json: _boosterSlotsAmount: must be 3 (the saved slots), is 4")]
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 0, \"_max\": 4 }, \"_ratio\": [20.0, 50.0] }", "content/config/ConfigBoosterManager.json: _packs._distinctLots._min: must be at least 1, is 0")]
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 2, \"_max\": 4 }, \"_ratio\": [20.0, 0.0] }", "content/config/ConfigBoosterManager.json: _packs._ratio[1]: must be above 0 and at most 100, is 0")]
+    [InlineData("BaseTalentConfig.armor_plating.json", "_researchParameters", "{ \"_researchTime\": 5.0 }", "content/config/BaseTalentConfig.armor_plating.json: _researchParameters._researchTime: is the talents tutorial's research and must be at most 0.1 minutes, is 5")]
     [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels", "[300]", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels: has 1 targets for 20 items")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {

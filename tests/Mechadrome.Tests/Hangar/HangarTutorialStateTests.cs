@@ -40,7 +40,7 @@ public sealed class HangarTutorialStateTests
         Assert.False(HandShown);
         home.TapUntil(price);
         Assert.True(HandShown);
-        Assert.Equal(Windows._buyPartTutorialAnchor!.Position, Windows._tutorialHand!._pointer!.Position);
+        Assert.Equal(Windows._buyPartTutorialAnchor!.GetComponent<Mechadrome.Engine.UI.RectTransform>()!.WorldCenter, Windows._tutorialHand!._pointer!.Position);
 
         // Hidden on another window, back on the merge screen while the part is still affordable.
         Windows.ActivateOnlyWindow(WindowType.Settings);

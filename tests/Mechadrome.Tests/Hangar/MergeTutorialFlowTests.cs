@@ -64,10 +64,12 @@ public sealed class MergeTutorialFlowTests : IDisposable
         Assert.True(Windows._buttonBuyPart.GameObject.ActiveSelf);
         Assert.True(HintsShown()[2]);
 
-        // The tutorial's purchase is free and raises the part price once.
+        // The tutorial's purchase is free, says so, and raises the part price once.
+        Assert.Equal(MergeManager.FreePartText, Windows._textBuyPartPrice!.Text);
         var cash = Cash;
         Click(Centre("Buy Part Button"));
         Assert.Equal(cash, Cash);
+        Assert.NotEqual(MergeManager.FreePartText, Windows._textBuyPartPrice.Text);
         Assert.Equal(2, Saves.BuyPartLevel);
         Assert.Equal(MergeManager.TutorialStepMerge, Merge.TutorialStep);
         Assert.Equal([(RobotPartType.Guns, 0), (RobotPartType.Guns, 0)], Parts());
@@ -78,7 +80,9 @@ public sealed class MergeTutorialFlowTests : IDisposable
         Assert.Equal(MergeManager.TutorialStepApply, Merge.TutorialStep);
         Assert.Equal([(RobotPartType.None, 0), (RobotPartType.Guns, 1)], Parts());
         Assert.True(Merge.Cells[0]._lockedMouseEnter);
-        Assert.Equal(Merge.Cells[1].RectTransform.WorldCenter, Windows._mergeTutorialSteps[4].Transform.Position);
+        // The apply hint moves to the merged gun's row and stays centred across the screen, its text whole.
+        Assert.Equal(Merge.Cells[1].RectTransform.WorldCenter.Y, Windows._mergeTutorialSteps[4].Transform.Position.Y);
+        Assert.Equal(Windows._mergeTutorialSteps[3].Transform.Position.X, Windows._mergeTutorialSteps[4].Transform.Position.X);
 
         // The merged gun goes onto the robot; the empty cell takes no drop meanwhile.
         Drag(CellCentre(1), tap);

@@ -33,16 +33,16 @@ public sealed class TalentsScreenTests
         scene.Tap(view.TalentsButtonTab);
         Assert.Equal(_Project.Scripts.Game.HangarWindow.TalentsTab, HangarScene.Window.TabsController!.CurrentId);
         Assert.Equal("3", view.CurrencyLabel!.Text);
-        var armour = Node(view, "armor_plating");
-        scene.Tap(armour);
+        var sharp = Node(view, "sharp_rounds");
+        scene.Tap(sharp);
         Assert.True(info.RootPanel!.ActiveSelf);
-        Assert.Equal("Armor Plating", info.NameLabel!.Text);
+        Assert.Equal("Sharp Rounds", info.NameLabel!.Text);
         Assert.True(info.ResearchButton!.GameObject.ActiveSelf);
         Assert.True(info.ActiveResearchState!.ActiveSelf);
         Assert.Equal("05m : 00s", info.ResearchLabel!.Text);
 
         scene.Tap(info.ResearchButton);
-        var data = service.GetData(armour.TalentConfig!);
+        var data = service.GetData(sharp.TalentConfig!);
         Assert.Equal(TalentResearchStatus.Researched, data.ResearchStatus);
         Assert.Equal("2", view.CurrencyLabel.Text);
         Assert.False(info.ResearchButton.GameObject.ActiveSelf);
@@ -57,11 +57,11 @@ public sealed class TalentsScreenTests
         scene.Tap(info.SkipButton);
         Assert.True(scene.Test.Host.RunUntil(() => data.ResearchStatus == TalentResearchStatus.Active, 900));
         scene.Test.Step();
-        Assert.True(armour.ResearchedFrame!.GameObject.ActiveSelf);
+        Assert.True(sharp.ResearchedFrame!.GameObject.ActiveSelf);
         Assert.True(info.CompletedResearchLabel!.GameObject.ActiveSelf);
-        Assert.Equal(TalentResearchStatus.AvailableForResearch, service.GetData(Node(view, "oiled_joints").TalentConfig!).ResearchStatus);
-        Assert.False(Node(view, "oiled_joints").ItemDarkPanel!.ActiveSelf);
-        Assert.Equal("armor_plating", service.Record.LastActiveTalentId);
+        Assert.Equal(TalentResearchStatus.AvailableForResearch, service.GetData(Node(view, "quick_loader").TalentConfig!).ResearchStatus);
+        Assert.False(Node(view, "quick_loader").ItemDarkPanel!.ActiveSelf);
+        Assert.Equal("sharp_rounds", service.Record.LastActiveTalentId);
 
         // The reset costs the active talents' reset prices and pays their research back.
         Assert.Equal("10", view.ResetPriceLabel!.Text);
@@ -69,7 +69,7 @@ public sealed class TalentsScreenTests
         Assert.Equal(TalentResearchStatus.AvailableForResearch, data.ResearchStatus);
         Assert.Equal(3u, wallet.Get(MoneyType.TalentPoints));
         Assert.Equal("3", view.CurrencyLabel.Text);
-        Assert.False(armour.ResearchedFrame.GameObject.ActiveSelf);
+        Assert.False(sharp.ResearchedFrame.GameObject.ActiveSelf);
         Assert.True(info.ResearchButton.GameObject.ActiveSelf);
         scene.AssertNoErrors();
     }

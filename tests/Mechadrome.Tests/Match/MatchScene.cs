@@ -20,10 +20,19 @@ namespace Mechadrome.Tests.Match;
 /// <summary>The game scene at home, ready to start a deathmatch from the Battle button, with a record of what the match reported.</summary>
 public sealed class MatchScene : IDisposable
 {
-    public MatchScene(int seed = 7, float matchSeconds = 20f)
+    private readonly Configs.ContentFixture? content;
+
+    /// <param name="edit">Edits a copy of the shipped content that this scene plays with instead of the shipped one.</param>
+    public MatchScene(int seed = 7, float matchSeconds = 20f, Action<Configs.ContentFixture>? edit = null)
     {
         Test = new TestHost(seed);
-        GameScene.Register(Test.Host, GameScene.DefaultContentDirectory);
+        if (edit is not null)
+        {
+            content = new Configs.ContentFixture();
+            edit(content);
+        }
+
+        GameScene.Register(Test.Host, content?.ContentDirectory ?? GameScene.DefaultContentDirectory);
         Test.Host.Scenes.LoadScene(GameScene.SceneName);
         Test.Step(3);
         PassiveIncome.Stop();
@@ -144,5 +153,9 @@ public sealed class MatchScene : IDisposable
 
     public void AssertNoErrors() => Assert.DoesNotContain(Test.LogSink.Entries, e => e.Level == LogLevel.Error);
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        content?.Dispose();
+    }
 }

@@ -91,7 +91,7 @@ public sealed class BattlePassTutorialTests : IDisposable
 
         // The claimed cash buys a part: the buy-part tutorial takes the hand over, now that no other tutorial runs.
         Assert.True(((BuyPartTutorialState)MergeManager.Instance.BuyPartTutorialState!).IsShowingHand);
-        Assert.Equal(Windows._buyPartTutorialAnchor!.Position, Windows._tutorialHand._pointer!.Position);
+        Assert.Equal(Windows._buyPartTutorialAnchor!.GetComponent<RectTransform>()!.WorldCenter, Windows._tutorialHand._pointer!.Position);
         Assert.True(Navigation.GetTabDataByWindowType(WindowType.MergeScreen).TabButton!.Interactable);
         Assert.True(Navigation.GetTabDataByWindowType(WindowType.BattlePass).TabButton!.Interactable);
         Assert.Equal(["9_bp_button_pressed", "10_bp_available_reward_pressed", "11_bp_reward_claimed", "12_bp_window_closed"], TutorialSteps());
@@ -157,6 +157,47 @@ public sealed class BattlePassTutorialTests : IDisposable
         next.RunFrames(2);
         Assert.Equal(2, Tutorial.CurrentStep);
         Assert.Empty(TutorialStepsIn(capture.Sink.Entries.Select(e => e.Message)));
+        next.Quit();
+    }
+
+    [Fact]
+    public void ThePassTabTheTutorialOpenedStaysOpenAfterARestartWhileTabsStillLockedStayUnpressable()
+    {
+        Click(GameUiScene.Find("Battle Pass Button"));
+        scene.Step(GameUiScene.SettleFrames);
+        Click(Screen.Rows[0]._buttonShowInfo!.RectTransform);
+        Assert.True(scene.Test.Host.RunUntil(() => Popup._claimButton!.Transform.LocalScale.X >= 1f, 180));
+        Click(Popup._claimButton!.RectTransform);
+        Assert.True(scene.Test.Host.RunUntil(() => !Popup.IsShowing, 120));
+        scene.Step(GameUiScene.SettleFrames);
+        Click(Screen._buttonHome!.RectTransform);
+        scene.Step(GameUiScene.SettleFrames);
+        Assert.False(Tutorial.InProgress);
+        scene.Test.Host.Quit();
+
+        var next = new Mechadrome.Engine.Loop.EngineHost(new Mechadrome.Engine.Loop.HostOptions { Headless = true, DataDirectory = scene.Test.DataDirectory });
+        using var capture = new LogCapture(next);
+        GameUiScene.Start(next);
+        var pass = Navigation.GetTabDataByWindowType(WindowType.BattlePass);
+        Assert.True(pass.TabButton!.Interactable);
+        Assert.False(pass.FeedbackButton!.GameObject.ActiveSelf);
+        Assert.Equal(TabStates.Inactive, pass.ShownState);
+        Click(next, GameUiScene.Find("Tab PASS"));
+        next.RunFrames(GameUiScene.SettleFrames);
+        Assert.Equal(WindowType.BattlePass, Windows.CurrentWindow);
+        Assert.Equal(TabStates.Active, pass.ShownState);
+
+        // Turning every tab back on after a tutorial leaves a tab under its lock unpressable, and it never looks selected.
+        Navigation.SetNavigationTabsActiveStatus(false);
+        Navigation.SetNavigationTabsActiveStatus(true);
+        var shop = Navigation.GetTabDataByWindowType(WindowType.Shop);
+        Assert.True(shop.FeedbackButton!.GameObject.ActiveSelf);
+        Assert.False(shop.TabButton!.Interactable);
+        Assert.True(pass.TabButton.Interactable);
+        Windows.ActivateOnlyWindow(WindowType.Shop);
+        next.RunFrames(GameUiScene.SettleFrames);
+        Assert.Equal(TabStates.Locked, shop.ShownState);
+        Assert.DoesNotContain(capture.Sink.Entries, e => e.Level == LogLevel.Error);
         next.Quit();
     }
 

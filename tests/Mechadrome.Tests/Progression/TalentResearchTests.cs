@@ -19,8 +19,24 @@ public class TalentResearchTests
 {
     private static readonly DateTimeOffset T0 = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    // armor_plating: no previous talents, 1 talent point, 5 minutes; oiled_joints and spiked_hull follow it.
+    // armor_plating: no previous talents, 1 talent point; oiled_joints and spiked_hull follow it. It ships first, as the
+    // talents tutorial's research of a few seconds; here the other root leads and armor_plating takes 5 minutes, so the
+    // timer's steps can be seen.
     private const string Armor = "armor_plating";
+
+    private static MatchScene Scene() => new(edit: content =>
+    {
+        content.Set(
+            "TalentConfigsContainer.json",
+            "_talentConfigs",
+            """["BaseTalentConfig.sharp_rounds.json", "BaseTalentConfig.armor_plating.json", "BaseTalentConfig.oiled_joints.json", "BaseTalentConfig.quick_loader.json", "BaseTalentConfig.spiked_hull.json", "BaseTalentConfig.evasive_servos.json", "BaseTalentConfig.critical_strike.json", "BaseTalentConfig.auto_loader.json", "BaseTalentConfig.rampage.json"]""");
+        content.Set("BaseTalentConfig.sharp_rounds.json", "_researchParameters", Research(0.05f));
+        content.Set("BaseTalentConfig.armor_plating.json", "_researchParameters", Research(5f));
+    });
+
+    private static string Research(float minutes) => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $$"""{ "_researchTime": {{minutes}}, "_skipTime": 120.0, "_skipPrice": { "_type": 4, "_currency": 1, "_currencyValue": 10 }, "_skipCooldown": 0.0 }""");
 
     private static TalentsService Service(MatchScene scene) => (TalentsService)scene.Game.TalentsService!;
 
@@ -33,7 +49,7 @@ public class TalentResearchTests
     [Fact]
     public void AResearchCountsScaledTimeOnlyAndActivatesTheTalentAndOpensTheNextOnes()
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         var service = Service(scene);
         var researched = new List<string>();
         service.TalentResearched += data => researched.Add(data.Id);
@@ -69,7 +85,7 @@ public class TalentResearchTests
     [Fact]
     public void TheTabUnlocksOnTheFirstClaimedTalentPointsAndOnlyThenCountsAffordableTalents()
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         var service = Service(scene);
         var battlePass = Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance!;
         var rewards = new List<Reward>();
@@ -112,7 +128,7 @@ public class TalentResearchTests
     public void AResearchContinuesAcrossARestartWithinItsLengthWhateverTheClock(
         string situation, bool focusLost, double restartAfterSeconds, float minLeft, float maxLeft, TalentResearchStatus afterFrame)
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         var now = T0;
         SystemClock.SetSource(() => now);
         var service = Service(scene);
@@ -162,7 +178,7 @@ public class TalentResearchTests
     public void ASaveWithoutResearchEndsIsCleanedAtLoad(
         string situation, long timestampSeconds, float timeLeft, int status, TalentResearchStatus expected, float expectedLeft)
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         SystemClock.SetSource(() => T0);
         Service(scene).Dispose();
         var stamp = timestampSeconds == 0 ? 0 : T0.AddSeconds(timestampSeconds).UtcTicks;
@@ -184,7 +200,7 @@ public class TalentResearchTests
     [InlineData(Quorvex.Common.Ads.AdStatuses.NotAvailable, TalentResearchStatus.Researched)]
     public void ASkipShortensTheResearchOnlyWhenItsAdvertisementWasWatched(Quorvex.Common.Ads.AdStatuses answer, TalentResearchStatus afterFrame)
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         Service(scene).Dispose();
         var ads = scene.UseScriptedAds(answer);
         var service = new TalentsService(DataManager.Instance!.Get<TalentsDataContainer>()!, Wallet, ads, null, null, null, new TraitsFactory(), Configs);
@@ -211,7 +227,7 @@ public class TalentResearchTests
     [Fact]
     public void AResetRefundsOnlyPaidTalentsAndStopsResearchUnderWay()
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         var service = Service(scene);
         var freeActivate = typeof(TalentConfigsContainer).GetField("_freeActivate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
 
@@ -253,7 +269,7 @@ public class TalentResearchTests
     [Fact]
     public void AResetClosesAgainTheTalentsOnlyATakenBackTalentHadOpened()
     {
-        using var scene = new MatchScene();
+        using var scene = Scene();
         var service = Service(scene);
         Wallet.Add(MoneyType.TalentPoints, 1);
         Assert.True(InFrame(scene, () => service.StartResearch(Config(Armor))));

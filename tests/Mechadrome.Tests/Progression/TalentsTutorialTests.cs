@@ -24,7 +24,7 @@ namespace Mechadrome.Tests.Progression;
 /// <summary>The guided first research, from the hangar tab or from inside the hangar, through taps on the real screen.</summary>
 public sealed class TalentsTutorialTests
 {
-    // armor_plating is the first node (no previous talents, 1 point, 5 minutes); sharp_rounds is the other root.
+    // armor_plating is the first node (no previous talents, 1 point, a research of 3 seconds); sharp_rounds is the other root (5 minutes).
     private const string Armor = "armor_plating";
     private const string Sharp = "sharp_rounds";
 
@@ -79,10 +79,8 @@ public sealed class TalentsTutorialTests
         Assert.True(windows._highlightMask.IsActive);
         Assert.False(HangarScene.Navigation.GetTabDataByWindowType(WindowType.MergeScreen).TabButton!.Interactable);
 
-        // Five minutes of research at a hundred times the speed.
-        Time.TimeScale = 100f;
-        scene.Test.Step(200);
-        Time.TimeScale = 1f;
+        // The guide holds every tab while the research runs, so that research is a moment: it lets go within seconds of play.
+        scene.Test.Step(60 * 4);
         Assert.Equal(TalentResearchStatus.Active, armor.ResearchStatus);
         Assert.Equal(TalentsTutorialStep.Finished, Steps.TalentStep);
         Assert.False(windows._highlightMask.IsActive);
@@ -164,18 +162,14 @@ public sealed class TalentsTutorialTests
             Assert.True(Service.StartResearch(Configs.GetConfigById(Sharp)));
             return Task.CompletedTask;
         });
-        Time.TimeScale = 100f;
-        scene.Test.Step(60);
-        Time.TimeScale = 1f;
         OpenTheTalentsTab(scene);
         ResearchArmor(scene);
         Assert.Equal(TalentsTutorialStep.ResearchStarted, Steps.TalentStep);
 
-        // The other research began first, so it completes first; the first talent is still counting down.
-        Time.TimeScale = 100f;
-        Assert.True(scene.Test.Host.RunUntil(() => Data(Sharp).ResearchStatus == TalentResearchStatus.Active, 400));
+        // The other research began first and is all but done, so it completes first; the first talent is still counting down.
+        Data(Sharp).TimeLeft = 0.5f;
+        Assert.True(scene.Test.Host.RunUntil(() => Data(Sharp).ResearchStatus == TalentResearchStatus.Active, 120));
         scene.Test.Step();
-        Time.TimeScale = 1f;
         Assert.Equal(TalentResearchStatus.Researched, Data(Armor).ResearchStatus);
         Assert.Equal(TalentsTutorialStep.Finished, Steps.TalentStep);
         Assert.False(UIManager.Instance!._highlightMask!.IsActive);

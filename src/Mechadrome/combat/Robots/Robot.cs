@@ -74,8 +74,19 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>The box-shaped detect area.</summary>
     public DetectArea? _detectAreaBox;
 
+    /// <summary>The disc on the ground under the robot in its side's colour, so the player tells robots apart at a glance.</summary>
+    public MeshRenderer? _teamDisc;
+
     /// <summary>The player's robot.</summary>
-    public bool IsPlayerRobot { get; set; }
+    public bool IsPlayerRobot
+    {
+        get => _isPlayerRobot;
+        set
+        {
+            _isPlayerRobot = value;
+            ShowSide();
+        }
+    }
 
     /// <summary>Raised whenever the robot's gun raises its shot event.</summary>
     public event Action? OnShot;
@@ -148,7 +159,12 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private CharacterController? _controller;
     private DetectArea? _detectArea;
     private AttackVisualization? _attackVisualization;
+    private static readonly Color PlayerDisc = new(245, 250, 255, 230);
+    private static readonly Color TeammateDisc = new(60, 130, 255, 210);
+    private static readonly Color EnemyDisc = new(235, 55, 45, 210);
+
     private WorldBar? _healthInfo;
+    private bool _isPlayerRobot;
     private WorldText? _nicknameInfo;
     private GameObject? _directionMarker;
     private IDamageSource? _currentDamageSource;
@@ -497,6 +513,18 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         if (_healthInfo is not null)
         {
             _healthInfo.FillColor = friendly ? new Color(70, 200, 80) : new Color(225, 65, 55);
+        }
+
+        ShowSide();
+    }
+
+    // The player's own robot stands on white, its teammates on blue and every enemy on red: the parts' colours tell
+    // their levels, so the side is told by the ground under them.
+    private void ShowSide()
+    {
+        if (_teamDisc)
+        {
+            _teamDisc!.Color = _isPlayerRobot ? PlayerDisc : _playersTeammate ? TeammateDisc : EnemyDisc;
         }
     }
 

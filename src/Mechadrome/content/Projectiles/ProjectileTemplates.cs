@@ -151,23 +151,24 @@ public static class ProjectileTemplates
     {
         var template = GameObject.CreateTemplate(HitScanBulletName);
         var line = template.AddComponent<LineRenderer>();
-        line.Width = 0.08f;
-        line.Color = new Color(255, 240, 150);
+        line.Width = 0.14f;
+        line.Color = new Color(255, 236, 110);
         template.AddComponent<HitScanBullet>();
         return template;
     }
 
     private static GameObject BuildBulletVisual(string name, int level)
     {
-        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), Color.White, 0.35f);
+        // A hot yellow core tinted by the gun's level: bright and warm enough to read against any floor.
+        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), new Color(255, 244, 130), 0.55f);
         var template = GameObject.CreateTemplate(name);
         var particles = template.AddComponent<ParticleSystem>();
         particles.Looping = true;
         particles.Rate = 40f;
         particles.Lifetime = 0.15f;
         particles.Speed = 0.2f;
-        particles.StartSize = 0.22f;
-        particles.EndSize = 0.05f;
+        particles.StartSize = 0.36f;
+        particles.EndSize = 0.08f;
         particles.StartColor = colour;
         particles.EndColor = colour.WithAlpha(0f);
         particles.Shape = ParticleShape.Sphere;
@@ -177,8 +178,8 @@ public static class ProjectileTemplates
         var trailObject = GameObject.CreateTemplate("Trail");
         trailObject.Transform.SetParent(template.Transform, worldPositionStays: false);
         var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.12f;
-        trail.StartWidth = 0.12f;
+        trail.Time = 0.16f;
+        trail.StartWidth = 0.22f;
         trail.EndWidth = 0f;
         trail.Color = colour;
 

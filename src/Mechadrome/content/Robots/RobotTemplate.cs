@@ -62,6 +62,8 @@ public static class RobotTemplate
         var ui = Node("InternalUI", root);
         var robot = root.AddComponent<Robot>();
         robot._visualContainer = Node("Visual", root).Transform;
+        robot._teamDisc = Shape("TeamDisc", root, MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.3f, 0.01f, 2.3f), Color.White)
+            .GetComponent<MeshRenderer>();
         robot._detectAreaSphere = sphereDetect;
         robot._detectAreaBox = boxDetect;
         robot._internalRobotUiGroup = ui;

@@ -135,6 +135,8 @@ public static class GameUi
         manager._textAutoTap = home.AutoTapLabel;
         manager._tapMultiplier = home.MultiplierButton;
         manager._tapMultiplierText = home.MultiplierLabel;
+        manager._autoTapAdCheck = home.AutoTapAdCheck;
+        manager._tapMultiplierAdCheck = home.MultiplierAdCheck;
         manager._buyPartTutorialAnchor = home.BuyButton.Transform;
     }
 
@@ -160,14 +162,6 @@ public static class GameUi
         var anchor = UiKit.Place("Anchor " + side, mask, edge, Vector2.Zero);
         var block = UiKit.Place("Block " + side, mask, edge, blockSize);
         block.Pivot = blockPivot;
-
-        // The top and bottom panels span the hole's width only, so no corner is dimmed twice.
-        if (blockSize.X == 0f)
-        {
-            block.AnchorMin = new Vector2(0f, edge.Y);
-            block.AnchorMax = new Vector2(1f, edge.Y);
-        }
-
         UiKit.Fill(block, UiPalette.Dim, raycast: true);
         return (anchor, block);
     }
@@ -177,11 +171,17 @@ public static class GameUi
         var rect = UiKit.Stretch("Tutorial Hand", root);
         var canvas = rect.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        var pointer = UiKit.Place("Pointer", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(90f, 90f));
-        UiKit.Fill(pointer, new Color(255, 255, 255, 210), cornerRadius: 45f);
+        var pointer = UiKit.Place("Pointer", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var hand = rect.GameObject.AddComponent<TutorialHandView>();
         hand._internalCanvas = canvas;
         hand._pointer = pointer.Transform;
+        hand._poses =
+        [
+            UiKit.PointingHand(pointer.Transform, "Hand Below Right", 1f, 1f),
+            UiKit.PointingHand(pointer.Transform, "Hand Below Left", -1f, 1f),
+            UiKit.PointingHand(pointer.Transform, "Hand Above Right", 1f, -1f),
+            UiKit.PointingHand(pointer.Transform, "Hand Above Left", -1f, -1f),
+        ];
         return (hand, canvas);
     }
 

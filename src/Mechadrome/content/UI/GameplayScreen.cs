@@ -101,9 +101,6 @@ public static class GameplayScreen
         PickupsHud.Build(window, rect.Transform);
         BoosterSlotsHud.Build(rect.Transform);
 
-        var hint = UiKit.Band("HUD Bottom", rect.Transform, top: false, 120f, 40f);
-        UiKit.Text(hint, "Battle", 44f, UiPalette.TextMuted);
-        UiKit.FadeTweener(hint);
         return new Parts { Window = window, RatingNames = names, RatingPoints = points };
     }
 

@@ -8,6 +8,7 @@ using Mechadrome.Match;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
+using Quorvex.Common.Ads;
 using Quorvex.Mechadrome.BattlePass;
 
 namespace Mechadrome.Content.UI;
@@ -44,7 +45,6 @@ public static class HomeScreen
     public sealed class Parts
     {
         public required Window Window { get; init; }
-
 
         public required TextLabel LevelLabel { get; init; }
 
@@ -93,6 +93,10 @@ public static class HomeScreen
         public required Button MultiplierButton { get; init; }
 
         public required TextLabel MultiplierLabel { get; init; }
+
+        public required ButtonRewardedAdCheck AutoTapAdCheck { get; init; }
+
+        public required ButtonRewardedAdCheck MultiplierAdCheck { get; init; }
     }
 
     /// <summary>Builds the home screen's window under <paramref name="root"/>.</summary>
@@ -118,8 +122,8 @@ public static class HomeScreen
         var markers = UiKit.Stretch("Earn Markers", tap.Transform);
         var markerTemplate = BuildMarkerTemplate(markers.Transform);
 
-        var (autoTap, autoTapLabel) = BonusButton(rect.Transform, "Auto Tap Button", "AUTO", -1f);
-        var (multiplier, multiplierLabel) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
+        var (autoTap, autoTapLabel, autoTapAdCheck) = BonusButton(rect.Transform, "Auto Tap Button", "AUTO", -1f);
+        var (multiplier, multiplierLabel, multiplierAdCheck) = BonusButton(rect.Transform, "Tap Multiplier Button", "×2", 1f);
 
         BattlePassScreen.BuildHomeButton(rect.Transform);
         IncreaseRevenueScreen.BuildHomeButton(rect.Transform);
@@ -186,6 +190,8 @@ public static class HomeScreen
             AutoTapLabel = autoTapLabel,
             MultiplierButton = multiplier,
             MultiplierLabel = multiplierLabel,
+            AutoTapAdCheck = autoTapAdCheck,
+            MultiplierAdCheck = multiplierAdCheck,
         };
     }
 
@@ -206,20 +212,29 @@ public static class HomeScreen
         return new PriceButtonParts(rect, button, price, row.GameObject);
     }
 
-    // A round advertisement bonus button beside the robot, its duration or time left under the caption.
-    private static (Button Button, TextLabel Label) BonusButton(Transform parent, string name, string caption, float side)
+    // An advertisement bonus button beside the robot, its duration or time left under the caption. Its check keeps it
+    // pressable only while an advertisement is ready: the AD badge shows then, a dim cover and a NO AD badge otherwise.
+    private static (Button Button, TextLabel Label, ButtonRewardedAdCheck Check) BonusButton(Transform parent, string name, string caption, float side)
     {
         var anchor = new Vector2(side < 0f ? 0f : 1f, 0f);
         var rect = UiKit.Place(name, parent, anchor, new Vector2(190f, 150f), new Vector2(side * -40f, GridBottom + 660f));
         var button = UiKit.NewButton(rect, string.Empty, 0f, new Color(120, 80, 220), UiPalette.TextLight);
         var title = UiKit.Place("Caption", rect.Transform, new Vector2(0.5f, 1f), new Vector2(180f, 70f), new Vector2(0f, -12f));
         UiKit.Text(title, caption, 54f, UiPalette.TextLight);
+        var labelRect = UiKit.Place("Time", rect.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 50f), new Vector2(0f, 12f));
+        var label = UiKit.Text(labelRect, string.Empty, 36f, UiPalette.TextLight);
+        var unavailable = UiKit.Stretch("No Ad", rect.Transform);
+        UiKit.Fill(unavailable, UiPalette.Dim, cornerRadius: 18f);
+        var noAd = UiKit.Place("No Ad Badge", unavailable.Transform, new Vector2(1f, 1f), new Vector2(96f, 34f), new Vector2(10f, 12f));
+        UiKit.Fill(noAd, UiPalette.TextMuted, cornerRadius: 10f);
+        UiKit.Caption(noAd.Transform, "NO AD", 24f, UiPalette.TextLight);
         var badge = UiKit.Place("Ad", rect.Transform, new Vector2(1f, 1f), new Vector2(56f, 34f), new Vector2(10f, 12f));
         UiKit.Fill(badge, UiPalette.RewardButton, cornerRadius: 10f);
         UiKit.Caption(badge.Transform, "AD", 24f, UiPalette.TextLight);
-        var labelRect = UiKit.Place("Time", rect.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 50f), new Vector2(0f, 12f));
-        var label = UiKit.Text(labelRect, string.Empty, 36f, UiPalette.TextLight);
-        return (button, label);
+        var check = rect.GameObject.AddComponent<ButtonRewardedAdCheck>();
+        check.activeIfAvailable = [badge.GameObject];
+        check.activeIfUnavailable = [unavailable.GameObject];
+        return (button, label, check);
     }
 
     // Shown in place of the income and buy buttons while a part is dragged; a drop on it sells the part.

@@ -100,7 +100,7 @@ public static class TutorialViews
     {
         var layer = UiKit.Stretch("Merge On Robot Tutorial", screen);
         var pointer = UiKit.Place("Pointer", layer.Transform, new Vector2(0.5f, 0.5f), new Vector2(90f, 90f));
-        UiKit.Fill(pointer, new Color(255, 255, 255, 210), cornerRadius: 45f);
+        UiKit.PointingHand(pointer.Transform, "Hand", 1f, 1f).SetActive(true);
         pointer.GameObject.SetActive(false);
         var view = layer.GameObject.AddComponent<MergeOnRobotTutorialView>();
         view._pointer = pointer;

@@ -184,4 +184,33 @@ public static class UiKit
         ];
         return tweener;
     }
+
+    /// <summary>A pointing hand of rounded blocks, hidden, whose fingertip is its origin under <paramref name="pointer"/>.</summary>
+    /// <remarks>
+    /// The finger points up with the hand below it (<paramref name="down"/> 1) or down with the hand above (-1); the palm
+    /// and thumb lean right (<paramref name="side"/> 1) or left (-1), so a caller can pick the drawing that stays on the screen.
+    /// </remarks>
+    public static GameObject PointingHand(Transform pointer, string name, float side, float down)
+    {
+        var pose = Place(name, pointer, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var outline = new Color(30, 34, 48);
+        var skin = new Color(255, 246, 236);
+        HandBlock(pose.Transform, "Ring", new Vector2(0f, 0f), new Vector2(54f, 54f), 27f, new Color(255, 255, 255, 90));
+        HandBlock(pose.Transform, "Finger Outline", new Vector2(0f, -46f * down), new Vector2(40f, 100f), 20f, outline);
+        HandBlock(pose.Transform, "Palm Outline", new Vector2(26f * side, -120f * down), new Vector2(100f, 96f), 30f, outline);
+        HandBlock(pose.Transform, "Thumb Outline", new Vector2(-28f * side, -108f * down), new Vector2(38f, 70f), 19f, outline);
+        HandBlock(pose.Transform, "Finger", new Vector2(0f, -46f * down), new Vector2(28f, 88f), 14f, skin);
+        HandBlock(pose.Transform, "Palm", new Vector2(26f * side, -120f * down), new Vector2(88f, 84f), 24f, skin);
+        HandBlock(pose.Transform, "Thumb", new Vector2(-28f * side, -108f * down), new Vector2(26f, 58f), 13f, skin);
+        HandBlock(pose.Transform, "Knuckles", new Vector2(26f * side, -92f * down), new Vector2(70f, 6f), 3f, new Color(214, 200, 188));
+        pose.GameObject.SetActive(false);
+        return pose.GameObject;
+    }
+
+    private static void HandBlock(Transform pose, string name, Vector2 centre, Vector2 size, float radius, Color color)
+    {
+        var block = Place(name, pose, new Vector2(0.5f, 0.5f), size, centre);
+        block.Pivot = new Vector2(0.5f, 0.5f);
+        Fill(block, color, cornerRadius: radius);
+    }
 }

@@ -40,6 +40,14 @@ public sealed partial class MergeManager
     /// <summary>Seconds without grid actions before the idle interstitial is tried.</summary>
     public const float DelayForTryingToShowInterstitial = 1f;
 
+#pragma warning disable IDE1006 // the scene data's established field names
+    /// <summary>The auto-tap button's advertisement check; it rests while the bonus runs.</summary>
+    public ButtonRewardedAdCheck? _autoTapAdCheckButton;
+
+    /// <summary>The tap-multiplier button's advertisement check; it rests while the bonus runs.</summary>
+    public ButtonRewardedAdCheck? _multiplierTapAdCheckButton;
+#pragma warning restore IDE1006
+
     private readonly Dictionary<int, string> _timerTexts = new();
     private bool _tapToEarnBlockedByCooldown;
     private bool _tapBlockedByMergeDeckInteraction;
@@ -224,6 +232,7 @@ public sealed partial class MergeManager
     public void AutoTapStart()
     {
         _autoTapInProgress = true;
+        SetCheckEnabled(_autoTapAdCheckButton, false);
         SetInteractable(Windows?._buttonAutoTap, false);
         _tapToEarnBlockedByCooldown = false;
         _autoTapTimeLeft = ConfigMergeSettings.Instance!._autoTapDuration;
@@ -234,7 +243,10 @@ public sealed partial class MergeManager
     public void AutoTapReset()
     {
         _autoTapInProgress = false;
-        SetInteractable(Windows?._buttonAutoTap, true);
+        SetCheckEnabled(_autoTapAdCheckButton, true);
+
+        // With a check, its next poll makes the button pressable again once an advertisement is ready.
+        SetInteractable(Windows?._buttonAutoTap, _autoTapAdCheckButton is null);
         if (Windows?._textAutoTap is { } label)
         {
             label.Text = IdleBonusText(ConfigMergeSettings.Instance!._autoTapDuration);
@@ -265,6 +277,7 @@ public sealed partial class MergeManager
     public void AddMultiplierForTap()
     {
         _tapMultiplierInProgress = true;
+        SetCheckEnabled(_multiplierTapAdCheckButton, false);
         SetInteractable(Windows?._tapMultiplier, false);
         _tapMultiplierTimeLeft = ConfigMergeSettings.Instance!._tapMultiplierDuration;
     }
@@ -273,10 +286,19 @@ public sealed partial class MergeManager
     public void ResetMultiplierForTap()
     {
         _tapMultiplierInProgress = false;
-        SetInteractable(Windows?._tapMultiplier, true);
+        SetCheckEnabled(_multiplierTapAdCheckButton, true);
+        SetInteractable(Windows?._tapMultiplier, _multiplierTapAdCheckButton is null);
         if (Windows?._tapMultiplierText is { } label)
         {
             label.Text = IdleBonusText(ConfigMergeSettings.Instance!._tapMultiplierDuration);
+        }
+    }
+
+    private static void SetCheckEnabled(ButtonRewardedAdCheck? check, bool enabled)
+    {
+        if (check)
+        {
+            check!.Enabled = enabled;
         }
     }
 
@@ -395,6 +417,10 @@ public sealed partial class MergeManager
         {
             AutoTapReset();
         }
+        else
+        {
+            _autoTapAdCheckButton?.SetupDisableAnimation();
+        }
     }
 
     private void UpdateTapMultiplierTimer()
@@ -413,6 +439,10 @@ public sealed partial class MergeManager
         if (_tapMultiplierTimeLeft <= 0f)
         {
             ResetMultiplierForTap();
+        }
+        else
+        {
+            _multiplierTapAdCheckButton?.SetupDisableAnimation();
         }
     }
 

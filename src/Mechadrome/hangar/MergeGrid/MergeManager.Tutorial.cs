@@ -245,7 +245,10 @@ public sealed partial class MergeManager
             var (full, empty) = first.Item is not null ? (first, second) : (second, first);
             if (windows is not null && windows._mergeTutorialSteps.Length > ApplyHintIndex)
             {
-                windows._mergeTutorialSteps[ApplyHintIndex].Transform.Position = full.RectTransform.WorldCenter;
+                // The hint goes up or down to the merged part's cell but keeps its place across, so its text stays whole on the screen.
+                var hint = windows._mergeTutorialSteps[ApplyHintIndex].Transform;
+                var cell = full.RectTransform.WorldCenter;
+                hint.Position = new System.Numerics.Vector3(hint.Position.X, cell.Y, hint.Position.Z);
             }
 
             empty._lockedMouseEnter = true;

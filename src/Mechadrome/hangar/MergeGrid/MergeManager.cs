@@ -286,7 +286,8 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         var price = GetCurrentPartPrice();
         if (windows._textBuyPartPrice is { } label)
         {
-            label.Text = GetPriceText(price);
+            // The tutorial's purchase costs nothing, and says so.
+            label.Text = _tutorialBuyButtonBound ? FreePartText : GetPriceText(price);
         }
 
         var hasFreeCell = HasFreeCell();
@@ -705,6 +706,9 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
 
     // Cleared at the end of the frame, so a release in the frame the pointer leaves still counts as on the robot.
     private void ExitApplyArea() => ExecuteAtEndOfFrame(() => _cursorIsInsideApplyArea = false);
+
+    /// <summary>The buy button's price while the tutorial's free purchase is offered.</summary>
+    public const string FreePartText = "FREE";
 
     private static string GetPriceText(int price) => Math.Max(price, 0).FormatToK(1);
 

@@ -200,6 +200,9 @@ public sealed class BattlePassTutorial : MyBehaviour
             saves.BattlePassTutorialState = 2;
         }
 
+        // The tutorial opened the pass's tab for this run; saved with the tutorial's end, it stays open at every later start.
+        _navigationService?.RememberTabUnlocked(WindowType.BattlePass);
+
         if (windows is not null && home is not null)
         {
             windows._highlightMask?.Highlight(home.RectTransform, false);

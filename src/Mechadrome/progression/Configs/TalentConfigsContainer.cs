@@ -142,11 +142,28 @@ public sealed class TalentConfigsContainer : ConfigAsset, IValidatedConfig
         Array.Find(_iconsColors, row => row.ResearchStatus == status)
         ?? throw new InvalidOperationException($"No colours for talent state {status}");
 
+    /// <summary>The longest research, in minutes, the first talent may have: the talents tutorial waits for it with every tab held.</summary>
+    public const float TutorialResearchMinutesLimit = 0.1f;
+
     void IValidatedConfig.Validate(ConfigCheck check)
     {
         check.NeedsRows(nameof(_talentConfigs), _talentConfigs, 1);
         check.UniqueKeys(nameof(_talentConfigs), _talentConfigs, talent => talent.Id);
         check.UniqueKeys(nameof(_rarityColors), _rarityColors, row => row.RarityType);
+
+        // The talents tutorial holds every tab until the first talent's research ends, so that research must be a moment.
+        if (_talentConfigs is { Length: > 0 } && _talentConfigs[0] is { } first && !(first.ResearchParameters.ResearchTime <= TutorialResearchMinutesLimit))
+        {
+            check.FailIn(
+                first,
+                "_researchParameters._researchTime",
+                string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    "is the talents tutorial's research and must be at most {0} minutes, is {1}",
+                    TutorialResearchMinutesLimit,
+                    first.ResearchParameters.ResearchTime));
+        }
+
         check.UniqueKeys(nameof(_iconsColors), _iconsColors, row => row.ResearchStatus);
 
         // Every rarity and research state is looked up by the talents screen.

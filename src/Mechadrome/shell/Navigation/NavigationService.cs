@@ -249,14 +249,14 @@ public sealed class NavigationService : IService
         }
     }
 
-    /// <summary>Makes every working tab's button pressable or not.</summary>
+    /// <summary>Makes every working tab's button pressable or not; a tab still under its lock stays unpressable.</summary>
     public void SetNavigationTabsActiveStatus(bool status)
     {
         foreach (var item in _navigationView._navigationItemsData)
         {
             if (item.NavigationItemView.TabButton is { } button)
             {
-                button.Interactable = status;
+                button.Interactable = status && !IsShownLocked(item.NavigationItemView);
             }
         }
     }
@@ -304,6 +304,9 @@ public sealed class NavigationService : IService
         _navigationDataModel.Add(type);
         ActivateTabsBySavedData();
     }
+
+    /// <summary>Saves the tab as unlocked without touching the bar now; it shows unlocked the next time home becomes the current window, as a reward's tab does.</summary>
+    public void RememberTabUnlocked(WindowType type) => _navigationDataModel.Add(type);
 
     /// <summary>Shows or hides a tab's badge and tooltip.</summary>
     /// <remarks>Before the boosters tutorial's window has been closed, and on the tab of the current window, the badge stays off.</remarks>
@@ -405,7 +408,9 @@ public sealed class NavigationService : IService
     {
         foreach (var item in _navigationView._navigationItemsData)
         {
-            var state = item.WindowType == current ? TabStates.Active
+            // A tab under its lock looks locked even while its window is open some other way (a home-screen button).
+            var state = IsShownLocked(item.NavigationItemView) ? TabStates.Locked
+                : item.WindowType == current ? TabStates.Active
                 : _navigationDataModel.Contains(item.WindowType) ? TabStates.Inactive
                 : TabStates.Locked;
             _navigationViewModel.SetupTabIcon(item, state);
@@ -453,6 +458,8 @@ public sealed class NavigationService : IService
 
         throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "The navigation bar has no working tab of window type {0}", type));
     }
+
+    private static bool IsShownLocked(NavigationItemView view) => view.FeedbackButton is { } overlay && overlay.GameObject.ActiveSelf;
 
     private static void RemoveListeners(NavigationItemView view)
     {

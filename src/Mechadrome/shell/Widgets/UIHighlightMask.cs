@@ -106,6 +106,10 @@ public sealed class UIHighlightMask : Behaviour
         SetAnchor(_anchorTop, new Vector2(0f, -half));
         SetAnchor(_anchorBottom, new Vector2(0f, half));
 
+        // The top and bottom panels are as wide as the hole between the side panels' inner edges, so nothing above or
+        // below it stays lit and no strip is dimmed twice.
+        SetWidth(_blockTop, mask.SizeDelta.X - _padding);
+        SetWidth(_blockBottom, mask.SizeDelta.X - _padding);
         AlignBlocksToAnchors();
         ResetBlocks();
         IsActive = true;
@@ -141,6 +145,14 @@ public sealed class UIHighlightMask : Behaviour
         if (anchor is { IsDestroyed: false })
         {
             anchor.AnchoredPosition = position;
+        }
+    }
+
+    private static void SetWidth(RectTransform? block, float width)
+    {
+        if (block is { IsDestroyed: false })
+        {
+            block.SizeDelta = new Vector2(width, block.SizeDelta.Y);
         }
     }
 

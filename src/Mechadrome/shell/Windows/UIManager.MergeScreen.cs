@@ -87,6 +87,12 @@ public sealed partial class UIManager
     /// <summary>The tap-multiplier button's label.</summary>
     public TextLabel? _tapMultiplierText;
 
+    /// <summary>Keeps the auto-tap button pressable only while an advertisement is ready.</summary>
+    public Quorvex.Common.Ads.ButtonRewardedAdCheck? _autoTapAdCheck;
+
+    /// <summary>Keeps the tap-multiplier button pressable only while an advertisement is ready.</summary>
+    public Quorvex.Common.Ads.ButtonRewardedAdCheck? _tapMultiplierAdCheck;
+
     /// <summary>Where the buy-part tutorial's hand points.</summary>
     public Transform? _buyPartTutorialAnchor;
 #pragma warning restore IDE1006
