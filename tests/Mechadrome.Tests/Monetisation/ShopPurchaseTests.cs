@@ -88,7 +88,7 @@ public sealed class ShopPurchaseTests
                 Assert.Equal(pointsBefore, ShopScene.Balance(MoneyType.TalentPoints));
                 break;
             case "real money, no store":
-                Assert.Equal(RealMoney.LoadingText, scene.PriceText(item));
+                Assert.Equal(RealMoney.UnavailableText, scene.PriceText(item));
                 Assert.Single(scene.Test.LogSink.Entries, e => e.Message == "OnPurchased(gems_pack, False)");
                 Assert.Contains(scene.Test.LogSink.Entries, e => e.Message == "Purchase of gems_pack not made: " + LocalPaymentService.StoreUnavailableReason);
                 Assert.Equal(gemsBefore, ShopScene.Balance(MoneyType.Gems));

@@ -5,7 +5,7 @@ namespace Quorvex.Mechadrome.Shops;
 
 /// <summary>The payment service of builds without an in-app store: it never starts, and refuses every purchase.</summary>
 /// <remarks>
-/// Real-money buttons therefore keep their loading text, and a purchase request is answered once, at once, with
+/// Real-money buttons therefore say that no store is there, and a purchase request is answered once, at once, with
 /// a failure reason: the shop never grants a purchase that nobody paid for.
 /// </remarks>
 public sealed class LocalPaymentService : IPaymentService, IInitializer

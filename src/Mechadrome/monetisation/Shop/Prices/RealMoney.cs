@@ -6,6 +6,9 @@ public sealed class RealMoney : PriceBase
     /// <summary>The price text until the store has started.</summary>
     public const string LoadingText = "LOADING";
 
+    /// <summary>The price text once the store has failed to start: the product cannot be bought here.</summary>
+    public const string UnavailableText = "NO STORE";
+
     private readonly IPaymentService _service;
     private readonly string _id;
 
@@ -22,6 +25,12 @@ public sealed class RealMoney : PriceBase
             return;
         }
 
+        if (initializer.CurrentStatus == InitializationStatuses.Failed)
+        {
+            LocalizedPrice = UnavailableText;
+            return;
+        }
+
         LocalizedPrice = LoadingText;
         initializer.StatusChanged += OnStatusChanged;
         initializer.Initialize();
@@ -31,14 +40,21 @@ public sealed class RealMoney : PriceBase
     public override Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default) =>
         _service.BuyProductAsync(_id, cancellationToken);
 
+    // A store that cannot start would leave "LOADING" for ever; the price says plainly that nothing is sold here instead.
     private void OnStatusChanged(InitializationStatuses status)
     {
-        if (status != InitializationStatuses.Initialized)
+        if (status is not (InitializationStatuses.Initialized or InitializationStatuses.Failed))
         {
             return;
         }
 
         _service.Initializator.StatusChanged -= OnStatusChanged;
+        if (status == InitializationStatuses.Failed)
+        {
+            LocalizedPrice = UnavailableText;
+            return;
+        }
+
         SetStorePrice();
     }
 
