@@ -47,6 +47,7 @@ public sealed partial class GameManager
             EventManager.Instance?.Event(Message.Home, EventManager.NoParameters);
         });
         viewModel.OnClaimed += RefreshAchievementsBadge;
+        service.OnCheatsApplied += viewModel.SetupView;
         _achievementsViewModel = viewModel;
 
         var introducer = new AchievementsIntroducer(
@@ -115,6 +116,10 @@ public sealed partial class GameManager
         if (AchievementsService is { } service)
         {
             service.OnAchievementAdded -= OnAchievementTierReached;
+            if (_achievementsViewModel is { } viewModel)
+            {
+                service.OnCheatsApplied -= viewModel.SetupView;
+            }
         }
 
         if (UIManager.Instance is { } windows)
