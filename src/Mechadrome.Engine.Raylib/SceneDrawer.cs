@@ -24,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UiDrawer ui;
     private readonly LitMaterial material;
     private readonly PrimitiveMeshes meshes;
+    private readonly StaticMeshes staticMeshes = new();
     private readonly EffectsDrawer effects;
     private readonly WorldLabelDrawer labels = new();
     private bool disposed;
@@ -61,6 +62,7 @@ internal sealed class SceneDrawer : IDisposable
 
         ui.Draw(context);
         DrawScreenLabels(context);
+        staticMeshes.EndFrame();
     }
 
     public void Dispose()
@@ -73,6 +75,7 @@ internal sealed class SceneDrawer : IDisposable
         disposed = true;
         sprites.Dispose();
         meshes.Dispose();
+        staticMeshes.Dispose();
         material.Dispose();
         fonts.Dispose();
     }
@@ -132,6 +135,19 @@ internal sealed class SceneDrawer : IDisposable
 
             material.SetColor(RaylibColors.ToRaylib(renderer.Color));
             meshes.Draw(renderer.Shape, renderer.Transform.LocalToWorldMatrix, material);
+        }
+
+        var merged = context.StaticMeshRenderers;
+        for (var i = 0; i < merged.Count; i++)
+        {
+            var renderer = merged[i];
+            if (!renderer.Visible || renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            material.SetColor(RaylibColors.ToRaylib(renderer.Color));
+            staticMeshes.Draw(mesh, renderer.Transform.LocalToWorldMatrix, material);
         }
 
         Rlgl.SetCullFace(CullBackFaces);
