@@ -113,10 +113,10 @@ public sealed class DeveloperToolsTests : IDisposable
     [InlineData(HttpStatusCode.OK, null, false)]
     public async Task ADownloadReplacesTheNicknamesOnlyWhenItSucceedsWithinItsSize(HttpStatusCode status, string? body, bool replaced)
     {
-        var record = Record();
+        // The address comes from the record's sheet host.
+        var record = Record("https://sheets.example.org");
         var loader = new GameObject("Tool").AddComponent<NicknamesLoader>();
         loader._configRobotNicknames = record;
-        loader._source = "https://sheets.example.org";
         var handler = new Answer(status, body ?? new string('x', NicknamesLoader.MaxBytes + 1));
         loader.Handler = handler;
 
@@ -141,11 +141,8 @@ public sealed class DeveloperToolsTests : IDisposable
         Assert.Equal(["Rivet", "Servo"], record.GetNicknames());
     }
 
-    private static ConfigRobotNicknames Record()
-    {
-        var record = System.Text.Json.JsonSerializer.Deserialize<ConfigRobotNicknames>("{\"_sheetId\":\"sheet-7\",\"_nicknamesFromDoc\":[\"Old\"]}")!;
-        return record;
-    }
+    private static ConfigRobotNicknames Record(string host = "") =>
+        System.Text.Json.JsonSerializer.Deserialize<ConfigRobotNicknames>("{\"_sheetId\":\"sheet-7\",\"_sheetHost\":\"" + host + "\",\"_nicknamesFromDoc\":[\"Old\"]}")!;
 
     private sealed class Answer(HttpStatusCode status, string body) : HttpMessageHandler
     {

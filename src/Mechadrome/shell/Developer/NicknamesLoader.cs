@@ -9,8 +9,8 @@ namespace Mechadrome.Shell.Developer;
 /// <summary>A developer tool: replaces the bots' nicknames with the lines of a table, one nickname a line.</summary>
 /// <remarks>
 /// The table is a local CSV file (<see cref="LocalFileName"/> in the data folder, or the file named by
-/// <see cref="_source"/>), or, when <see cref="_source"/> is an http or https address, the CSV export of the sheet
-/// <c>_sheetId</c> of the nickname record on that spreadsheet service. Whatever comes back is only split into lines:
+/// <see cref="_source"/>), or, when <see cref="_source"/> or else the record's sheet host is an http or https address,
+/// the CSV export of the sheet <c>_sheetId</c> of the nickname record on that spreadsheet service. Whatever comes back is only split into lines:
 /// it is never run or parsed as anything but text. The table may take <see cref="Timeout"/> and
 /// <see cref="MaxBytes"/> at most; anything else is refused with the reason, leaving the nicknames as they were.
 /// The new nicknames last until the game restarts.
@@ -30,7 +30,7 @@ public sealed class NicknamesLoader : Behaviour
     /// <summary>The nickname record whose list is replaced; the loaded one when unset.</summary>
     public ConfigRobotNicknames? _configRobotNicknames;
 
-    /// <summary>An http or https address of the spreadsheet service, a CSV file's path, or empty for <see cref="LocalFileName"/>.</summary>
+    /// <summary>An http or https address of the spreadsheet service, a CSV file's path, or empty for the record's sheet host, else <see cref="LocalFileName"/>.</summary>
     public string _source = string.Empty;
 #pragma warning restore IDE1006
 
@@ -73,10 +73,11 @@ public sealed class NicknamesLoader : Behaviour
             return false;
         }
 
+        var source = _source.Length > 0 ? _source : record.GetSheetHost();
         string table;
         try
         {
-            table = IsWebAddress(_source) ? await Download(record.GetSheetId()) : await ReadFile();
+            table = IsWebAddress(source) ? await Download(source, record.GetSheetId()) : await ReadFile(source);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or HttpRequestException
             or OperationCanceledException or InvalidDataException or DecoderFallbackException)
@@ -101,9 +102,9 @@ public sealed class NicknamesLoader : Behaviour
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
-    private async Task<string> ReadFile()
+    private static async Task<string> ReadFile(string source)
     {
-        var path = _source.Length > 0 ? _source : Path.Combine(EngineHost.Current?.DataFolder.Path ?? AppContext.BaseDirectory, LocalFileName);
+        var path = source.Length > 0 ? source : Path.Combine(EngineHost.Current?.DataFolder.Path ?? AppContext.BaseDirectory, LocalFileName);
         await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (file.Length > MaxBytes)
         {
@@ -120,9 +121,9 @@ public sealed class NicknamesLoader : Behaviour
         return Decode(bytes, read);
     }
 
-    private async Task<string> Download(string sheetId)
+    private async Task<string> Download(string source, string sheetId)
     {
-        var address = ExportAddress(_source, sheetId)
+        var address = ExportAddress(source, sheetId)
             ?? throw new InvalidDataException("the nickname record has no sheet id, or the source is no http or https address");
         using var client = Handler is null ? new HttpClient() : new HttpClient(Handler, disposeHandler: false);
         client.Timeout = Timeout;
