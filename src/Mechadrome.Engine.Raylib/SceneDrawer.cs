@@ -124,19 +124,9 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Rl.BeginMode3D(view);
         Rlgl.SetCullFace(CullFrontFaces);
-        var renderers = context.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!renderer.Visible)
-            {
-                continue;
-            }
 
-            material.SetColor(RaylibColors.ToRaylib(renderer.Color));
-            meshes.Draw(renderer.Shape, renderer.Transform.LocalToWorldMatrix, material);
-        }
-
+        // Merged pieces are the still, opaque floor and crates: drawn first, so a see-through piece drawn later
+        // (a cover's bush) shows them behind it instead of hiding them.
         var merged = context.StaticMeshRenderers;
         for (var i = 0; i < merged.Count; i++)
         {
@@ -148,6 +138,19 @@ internal sealed class SceneDrawer : IDisposable
 
             material.SetColor(RaylibColors.ToRaylib(renderer.Color));
             staticMeshes.Draw(mesh, renderer.Transform.LocalToWorldMatrix, material);
+        }
+
+        var renderers = context.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Visible)
+            {
+                continue;
+            }
+
+            material.SetColor(RaylibColors.ToRaylib(renderer.Color));
+            meshes.Draw(renderer.Shape, renderer.Transform.LocalToWorldMatrix, material);
         }
 
         Rlgl.SetCullFace(CullBackFaces);

@@ -328,7 +328,7 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
             ads.InitializeBannerAds();
             if (!ads.IsBannerShown)
             {
-                Log.Info("No banner: advertisements are removed");
+                Log.Info("No banner: advertisements are removed, or the ad manager has no SDK");
             }
         }
 
