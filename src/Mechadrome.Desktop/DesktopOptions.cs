@@ -17,6 +17,7 @@ public sealed class DesktopOptions
         "  --ads MODE         how the simulated advertisements behave: watch, skip, unavailable, fail or silent\n" +
         "                     (default: the player decides in a window; unavailable with --headless)\n" +
         "  --language TAG     use the language TAG (such as en-US, ar, th) instead of the system's\n" +
+        "  --developer        show the developer panel's opening button (five presses in the top right corner)\n" +
         "  --help             show this help and exit";
 
     /// <summary>The folder for saved data, or null for the per-user default.</summary>
@@ -39,6 +40,9 @@ public sealed class DesktopOptions
 
     /// <summary>The device language to use instead of the system's, such as "ar" or "th-TH", or null for the system's.</summary>
     public string? Language { get; private set; }
+
+    /// <summary>True to switch on the developer menu for this run.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>True when the help text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -71,6 +75,12 @@ public sealed class DesktopOptions
             if (flag == "--headless")
             {
                 options.Headless = true;
+                continue;
+            }
+
+            if (flag == "--developer")
+            {
+                options.Developer = true;
                 continue;
             }
 
@@ -156,7 +166,7 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnownFlag(string flag) =>
-        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed" or "--ads" or "--language";
+        flag is "--data-dir" or "--headless" or "--frames" or "--screenshot" or "--seed" or "--ads" or "--language" or "--developer";
 
     // Letters, digits and dashes only: two or three letters, then parts of up to eight (BCP 47's shape, loosely).
     private static bool IsLanguageTag(string value)

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Mechadrome.Content.Scenes;
+using Mechadrome.Core.Configs;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Platform;
@@ -90,6 +91,11 @@ public static class Program
             Language = options.Language,
         });
         GameScene.Register(host, configs);
+        if (options.Developer)
+        {
+            ConfigSettings.Instance?.EnableDebugMenu();
+        }
+
         host.Links.Opener = new SystemUrlOpener(SystemProcessLauncher.Instance);
         if (options.AdsMode is { } adsMode)
         {

@@ -24,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UiDrawer ui;
     private readonly LitMaterial material;
     private readonly PrimitiveMeshes meshes;
+    private readonly StaticMeshes staticMeshes = new();
     private readonly EffectsDrawer effects;
     private readonly WorldLabelDrawer labels = new();
     private bool disposed;
@@ -61,6 +62,7 @@ internal sealed class SceneDrawer : IDisposable
 
         ui.Draw(context);
         DrawScreenLabels(context);
+        staticMeshes.EndFrame();
     }
 
     public void Dispose()
@@ -73,6 +75,7 @@ internal sealed class SceneDrawer : IDisposable
         disposed = true;
         sprites.Dispose();
         meshes.Dispose();
+        staticMeshes.Dispose();
         material.Dispose();
         fonts.Dispose();
     }
@@ -121,6 +124,22 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Rl.BeginMode3D(view);
         Rlgl.SetCullFace(CullFrontFaces);
+
+        // Merged pieces are the still, opaque floor and crates: drawn first, so a see-through piece drawn later
+        // (a cover's bush) shows them behind it instead of hiding them.
+        var merged = context.StaticMeshRenderers;
+        for (var i = 0; i < merged.Count; i++)
+        {
+            var renderer = merged[i];
+            if (!renderer.Visible || renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            material.SetColor(RaylibColors.ToRaylib(renderer.Color));
+            staticMeshes.Draw(mesh, renderer.Transform.LocalToWorldMatrix, material);
+        }
+
         var renderers = context.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {

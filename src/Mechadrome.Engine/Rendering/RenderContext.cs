@@ -27,6 +27,9 @@ public sealed class RenderContext
     /// <summary>Enabled mesh renderers.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => host.RenderSet.MeshRenderers;
 
+    /// <summary>Enabled static mesh renderers.</summary>
+    public IReadOnlyList<StaticMeshRenderer> StaticMeshRenderers => host.RenderSet.StaticMeshRenderers;
+
     /// <summary>Enabled world texts.</summary>
     public IReadOnlyList<WorldText> WorldTexts => host.RenderSet.WorldTexts;
 

@@ -15,6 +15,9 @@ public static class RenderRegistry
     /// <summary>Enabled mesh renderers (each still has its own <see cref="MeshRenderer.Visible"/> flag).</summary>
     public static IReadOnlyList<MeshRenderer> MeshRenderers => Set.MeshRenderers;
 
+    /// <summary>Enabled static mesh renderers.</summary>
+    public static IReadOnlyList<StaticMeshRenderer> StaticMeshRenderers => Set.StaticMeshRenderers;
+
     /// <summary>Enabled world texts.</summary>
     public static IReadOnlyList<WorldText> WorldTexts => Set.WorldTexts;
 
@@ -51,6 +54,10 @@ public static class RenderRegistry
     internal static void Remove(Light light) => EngineHost.Current?.RenderSet.Remove(light);
 
     internal static void Add(MeshRenderer renderer) => Set.Add(renderer);
+
+    internal static void Add(StaticMeshRenderer renderer) => Set.Add(renderer);
+
+    internal static void Remove(StaticMeshRenderer renderer) => EngineHost.Current?.RenderSet.Remove(renderer);
 
     internal static void Remove(MeshRenderer renderer) => EngineHost.Current?.RenderSet.Remove(renderer);
 

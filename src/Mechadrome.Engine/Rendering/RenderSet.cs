@@ -15,6 +15,7 @@ public sealed class RenderSet
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new(ExpectedMeshRenderers);
+    private readonly List<StaticMeshRenderer> staticMeshRenderers = new(ExpectedEffects);
     private readonly List<WorldText> worldTexts = new(ExpectedEffects);
     private readonly List<ScreenLabel> screenLabels = new(ExpectedEffects);
     private readonly List<ParticleSystem> particleSystems = new(ExpectedEffects);
@@ -38,6 +39,9 @@ public sealed class RenderSet
 
     /// <summary>Enabled mesh renderers (each still has its own <see cref="MeshRenderer.Visible"/> flag).</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    /// <summary>Enabled static mesh renderers (each still has its own <see cref="StaticMeshRenderer.Visible"/> flag).</summary>
+    public IReadOnlyList<StaticMeshRenderer> StaticMeshRenderers => staticMeshRenderers;
 
     /// <summary>Enabled world texts.</summary>
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
@@ -80,6 +84,10 @@ public sealed class RenderSet
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+
+    internal void Add(StaticMeshRenderer renderer) => staticMeshRenderers.Add(renderer);
+
+    internal void Remove(StaticMeshRenderer renderer) => staticMeshRenderers.Remove(renderer);
 
     internal void Add(WorldText text) => worldTexts.Add(text);
 

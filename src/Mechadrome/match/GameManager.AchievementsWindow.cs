@@ -55,6 +55,7 @@ public sealed partial class GameManager
             EventManager.Instance?.Event(Message.Home, EventManager.NoParameters);
         });
         viewModel.OnClaimed += RefreshAchievementsBadge;
+        service.OnCheatsApplied += viewModel.SetupView;
         _achievementsViewModel = viewModel;
 
         var introducer = new AchievementsIntroducer(
@@ -156,6 +157,10 @@ public sealed partial class GameManager
         if (AchievementsService is { } service)
         {
             service.OnAchievementAdded -= OnAchievementTierReached;
+            if (_achievementsViewModel is { } viewModel)
+            {
+                service.OnCheatsApplied -= viewModel.SetupView;
+            }
         }
 
         if (UIManager.Instance is { } windows)

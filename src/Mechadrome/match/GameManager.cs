@@ -88,7 +88,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         }
 
         BindTalentsModule(master);
-        DebugManager.Instance?.Init(UIManager.Instance, AdManager.Instance, MergeManager.Instance);
+        DebugManager.Instance?.Init(UIManager.Instance, AdManager.Instance, MergeManager.Instance, AchievementsService, SkinManager.Instance);
     }
 
     /// <inheritdoc />

@@ -37,10 +37,10 @@ internal sealed class ProgramWindowRun : IDisposable
     /// <summary>Writes a saved file the program starts from.</summary>
     public void WriteFile(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
 
-    /// <summary>Runs the host for at most <paramref name="maxFrames"/> frames, calling <paramref name="afterFrame"/> after each.</summary>
-    public void Run(int maxFrames, Action<EngineHost> afterFrame)
+    /// <summary>Runs the host for at most <paramref name="maxFrames"/> frames, calling <paramref name="afterFrame"/> after each; <paramref name="flags"/> go on the program's command line.</summary>
+    public void Run(int maxFrames, Action<EngineHost> afterFrame, params string[] flags)
     {
-        var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", DataDirectory]).Options!);
+        var host = Program.CreateHost(DesktopOptions.Parse(["--seed", "5", "--data-dir", DataDirectory, .. flags]).Options!);
         host.Log.Add(Log);
         _window = new ScriptedPointerBackend();
         host.Run(_window, maxFrames, afterFrame);

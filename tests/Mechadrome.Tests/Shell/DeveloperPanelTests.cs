@@ -116,6 +116,120 @@ public sealed class DeveloperPanelTests : IDisposable
         Assert.Contains(test.LogSink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Screenshots need the game's window", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheGeneratedButtonsCoverEveryMapBoosterAndSkinAndEachGrantsItsOwn()
+    {
+        Start(menuOn: true);
+        var boosterRows = Quorvex.Mechadrome.Boosters.ConfigBoosterManager.Instance!.BoostersConfigsData;
+        var skins = Mechadrome.Hangar.Configs.ConfigSkinManager.Instance!.Skins;
+        Assert.Equal(DebugManager.MapsCount, Panel.MapButtons.Count);
+        Assert.Equal(boosterRows.Count, Panel.BoosterButtons.Count);
+        Assert.Equal(skins.Count, Panel.SkinButtons.Count);
+        Assert.Equal("Map 3", Label(Panel.MapButtons[2]));
+        Assert.All(Panel.MapButtons, b => Assert.Equal("Map_button", b.Name));
+        Assert.Equal(boosterRows[1].ConfigBooster.BonusName, Label(Panel.BoosterButtons[1]));
+        Assert.Equal(skins[2]._skinDescription, Label(Panel.SkinButtons[2]));
+
+        Panel.MapButtons[2].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(3, Mechadrome.Match.Arenas.LevelManager.Instance!.CurrentMapLevel);
+
+        var boosters = Quorvex.Mechadrome.Boosters.BoosterManager.Instance!.BoostersSaveDataContainer;
+        var type = boosterRows[1].BoosterType;
+        var before = boosters.GetAmount(type);
+        Panel.BoosterButtons[1].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(before + 1, boosters.GetAmount(type));
+        Panel.giveBoostersButton!.OnClick.Invoke();
+        Assert.All(boosterRows, row => Assert.True(boosters.GetAmount(row.BoosterType) >= DebugManager.BoostersAmount));
+        Assert.Equal(before + 1 + DebugManager.BoostersAmount, boosters.GetAmount(type));
+
+        Panel.SkinButtons[2].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Contains(skins[2]._skinId, DataManager.Instance!.UnlockedSkinsSave.Data);
+        Assert.DoesNotContain(test!.LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("250", 250f)]
+    [InlineData("-3", -3f)]
+    [InlineData("1.5", 100f)]
+    [InlineData("many", 100f)]
+    [InlineData("", 100f)]
+    public void TheExperiencePerKillTakesAWholeNumberAndIgnoresAnythingElse(string typed, float expected)
+    {
+        Start(menuOn: true);
+        var battlePass = Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance!;
+        Assert.Equal("100", Panel._expPerKillInput!.Text);
+        Panel._expPerKillInput.Text = typed;
+        Panel._changeExpPerKillButton!.OnClick.Invoke();
+        Assert.Equal(expected, battlePass.ExpPerKill);
+    }
+
+    [Theory]
+    [InlineData(0, Mechadrome.Progression.Enums.AchievementsTypes.PlayDm)]
+    [InlineData(1, Mechadrome.Progression.Enums.AchievementsTypes.WinDm)]
+    [InlineData(2, Mechadrome.Progression.Enums.AchievementsTypes.LoseDm)]
+    [InlineData(3, Mechadrome.Progression.Enums.AchievementsTypes.PlayTdm)]
+    [InlineData(4, Mechadrome.Progression.Enums.AchievementsTypes.WinTdm)]
+    [InlineData(5, Mechadrome.Progression.Enums.AchievementsTypes.LoseTdm)]
+    [InlineData(6, Mechadrome.Progression.Enums.AchievementsTypes.Enemies)]
+    [InlineData(7, Mechadrome.Progression.Enums.AchievementsTypes.Ad)]
+    public void EachAchievementButtonAdvancesItsOwnCounter(int button, Mechadrome.Progression.Enums.AchievementsTypes type)
+    {
+        Start(menuOn: true);
+        var service = GameManager.Instance!.AchievementsService!;
+        var counters = service.AchievementsData.Data;
+        var before = new Dictionary<Mechadrome.Progression.Enums.AchievementsTypes, int>(counters);
+        var games = LevelManagerGames();
+        Panel._achievementsPanel!.Buttons.ElementAt(button)!.OnClick.Invoke();
+
+        Assert.Equal(before.GetValueOrDefault(type) + 1, counters[type]);
+        var deathMatch = type == Mechadrome.Progression.Enums.AchievementsTypes.PlayDm;
+        Assert.Equal(deathMatch ? 1 : 0, service.AchievementsData.NumberMatchesOnLeague);
+        Assert.Equal(deathMatch ? games + 1 : games, LevelManagerGames());
+        foreach (var (other, value) in before)
+        {
+            if (other != type && other != Mechadrome.Progression.Enums.AchievementsTypes.League)
+            {
+                Assert.Equal(value, counters[other]);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheConsoleShowsTheLatestMessagesAndTheDebuggerTheSimulatorsState()
+    {
+        Start(menuOn: true);
+        Panel.showConsoleButton!.OnClick.Invoke();
+        var console = Panel._console!;
+        Assert.True(console.IsShown);
+        Log.Warning("<color=yellow>a warning for the console</color>");
+        test!.Step();
+        Assert.Contains("a warning for the console", console._text!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("color=yellow", console._text.Text, StringComparison.Ordinal);
+        console._closeButton!.OnClick.Invoke();
+        Assert.False(console.IsShown);
+
+        Panel.showMaxDebuggerButton!.OnClick.Invoke();
+        var simulator = (Quorvex.Common.Ads.Simulator.AdSimulator)AdManager.Instance!.Sdk!;
+        Assert.True(simulator.Debugger!.IsShown);
+        Assert.Contains("Banner: none", simulator.Debugger.State.Text, StringComparison.Ordinal);
+        simulator.Debugger.CloseButton.OnClick.Invoke();
+        Assert.False(simulator.Debugger.IsShown);
+    }
+
+    [Fact]
+    public void WithoutTheDeveloperMenuTheConsoleKeepsNothing()
+    {
+        Start(menuOn: false);
+        var console = GameObject.FindObjectOfType<LogConsole>(includeInactive: true)!;
+        Assert.Null(console.Sink);
+        console.Show();
+        Assert.Contains("developer menu", console._text!.Text, StringComparison.Ordinal);
+    }
+
+    private static int LevelManagerGames() => Mechadrome.Match.Arenas.LevelManager.Instance!.MapService.MapData.NumberOfGames;
+
+    private static string Label(GameObject button) => button.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
+
     private static uint DataManagerCash() => DataManager.Instance!.GetTreasury().Get(Quorvex.Mechadrome.Rewards.MoneyType.Cash);
 
     private void Start(bool menuOn)

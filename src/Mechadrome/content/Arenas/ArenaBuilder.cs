@@ -7,6 +7,7 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Configs;
 using Mechadrome.Match.Pickups;
+using Mechadrome.Shell.Developer.Tools;
 
 namespace Mechadrome.Content.Arenas;
 
@@ -39,12 +40,13 @@ public static class ArenaBuilder
         var arena = root.AddComponent<Arena>();
         arena._illumination = layout.Illumination;
 
-        BuildFloor(root.Transform, layout);
-        BuildBoxes(Group("Blockers", root.Transform), "Crate", layout.Blockers, layout.BlockerColor, GameLayers.Default);
+        var floor = BuildFloor(root.Transform, layout);
+        var crates = BuildBoxes(Group("Blockers", root.Transform), "Crate", layout.Blockers, layout.BlockerColor, GameLayers.Default);
         var walls = BuildWalls(Group("Walls", root.Transform), layout.Walls, layout.WallColor);
         arena._walls = walls;
         arena._numberOfWalls = layout.NumberOfWalls;
         BuildCovers(Group("Covers", root.Transform), layout.Covers);
+        MergeStillPieces(root, floor, crates);
 
         arena._spawnPoints = Points("SpawnPoints", "SpawnPoint", root.Transform, layout.SpawnPoints);
         arena._spawnPointsTeamA = Points("SpawnPointsTeamA", "SpawnPoint", root.Transform, layout.SpawnPointsTeamA);
@@ -79,7 +81,20 @@ public static class ArenaBuilder
         return root;
     }
 
-    private static void BuildFloor(Transform root, ArenaLayout layout)
+    // The floor and the crates never move, recolour or break, so they are drawn as one mesh per colour. Walls break
+    // and covers fade while someone hides in them, so they keep their own renderers.
+    private static void MergeStillPieces(GameObject root, MeshRenderer floor, GameObject[] crates)
+    {
+        var pieces = new List<MeshRenderer>(crates.Length + 1) { floor };
+        foreach (var crate in crates)
+        {
+            pieces.Add(crate.GetComponent<MeshRenderer>()!);
+        }
+
+        root.AddComponent<MeshMerger>().Merge(pieces);
+    }
+
+    private static MeshRenderer BuildFloor(Transform root, ArenaLayout layout)
     {
         var floor = Child("Floor", root);
         floor.Layer = GameLayers.Ground;
@@ -89,6 +104,7 @@ public static class ArenaBuilder
         var renderer = floor.AddComponent<MeshRenderer>();
         renderer.Shape = MeshShape.Box;
         renderer.Color = layout.FloorColor;
+        return renderer;
     }
 
     private static GameObject[] BuildBoxes(Transform group, string name, IReadOnlyList<ArenaBox> boxes, Color color, int layer)

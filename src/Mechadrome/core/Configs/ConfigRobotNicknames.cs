@@ -11,7 +11,13 @@ public sealed class ConfigRobotNicknames : ConfigAsset, IValidatedConfig
     private string _sheetId = string.Empty;
 
     [JsonInclude]
+    private string _sheetHost = string.Empty;
+
+    [JsonInclude]
     private string[] _nicknamesFromDoc = [];
+
+    /// <summary>The spreadsheet service the developer tool downloads the table from (an http or https address); empty for the local file.</summary>
+    public string GetSheetHost() => _sheetHost;
 
     /// <summary>The identifier of the online table of nicknames.</summary>
     public string GetSheetId() => _sheetId;
@@ -30,5 +36,9 @@ public sealed class ConfigRobotNicknames : ConfigAsset, IValidatedConfig
     {
         check.NeedsRows(nameof(_nicknamesFromDoc), _nicknamesFromDoc, 1);
         check.UniqueKeys(nameof(_nicknamesFromDoc), _nicknamesFromDoc, name => name);
+        if (_sheetHost.Length > 0 && !(Uri.TryCreate(_sheetHost, UriKind.Absolute, out var host) && (host.Scheme == Uri.UriSchemeHttp || host.Scheme == Uri.UriSchemeHttps)))
+        {
+            check.Fail(nameof(_sheetHost), $"'{_sheetHost}' is not an absolute http or https address");
+        }
     }
 }

@@ -373,6 +373,9 @@ public sealed class ConfigSettings : SingletonConfigAsset<ConfigSettings>, IVali
     /// <summary>The developer-panel button is shown.</summary>
     public bool IsDebugMenuEnabled => _isDebugMenuEnabled;
 
+    /// <summary>Shows the developer-panel button in this run, whatever the content says (the program's --developer flag).</summary>
+    public void EnableDebugMenu() => _isDebugMenuEnabled = true;
+
     /// <summary>Cash that the developer panel grants.</summary>
     public uint DebugMoneyAmount => _debugMoneyAmount;
 

@@ -34,6 +34,9 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
     /// <summary>The longest wait between two load attempts of a unit that keeps failing, in seconds.</summary>
     public const float MaxLoadRetrySeconds = 64f;
 
+    /// <summary>The placement the banner's events carry.</summary>
+    public const string BannerPlacement = "bottom_banner";
+
     private const string ParametersKey = "ads_parameters";
 
     // The saved switches are registered once per save system; an ad manager that replaces another reuses them.
@@ -46,6 +49,7 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
     private AdsParameters? _parameters;
     private IAdSdk? _sdk;
     private bool _subscribed;
+    private bool _bannerShown;
 
     private float interstitialTimeFrequency;
     private int interstitialCount;
@@ -98,6 +102,9 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
 
     /// <summary>The rewarded display was requested.</summary>
     public event Action<string>? OnRewardedStarted;
+
+    /// <summary>The bottom banner loaded, with the placement <see cref="BannerPlacement"/>.</summary>
+    public event Action<string>? OnBannerLoaded;
 
     /// <summary>A rewarded display ended with its final status, just before its request is answered.</summary>
     public event Action<string, AdStatuses>? RewardedShown;
@@ -189,19 +196,32 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
     /// <summary>Loads the rewarded unit.</summary>
     public void InitializeRewardedAds() => Load(AdUnitKind.Rewarded);
 
-    /// <summary>The bottom banner; nothing in the game asks for it, and this build has none to show.</summary>
+    /// <summary>Creates and shows the bottom banner, unless the no-ads switch (interstitials off) covers it.</summary>
+    /// <remarks>Nothing in the game's own flow shows it; the developer panel does.</remarks>
     public void InitializeBannerAds()
     {
-        if (Parameters.EnableInterstitials)
+        if (!Parameters.EnableInterstitials || _sdk is not { } sdk)
         {
-            Log.Info("No banner in this build");
+            return;
         }
+
+        _bannerShown = true;
+        sdk.CreateBanner(_configAdSettings.bannerAdUnitId, _configAdSettings.bannerAdColor);
+        sdk.ShowBanner(_configAdSettings.bannerAdUnitId);
     }
 
-    /// <summary>Removes the bottom banner; there is none in this build.</summary>
+    /// <summary>Removes the bottom banner.</summary>
     public void DisableBannerAds()
     {
+        _bannerShown = false;
+        _sdk?.DestroyBanner(_configAdSettings.bannerAdUnitId);
     }
+
+    /// <summary>True from <see cref="InitializeBannerAds"/> that created a banner until <see cref="DisableBannerAds"/>.</summary>
+    public bool IsBannerShown => _bannerShown;
+
+    /// <summary>Opens the SDK's mediation debugger.</summary>
+    public void ShowMediationDebugger() => _sdk?.ShowMediationDebugger();
 
     /// <summary>Shows a rewarded advertisement of the placement; <paramref name="handler"/> gets the outcome exactly once.</summary>
     /// <remarks>
@@ -398,6 +418,16 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
 
     private void OnSdkReported(AdUnitKind kind, AdSdkCallback callback)
     {
+        if (kind == AdUnitKind.Banner)
+        {
+            if (callback == AdSdkCallback.Loaded && _bannerShown)
+            {
+                OnBannerLoaded?.Invoke(BannerPlacement);
+            }
+
+            return;
+        }
+
         if (kind == AdUnitKind.Interstitial && !_interstitialsInitialised)
         {
             return;

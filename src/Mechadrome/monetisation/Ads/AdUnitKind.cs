@@ -1,8 +1,9 @@
 namespace Quorvex.Common.Ads;
 
-/// <summary>The two full-screen ad units the game loads.</summary>
+/// <summary>The ad units the game loads: two full-screen ones and the bottom banner.</summary>
 public enum AdUnitKind
 {
     Interstitial = 0,
     Rewarded = 1,
+    Banner = 2,
 }

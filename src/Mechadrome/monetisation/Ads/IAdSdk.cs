@@ -1,3 +1,5 @@
+using Mechadrome.Engine.Rendering;
+
 namespace Quorvex.Common.Ads;
 
 /// <summary>The ad-mediation SDK as the ad manager uses it: set-up, and per unit load, readiness, show and callbacks.</summary>
@@ -36,4 +38,24 @@ public interface IAdSdk
 
     /// <summary>Shows the unit's loaded advertisement; its outcome follows as callbacks.</summary>
     void Show(AdUnitKind kind, string unitId);
+
+    /// <summary>Creates the bottom banner of the unit with its background colour; it loads, and reports <see cref="AdSdkCallback.Loaded"/> as <see cref="AdUnitKind.Banner"/>.</summary>
+    void CreateBanner(string unitId, Color background)
+    {
+    }
+
+    /// <summary>Shows the unit's banner once it has loaded.</summary>
+    void ShowBanner(string unitId)
+    {
+    }
+
+    /// <summary>Removes the unit's banner.</summary>
+    void DestroyBanner(string unitId)
+    {
+    }
+
+    /// <summary>Opens the SDK's own view of its mediation state, for developers.</summary>
+    void ShowMediationDebugger()
+    {
+    }
 }

@@ -68,6 +68,9 @@ public sealed class AchievementsService : IService
     /// <summary>Raised for every tier reached, with its type, index and tier, after the badge count has grown.</summary>
     public event Action<AchievementsTypes, int, AchievementResultData>? OnAchievementAdded;
 
+    /// <summary>Raised after every developer-panel change of the counters, so the window shows them.</summary>
+    public event Action? OnCheatsApplied;
+
     /// <inheritdoc />
     public UpdatableTypes UpdatableType => UpdatableTypes.None;
 
@@ -211,7 +214,7 @@ public sealed class AchievementsService : IService
         }
     }
 
-    /// <summary>Developer panel: one more match of <paramref name="type"/>; a deathmatch also counts for the league.</summary>
+    /// <summary>Developer panel: one more match of <paramref name="type"/>; a deathmatch also counts for the league and the map.</summary>
     public void CheatsMatches(AchievementsTypes type)
     {
         Increment(type);
@@ -224,20 +227,25 @@ public sealed class AchievementsService : IService
                 _achievementsData.League++;
                 _achievementsData.NumberMatchesOnLeague = 0;
             }
+
+            // A pretend match of its own, so the map counts it as one more game played.
+            _mapService?.UpdateMapData(new object(), won: false);
         }
+
+        OnCheatsApplied?.Invoke();
     }
 
     /// <summary>Developer panel: one more win of <paramref name="type"/>.</summary>
-    public void CheatsVictory(AchievementsTypes type) => Increment(type);
+    public void CheatsVictory(AchievementsTypes type) => Cheat(type);
 
     /// <summary>Developer panel: one more loss of <paramref name="type"/>.</summary>
-    public void CheatsLoses(AchievementsTypes type) => Increment(type);
+    public void CheatsLoses(AchievementsTypes type) => Cheat(type);
 
     /// <summary>Developer panel: one more enemy killed.</summary>
-    public void CheatsKills() => Increment(AchievementsTypes.Enemies);
+    public void CheatsKills() => Cheat(AchievementsTypes.Enemies);
 
     /// <summary>Developer panel: one more advertisement watched.</summary>
-    public void CheatsAds() => Increment(AchievementsTypes.Ad);
+    public void CheatsAds() => Cheat(AchievementsTypes.Ad);
 
     /// <inheritdoc />
     public void Dispose()
@@ -441,6 +449,12 @@ public sealed class AchievementsService : IService
         {
             _dataManager.MaxMergedRobotLevel = level;
         }
+    }
+
+    private void Cheat(AchievementsTypes type)
+    {
+        Increment(type);
+        OnCheatsApplied?.Invoke();
     }
 
     private void Increment(AchievementsTypes type)

@@ -41,6 +41,7 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
     private bool _started;
     private bool _subscribed;
     private Task _claimFlow = Task.CompletedTask;
+    private float? _expPerKill;
 
     /// <summary>Raised at the end of every claim flow with the rewards it granted (none when nothing was claimable).</summary>
     public event Action<IReadOnlyList<Reward>>? OnRewardClaimed;
@@ -108,6 +109,13 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
         Array.Copy(levels, fitted, Math.Min(levels.Length, count));
         return fitted;
     }
+
+    /// <summary>The experience per kill the developer panel set, else the configured one; until the game restarts.</summary>
+    /// <remarks>Kept for the developer panel only: a match's experience stays 100 per kill (<see cref="CalculateDMExp"/>).</remarks>
+    public float ExpPerKill => _expPerKill ?? ConfigBattlePassManager.Instance?._experiencePerKill ?? 0;
+
+    /// <summary>Sets <see cref="ExpPerKill"/> until the game restarts.</summary>
+    public void SetExpPerKill(int value) => _expPerKill = value;
 
     /// <summary>The battle-pass experience of a deathmatch: 100 per kill of the robot.</summary>
     public static int CalculateDMExp(RobotRatingInfo rating)

@@ -1,22 +1,30 @@
 using System.Globalization;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using _Project.Scripts.Game.AchievementsModule;
+using _Project.Scripts.Game.AchievementsModule.Views;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Hangar.Configs;
 using Mechadrome.Hangar.MergeGrid;
+using Mechadrome.Match.Arenas;
+using Mechadrome.Progression.Enums;
+using Mechadrome.Shell.Developer.Tools;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Currencies;
 using Quorvex.Common.Git;
+using Quorvex.Mechadrome.BattlePass;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Shell.Developer;
 
-/// <summary>The developer panel: credits, the ad switches, the match duration, saves deletion and the tutorial skip, at run time.</summary>
+/// <summary>The developer panel: credits of currency, boosters, experience, parts and skins, maps, the ad switches and the banner, the match duration and experience per kill, achievement counters, the log viewer, the developer tools, saves deletion and the tutorial skip, at run time.</summary>
 /// <remarks>
 /// It is in every build and closed at start; only its five-press opening button depends on the developer switch of
 /// the general settings. Its buttons are bound in <see cref="Init"/>, which the game controller calls once.
@@ -32,6 +40,12 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>The gems one press gives.</summary>
     public const int GemsAmount = 100;
 
+    /// <summary>The boosters of each kind the boosters button gives.</summary>
+    public const uint BoostersAmount = 10;
+
+    /// <summary>The map buttons, levels 1 to this.</summary>
+    public const int MapsCount = 8;
+
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The panel itself.</summary>
     public GameObject? container;
@@ -42,14 +56,26 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>Credits cash.</summary>
     public Button? giveMoneyButton;
 
+    /// <summary>Opens the ad SDK's mediation debugger.</summary>
+    public Button? showMaxDebuggerButton;
+
+    /// <summary>Opens the in-game log viewer.</summary>
+    public Button? showConsoleButton;
+
     /// <summary>Credits gems.</summary>
     public Button? giveGemsButton;
+
+    /// <summary>Credits ten boosters of every kind.</summary>
+    public Button? giveBoostersButton;
 
     /// <summary>Adds 1 experience.</summary>
     public Button? give1ExperienceButton;
 
     /// <summary>Adds the configured experience.</summary>
     public Button? give10ExperienceButton;
+
+    /// <summary>A level number; nothing reads it.</summary>
+    public InputField? levelNumberInputField;
 
     /// <summary>Closes the panel.</summary>
     public Button? setLevelButton;
@@ -69,6 +95,12 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>Switches rewarded advertisements off and on.</summary>
     public Button? _removeRewardedAdButton;
 
+    /// <summary>Meant for the bots' boosters; nothing is behind it, so it is shown switched off.</summary>
+    public Button? _switchingBotsBoosters;
+
+    /// <summary>Shows the bottom banner, or removes it while it shows.</summary>
+    public Button? _bannerButton;
+
     /// <summary>Shows or hides every window.</summary>
     public Toggle? uiVisibilityToggle;
 
@@ -78,6 +110,21 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>The match duration in seconds.</summary>
     public InputField? _mathDurationInput;
 
+    /// <summary>Applies the experience per kill typed into <see cref="_expPerKillInput"/>.</summary>
+    public Button? _changeExpPerKillButton;
+
+    /// <summary>The battle-pass experience per kill.</summary>
+    public InputField? _expPerKillInput;
+
+    /// <summary>Surveys the materials of the arena (<see cref="MaterialsAnalyzer"/>) into the log.</summary>
+    public Button? _analyzeMaterialsButton;
+
+    /// <summary>Lists the sprites of the UI (<see cref="SpritesCollector"/>) into the log.</summary>
+    public Button? _collectSpritesButton;
+
+    /// <summary>Loads the bots' nicknames (<see cref="NicknamesLoader"/>).</summary>
+    public Button? _loadNicknamesButton;
+
     /// <summary>Labels that show the build's version.</summary>
     public TextLabel[] versionTexts = [];
 
@@ -86,12 +133,41 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
 
     /// <summary>The template of a part button: a button with a label under it.</summary>
     public Button? _debugRobotPartButton;
+
+    /// <summary>Holds the map buttons.</summary>
+    public RectTransform? _mapsGrindContainer;
+
+    /// <summary>The template of a map button.</summary>
+    public Button? _mapButton;
+
+    /// <summary>Holds the booster buttons.</summary>
+    public RectTransform? _boostersButtonsContainer;
+
+    /// <summary>The template of a booster button.</summary>
+    public Button? _boosterButton;
+
+    /// <summary>Holds the skin buttons.</summary>
+    public RectTransform? _skinsButtonsContainer;
+
+    /// <summary>The template of a skin button.</summary>
+    public Button? _skinButton;
+
+    /// <summary>The achievement counter buttons.</summary>
+    public AchievementsCheatsView? _achievementsPanel;
+
+    /// <summary>The in-game log viewer the console button opens, if the scene has one.</summary>
+    public LogConsole? _console;
 #pragma warning restore IDE1006
 
     private readonly List<GameObject> _partButtons = new();
+    private readonly List<GameObject> _mapButtons = new();
+    private readonly List<GameObject> _boosterButtons = new();
+    private readonly List<GameObject> _skinButtons = new();
     private AdManager? _ads;
     private UIManager? _uiManager;
     private MergeManager? _merge;
+    private AchievementsService? _achievements;
+    private SkinManager? _skins;
     private bool _initialized;
     private bool _versionShown;
 
@@ -101,8 +177,17 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>The part buttons built one frame after <see cref="Init"/>.</summary>
     public IReadOnlyList<GameObject> PartButtons => _partButtons;
 
+    /// <summary>The map buttons built one frame after <see cref="Init"/>.</summary>
+    public IReadOnlyList<GameObject> MapButtons => _mapButtons;
+
+    /// <summary>The booster buttons built one frame after <see cref="Init"/>.</summary>
+    public IReadOnlyList<GameObject> BoosterButtons => _boosterButtons;
+
+    /// <summary>The skin buttons built one frame after <see cref="Init"/>.</summary>
+    public IReadOnlyList<GameObject> SkinButtons => _skinButtons;
+
     /// <summary>Binds the controls; once, from the game controller's service set-up.</summary>
-    public void Init(UIManager? uiManager, AdManager? ads, MergeManager? merge)
+    public void Init(UIManager? uiManager, AdManager? ads, MergeManager? merge, AchievementsService? achievementsService, SkinManager? skinManager)
     {
         if (_initialized)
         {
@@ -113,26 +198,49 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
         _uiManager = uiManager;
         _ads = ads;
         _merge = merge;
+        _achievements = achievementsService;
+        _skins = skinManager;
+        BindAchievementCheats();
         giveMoneyButton?.OnClick.AddListener(GiveCoins);
         giveGemsButton?.OnClick.AddListener(Give100Gems);
+        giveBoostersButton?.OnClick.AddListener(Give10Boosters);
         give1ExperienceButton?.OnClick.AddListener(Give1Experience);
         give10ExperienceButton?.OnClick.AddListener(GiveExperience);
         setLevelButton?.OnClick.AddListener(ChangeLevel);
         nextLevelButton?.OnClick.AddListener(NextLevel);
+        showMaxDebuggerButton?.OnClick.AddListener(ShowMaxMediationDebugger);
+        showConsoleButton?.OnClick.AddListener(ShowConsole);
         uiVisibilityToggle?.OnValueChanged.AddListener(visible => ToggleUIVisibility(_uiManager, visible));
         deleteSavesButton?.OnClick.AddListener(DeleteSaves);
         skipTutorialButton?.OnClick.AddListener(SkipTutorial);
         _removeAdButton?.OnClick.AddListener(RemoveInterstitialAd);
         _removeRewardedAdButton?.OnClick.AddListener(RemoveRewardedAd);
         _changeMathDurationButton?.OnClick.AddListener(ChangeMathDuration);
+        _changeExpPerKillButton?.OnClick.AddListener(ChangeExpPerKill);
+        _bannerButton?.OnClick.AddListener(ToggleBanner);
+        _analyzeMaterialsButton?.OnClick.AddListener(AnalyzeMaterials);
+        _collectSpritesButton?.OnClick.AddListener(CollectSprites);
+        _loadNicknamesButton?.OnClick.AddListener(LoadNicknames);
+        if (_switchingBotsBoosters is { } unbound)
+        {
+            unbound.Interactable = false;
+        }
 
         ExecuteInOneFrame(() =>
         {
             BuildPartButtons();
+            BuildMapButtons();
+            BuildBoosterButtons();
+            BuildSkinButtons();
             ShowAdLabels();
             if (_mathDurationInput is { } input)
             {
                 input.SetTextWithoutNotify(MatchDuration().ToString(CultureInfo.InvariantCulture));
+            }
+
+            if (_expPerKillInput is { } experience && BattlePassManager.Instance is { } battlePass)
+            {
+                experience.SetTextWithoutNotify(((int)battlePass.ExpPerKill).ToString(CultureInfo.InvariantCulture));
             }
         });
     }
@@ -167,6 +275,20 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
     /// <summary>Adds <paramref name="amount"/> of a currency to the wallet.</summary>
     public void GiveCurrency(MoneyType type, uint amount) => DataManager.Instance?.GetTreasury().Add(type, amount);
 
+    /// <summary>Gives ten boosters of every kind the booster configuration lists, in its order.</summary>
+    public void Give10Boosters()
+    {
+        if (BoosterManager.Instance is not { } boosters || ConfigBoosterManager.Instance is not { } config)
+        {
+            return;
+        }
+
+        foreach (var row in config.BoostersConfigsData)
+        {
+            boosters.UnlockBooster(row.BoosterType, BoostersAmount);
+        }
+    }
+
     /// <summary>Adds 1 battle-pass experience.</summary>
     public void Give1Experience() => AddExperience(1);
 
@@ -178,6 +300,81 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
 
     /// <summary>Closes the panel.</summary>
     public void ChangeLevel() => ToggleDebugWindow(false);
+
+    /// <summary>Opens the ad SDK's mediation debugger.</summary>
+    public void ShowMaxMediationDebugger() => _ads?.ShowMediationDebugger();
+
+    /// <summary>Opens the in-game log viewer, if the scene has one.</summary>
+    public void ShowConsole()
+    {
+        var console = _console ?? GameObject.FindObjectOfType<LogConsole>(includeInactive: true);
+        console?.Show();
+    }
+
+    /// <summary>Shows the bottom banner, or removes it while it shows.</summary>
+    public void ToggleBanner()
+    {
+        if (_ads is not { } ads)
+        {
+            return;
+        }
+
+        if (ads.IsBannerShown)
+        {
+            ads.DisableBannerAds();
+        }
+        else
+        {
+            ads.InitializeBannerAds();
+            if (!ads.IsBannerShown)
+            {
+                Log.Info("No banner: advertisements are removed, or the ad manager has no SDK");
+            }
+        }
+
+        ShowAdLabels();
+    }
+
+    /// <summary>Surveys the materials of the placed arena, or of the whole scene at home, and logs what it found.</summary>
+    public void AnalyzeMaterials()
+    {
+        var target = LevelManager.Instance?.Arena is { } arena && arena ? arena.GameObject : null;
+        if (target is null)
+        {
+            Log.Warning("No arena is placed: start a match to survey its materials");
+            return;
+        }
+
+        var analyzer = target.GetComponent<MaterialsAnalyzer>() ?? target.AddComponent<MaterialsAnalyzer>();
+        analyzer.Analyze();
+        Log.Info("Materials of " + target.Name + ":\n" + analyzer.Describe());
+    }
+
+    /// <summary>Lists the sprites the windows use, and logs them.</summary>
+    public void CollectSprites()
+    {
+        var collector = GetComponent<SpritesCollector>() ?? GameObject.AddComponent<SpritesCollector>();
+        collector.collectFrom = _uiManager is { } windows && windows ? windows.Transform : Transform.Root;
+        collector.Collect();
+        Log.Info($"{collector.sprites.Count} sprites: " + string.Join(", ", collector.sprites));
+    }
+
+    /// <summary>Loads the bots' nicknames with the scene's nickname tool.</summary>
+    public void LoadNicknames()
+    {
+        var loader = GetComponent<NicknamesLoader>() ?? GameObject.AddComponent<NicknamesLoader>();
+        _ = loader.DownloadData();
+    }
+
+    /// <summary>Sets the battle-pass experience per kill from its field; a text that is no whole number changes nothing.</summary>
+    public void ChangeExpPerKill()
+    {
+        if (_expPerKillInput is { } input && BattlePassManager.Instance is { } battlePass &&
+            int.TryParse(input.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            battlePass.SetExpPerKill(value);
+        }
+    }
 
     /// <summary>Switches interstitials off when on and on when off.</summary>
     public void RemoveInterstitialAd()
@@ -293,6 +490,84 @@ public sealed class DebugManager : SceneSingleton<DebugManager>
 
         SetLabel(_removeAdButton, ads.Parameters.EnableInterstitials ? "Remove Interstitial Ad" : "Restore Interstitial Ad");
         SetLabel(_removeRewardedAdButton, ads.Parameters.EnableRewarded ? "Remove Rewarded Ad" : "Restore Rewarded Ad");
+        SetLabel(_bannerButton, ads.IsBannerShown ? "Hide Banner" : "Show Banner");
+    }
+
+    private void BindAchievementCheats()
+    {
+        if (_achievementsPanel is not { } view)
+        {
+            return;
+        }
+
+        view.Bind();
+        view.AddDmMatchesClicked += () => _achievements?.CheatsMatches(AchievementsTypes.PlayDm);
+        view.AddDmVictoryClicked += () => _achievements?.CheatsVictory(AchievementsTypes.WinDm);
+        view.AddDmLosesClicked += () => _achievements?.CheatsLoses(AchievementsTypes.LoseDm);
+        view.AddTdmMatchesClicked += () => _achievements?.CheatsMatches(AchievementsTypes.PlayTdm);
+        view.AddTdmVictoryClicked += () => _achievements?.CheatsVictory(AchievementsTypes.WinTdm);
+        view.AddTdmLosesClicked += () => _achievements?.CheatsLoses(AchievementsTypes.LoseTdm);
+        view.AddKillsClicked += () => _achievements?.CheatsKills();
+        view.AddAdsClicked += () => _achievements?.CheatsAds();
+    }
+
+    private void BuildMapButtons()
+    {
+        if (_mapButton is not { } template || _mapsGrindContainer is not { } parent)
+        {
+            return;
+        }
+
+        for (var level = 1; level <= MapsCount; level++)
+        {
+            var map = level;
+            var button = AddButton(template, parent, _mapButtons, string.Format(CultureInfo.InvariantCulture, "Map {0}", level));
+            button.GameObject.Name = "Map_button";
+            button.OnClick.AddListener(() => LevelManager.Instance?.SwitchMapByLevel(map));
+        }
+    }
+
+    private void BuildBoosterButtons()
+    {
+        if (_boosterButton is not { } template || _boostersButtonsContainer is not { } parent || ConfigBoosterManager.Instance is not { } config)
+        {
+            return;
+        }
+
+        foreach (var row in config.BoostersConfigsData)
+        {
+            var type = row.BoosterType;
+            var button = AddButton(template, parent, _boosterButtons, row.ConfigBooster.BonusName);
+            button.GameObject.Name = row.ConfigBooster.BonusName;
+            button.OnClick.AddListener(() => BoosterManager.Instance?.UnlockBooster(type, 1));
+        }
+    }
+
+    private void BuildSkinButtons()
+    {
+        if (_skinButton is not { } template || _skinsButtonsContainer is not { } parent || ConfigSkinManager.Instance is not { } config)
+        {
+            return;
+        }
+
+        foreach (var skin in config.Skins)
+        {
+            var unlocked = skin;
+            var button = AddButton(template, parent, _skinButtons, skin._skinDescription);
+            button.GameObject.Name = skin._skinDescription;
+            button.OnClick.AddListener(() => (_skins ?? SkinManager.Instance)?.UnlockSkin(unlocked));
+        }
+    }
+
+    private static Button AddButton(Button template, RectTransform parent, List<GameObject> built, string caption)
+    {
+        var copy = GameObject.Instantiate(template.GameObject, parent.Transform);
+        copy.Transform.Reset();
+        copy.SetActive(true);
+        var button = copy.GetComponent<Button>()!;
+        SetLabel(button, caption);
+        built.Add(copy);
+        return button;
     }
 
     // Levels 1 to 5 × (bottom parts) − 5, each in bottom, top and gun: a part of that level on the first free cell.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mechadrome.Core;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Engine.Rendering;
 
 namespace Quorvex.Common.Ads.Simulator;
 
@@ -36,6 +37,13 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
 
     private readonly bool[] _ready = new bool[2];
     private readonly float[] _loadLeft = [-1f, -1f];
+    private AdSimulatorBanner? _banner;
+    private AdSimulatorDebugger? _debugger;
+    private Color _bannerColor = Color.White;
+    private string _bannerUnitId = string.Empty;
+    private float _bannerLoadLeft = -1f;
+    private bool _bannerLoaded;
+    private bool _bannerWanted;
     private float _initializeLeft = -1f;
     private AdSimulatorOverlay? _overlay;
     private AdUnitKind _showing;
@@ -66,6 +74,12 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
 
     /// <summary>The overlay, once an advertisement has been shown.</summary>
     public AdSimulatorOverlay? Overlay => _overlay;
+
+    /// <summary>The banner strip, once a banner has loaded.</summary>
+    public AdSimulatorBanner? Banner => _banner;
+
+    /// <summary>The mediation debugger, once it has been opened.</summary>
+    public AdSimulatorDebugger? Debugger => _debugger;
 
     /// <summary>True while an advertisement is on screen.</summary>
     public bool IsShowing => _isShowing;
@@ -152,6 +166,76 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
         RevenuePaid?.Invoke(kind, unitId, 0d, NetworkName);
     }
 
+    /// <inheritdoc />
+    /// <remarks>
+    /// The banner loads like the other units: never when advertisements are unavailable, with a failed load when
+    /// every display fails, and silently (the strip shows, its load is never reported) in the silent mode.
+    /// </remarks>
+    public void CreateBanner(string unitId, Color background)
+    {
+        DestroyBanner(_bannerUnitId);
+        _bannerUnitId = unitId ?? string.Empty;
+        _bannerColor = background;
+        _bannerLoadLeft = LoadSeconds;
+    }
+
+    /// <inheritdoc />
+    public void ShowBanner(string unitId)
+    {
+        if (unitId != _bannerUnitId)
+        {
+            return;
+        }
+
+        _bannerWanted = true;
+        ShowBannerStrip();
+    }
+
+    /// <inheritdoc />
+    public void DestroyBanner(string unitId)
+    {
+        if (unitId != _bannerUnitId)
+        {
+            return;
+        }
+
+        _bannerWanted = false;
+        _bannerLoaded = false;
+        _bannerLoadLeft = -1f;
+        if (_banner is not null && _banner.Root)
+        {
+            _banner.Root.SetActive(false);
+        }
+    }
+
+    /// <inheritdoc />
+    public void ShowMediationDebugger()
+    {
+        if (_debugger is null)
+        {
+            _debugger = AdSimulatorDebugger.Build();
+            _debugger.CloseButton.OnClick.AddListener(() => _debugger.Root.SetActive(false));
+        }
+
+        _debugger.State.Text = DescribeState();
+        _debugger.Root.SetActive(true);
+    }
+
+    /// <summary>What the debugger shows: the script, the consent and key, and each unit's state.</summary>
+    public string DescribeState() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "Network: {0} (simulated, nothing leaves the machine)\nMode: {1}\nInitialised: {2}\nConsent: {3}\nSDK key: {4}\nInterstitial: {5}\nRewarded: {6}\nBanner: {7}\nShowing: {8}",
+            NetworkName,
+            Mode,
+            CountryCode.Length > 0 ? "yes" : "no",
+            HasUserConsent ? "given" : "not given",
+            HasSdkKey ? "set" : "none",
+            UnitState(AdUnitKind.Interstitial),
+            UnitState(AdUnitKind.Rewarded),
+            _bannerLoaded ? (_banner is { IsShown: true } ? "shown" : "loaded") : _bannerLoadLeft >= 0f ? "loading" : "none",
+            _isShowing ? (_showing == AdUnitKind.Rewarded ? "rewarded" : "interstitial") : "nothing");
+
     /// <summary>Closes the advertisement before its end, as the skip button does.</summary>
     public void Skip()
     {
@@ -182,6 +266,7 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
 
         TickLoad(AdUnitKind.Interstitial, delta);
         TickLoad(AdUnitKind.Rewarded, delta);
+        TickBanner(delta);
         if (!_isShowing)
         {
             return;
@@ -211,6 +296,16 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
         {
             global::Mechadrome.Engine.Scenes.GameObject.Destroy(_overlay.Root);
         }
+
+        if (_banner is not null && _banner.Root)
+        {
+            global::Mechadrome.Engine.Scenes.GameObject.Destroy(_banner.Root);
+        }
+
+        if (_debugger is not null && _debugger.Root)
+        {
+            global::Mechadrome.Engine.Scenes.GameObject.Destroy(_debugger.Root);
+        }
     }
 
     private void TickLoad(AdUnitKind kind, float delta)
@@ -225,6 +320,51 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
         var loaded = Mode != AdSimulatorMode.Unavailable;
         _ready[index] = loaded;
         Reported?.Invoke(kind, loaded ? AdSdkCallback.Loaded : AdSdkCallback.LoadFailed);
+    }
+
+    private string UnitState(AdUnitKind kind) =>
+        _ready[(int)kind] ? "ready" : _loadLeft[(int)kind] >= 0f ? "loading" : "not loaded";
+
+    private void TickBanner(float delta)
+    {
+        if (_bannerLoadLeft < 0f || (_bannerLoadLeft -= delta) > 0f)
+        {
+            return;
+        }
+
+        _bannerLoadLeft = -1f;
+        switch (Mode)
+        {
+            case AdSimulatorMode.Unavailable:
+                return;
+            case AdSimulatorMode.Fail:
+                Reported?.Invoke(AdUnitKind.Banner, AdSdkCallback.LoadFailed);
+                return;
+        }
+
+        _bannerLoaded = true;
+        ShowBannerStrip();
+        if (Mode != AdSimulatorMode.Silent)
+        {
+            Reported?.Invoke(AdUnitKind.Banner, AdSdkCallback.Loaded);
+            RevenuePaid?.Invoke(AdUnitKind.Banner, _bannerUnitId, 0d, NetworkName);
+        }
+    }
+
+    private void ShowBannerStrip()
+    {
+        if (!_bannerWanted || !_bannerLoaded)
+        {
+            return;
+        }
+
+        if (_banner is null || !_banner.Root)
+        {
+            _banner = AdSimulatorBanner.Build(_bannerColor);
+        }
+
+        _banner.Background.Color = _bannerColor;
+        _banner.Root.SetActive(true);
     }
 
     private void Click()

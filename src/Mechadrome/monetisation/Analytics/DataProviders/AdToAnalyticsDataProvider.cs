@@ -6,7 +6,6 @@ using Quorvex.Common.Analytics;
 namespace _Project.Scripts.Game.DataProvidersModule;
 
 /// <summary>Turns the ad manager's notifications into the advertisement events of the main analytics sink.</summary>
-/// <remarks>This build has no banner, so no banner event ever comes.</remarks>
 public sealed class AdToAnalyticsDataProvider : IDataProvider
 {
     /// <summary>The ad type of interstitial events.</summary>
@@ -48,6 +47,7 @@ public sealed class AdToAnalyticsDataProvider : IDataProvider
         _adManager.OnRewardedSuccess += OnRewardedSuccess;
         _adManager.OnRewardedStarted += OnRewardedStarted;
         _adManager.RewardedShown += OnRewardedShown;
+        _adManager.OnBannerLoaded += OnBannerLoaded;
     }
 
     /// <inheritdoc />
@@ -67,6 +67,7 @@ public sealed class AdToAnalyticsDataProvider : IDataProvider
         _adManager.OnRewardedSuccess -= OnRewardedSuccess;
         _adManager.OnRewardedStarted -= OnRewardedStarted;
         _adManager.RewardedShown -= OnRewardedShown;
+        _adManager.OnBannerLoaded -= OnBannerLoaded;
     }
 
     private void OnInterstitialNotAvailable(string placement) => _analytics.SendVideoAdsAvailableEvent(Interstitial, AdStatuses.NotAvailable, placement);
@@ -84,4 +85,7 @@ public sealed class AdToAnalyticsDataProvider : IDataProvider
     private void OnRewardedStarted(string placement) => _analytics.SendVideoAdsStartedEvent(Rewarded, AdStatuses.Start, placement);
 
     private void OnRewardedShown(string placement, AdStatuses status) => _analytics.SendVideoAdsWatchEvent(Rewarded, status, placement, _gameDataContainer);
+
+    // A banner has no end to watch: its load counts as a watched banner.
+    private void OnBannerLoaded(string placement) => _analytics.SendVideoAdsWatchEvent(Banner, AdStatuses.Watched, placement, _gameDataContainer);
 }
