@@ -28,8 +28,16 @@ public sealed class RealMoney : PriceBase
     }
 
     /// <inheritdoc />
-    public override Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default) =>
-        _service.BuyProductAsync(_id, cancellationToken);
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
+    {
+        var result = await _service.BuyProductAsync(_id, cancellationToken);
+        if (result.IsSuccess)
+        {
+            Paid(onPaid);
+        }
+
+        return result;
+    }
 
     private void OnStatusChanged(InitializationStatuses status)
     {
