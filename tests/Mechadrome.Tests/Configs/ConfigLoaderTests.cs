@@ -101,6 +101,22 @@ public class ConfigLoaderTests : IDisposable
         Assert.Empty(Assets.Loaded);
     }
 
+    [Theory]
+    [InlineData("\"Title\": \"Prepared 3\",\n              \"Amount\": 3,", "\"Title\": \"Prepared 3\",\n              \"Amount\": 20,", "_achievementsByGameModeData[2].AchievementsData[5].RestrictedData[2].Amount: UseBoostersInMatch tier \"Prepared 3\" needs 20, but there are at most 3 booster slots a player can have; it can never be reached")]
+    [InlineData("\"Title\": \"Prepared 1\",\n              \"Amount\": 1,", "\"Title\": \"Prepared 1\",\n              \"Amount\": 0,", "_achievementsByGameModeData[2].AchievementsData[5].RestrictedData[0].Amount: UseBoostersInMatch tier \"Prepared 1\" needs 0; it must be at least 1")]
+    [InlineData("\"Title\": \"Loaded 2\",\n              \"Amount\": 3,", "\"Title\": \"Loaded 2\",\n              \"Amount\": 4,", "_achievementsByGameModeData[2].AchievementsData[6].RestrictedData[1].Amount: EquipBoostersInMatch tier \"Loaded 2\" needs 4, but there are at most 3 booster slots a player can have; it can never be reached")]
+    public void AnAchievementTierThatCanNeverBeReachedIsRefusedWithItsFileAndField(string shipped, string broken, string expected)
+    {
+        var path = Path.Combine(content.ConfigDirectory, "ConfigAchievements.json");
+        var text = File.ReadAllText(path);
+        Assert.Contains(shipped, text, StringComparison.Ordinal);
+        File.WriteAllText(path, text.Replace(shipped, broken, StringComparison.Ordinal));
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        Assert.True(error.Problems.Any(problem => problem.ToString() == "content/config/ConfigAchievements.json: " + expected), error.Message);
+    }
+
     [Fact]
     public void EveryProblemOfALoadIsReportedTogether()
     {
