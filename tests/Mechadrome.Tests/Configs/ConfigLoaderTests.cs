@@ -83,6 +83,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 0, \"_max\": 4 }, \"_ratio\": [20.0, 50.0] }", "content/config/ConfigBoosterManager.json: _packs._distinctLots._min: must be at least 1, is 0")]
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 2, \"_max\": 4 }, \"_ratio\": [20.0, 0.0] }", "content/config/ConfigBoosterManager.json: _packs._ratio[1]: must be above 0 and at most 100, is 0")]
     [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels", "[300]", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels: has 1 targets for 20 items")]
+    [InlineData("BaseTalentConfig.rampage.json", "_traitsData", "[{ \"_type\": 8, \"_value\": 20.0, \"_chance\": 0.0 }]", "content/config/BaseTalentConfig.rampage.json: _traitsData[0]._chance: is the share of hit points below which the rampage bonus acts, so it must be above 0 and at most 100, is 0")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)
