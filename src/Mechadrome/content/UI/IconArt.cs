@@ -147,17 +147,17 @@ public static class IconArt
         var lid = new Color(196, 128, 255);
         var band = new Color(255, 206, 60);
         var shapes = new List<IconShape> { Disc(new Color(36, 20, 62)) };
-        var scale = crates == 1 ? 1f : crates == 2 ? 0.8f : 0.66f;
+        var scale = crates == 1 ? 1.15f : crates == 2 ? 0.95f : 0.8f;
         var places = crates switch
         {
-            1 => new[] { (0.5f, 0.55f) },
-            2 => new[] { (0.36f, 0.6f), (0.64f, 0.46f) },
-            _ => new[] { (0.3f, 0.66f), (0.7f, 0.66f), (0.5f, 0.36f) },
+            1 => new[] { (0.5f, 0.54f) },
+            2 => new[] { (0.36f, 0.6f), (0.64f, 0.42f) },
+            _ => new[] { (0.31f, 0.66f), (0.69f, 0.66f), (0.5f, 0.4f) },
         };
         foreach (var (x, y) in places)
         {
-            var w = 0.42f * scale;
-            var h = 0.32f * scale;
+            var w = 0.44f * scale;
+            var h = 0.34f * scale;
             shapes.Add(IconShape.Box(Outline, x, y, w + 0.04f, h + 0.04f, 0.04f));
             shapes.Add(IconShape.Box(crate, x, y, w, h, 0.03f));
             shapes.Add(IconShape.Box(lid, x, y - (h * 0.38f), w + 0.02f, h * 0.28f, 0.02f));
@@ -166,8 +166,8 @@ public static class IconArt
 
         if (crates >= 3)
         {
-            shapes.Add(IconShape.Triangle(band, 0.5f, 0.06f, 0.44f, 0.2f, 0.56f, 0.2f));
-            shapes.Add(IconShape.Triangle(band, 0.4f, 0.13f, 0.6f, 0.13f, 0.5f, 0.2f));
+            shapes.Add(IconShape.Triangle(band, 0.5f, 0.04f, 0.43f, 0.2f, 0.57f, 0.2f));
+            shapes.Add(IconShape.Triangle(band, 0.38f, 0.11f, 0.62f, 0.11f, 0.5f, 0.2f));
         }
 
         return new VectorIcon([.. shapes]);
