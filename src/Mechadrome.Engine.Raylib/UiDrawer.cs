@@ -145,6 +145,12 @@ internal sealed class UiDrawer
                 area = new Rectangle((width - fitted.X) * 0.5f, (height - fitted.Y) * 0.5f, fitted.X, fitted.Y);
             }
 
+            if (texture is null && image.Type == ImageType.Simple && VectorIcons.TryGet(image.Sprite, out var icon))
+            {
+                DrawIcon(icon, area, color.A);
+                return;
+            }
+
             if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
             {
                 DrawRadial(area, image.FillAmount, image.FillOrigin, image.FillClockwise, color);
@@ -191,6 +197,67 @@ internal sealed class UiDrawer
         finally
         {
             Rlgl.PopMatrix();
+        }
+    }
+
+    /// <summary>The icon's shapes in the largest square centred in the area, each in its own colour at the image's alpha.</summary>
+    private static void DrawIcon(VectorIcon icon, Rectangle area, byte alpha)
+    {
+        var side = MathF.Min(area.Width, area.Height);
+        var origin = new Vector2(area.X + ((area.Width - side) * 0.5f), area.Y + ((area.Height - side) * 0.5f));
+        var shapes = icon.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var c = shape.Color;
+            var color = new Raylib_cs.Color(c.R, c.G, c.B, (byte)(c.A * alpha / 255));
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var a = origin + (shape.A * side);
+            switch (shape.Kind)
+            {
+                case IconShapeKind.Circle:
+                    Rl.DrawCircleV(a, shape.Size.X * side, color);
+                    break;
+                case IconShapeKind.Ring:
+                    Rl.DrawRing(a, shape.Size.X * side, shape.Size.Y * side, 0f, 360f, 48, color);
+                    break;
+                case IconShapeKind.Box:
+                    var width = shape.Size.X * side;
+                    var height = shape.Size.Y * side;
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(a.X, a.Y, 0f);
+                    Rlgl.Rotatef(shape.Degrees, 0f, 0f, 1f);
+                    var box = new Rectangle(-width * 0.5f, -height * 0.5f, width, height);
+                    var shortest = MathF.Min(width, height);
+                    if (shape.Radius > 0f && shortest > 0f)
+                    {
+                        Rl.DrawRectangleRounded(box, MathF.Min(1f, 2f * shape.Radius * side / shortest), 8, color);
+                    }
+                    else
+                    {
+                        Rl.DrawRectangleRec(box, color);
+                    }
+
+                    Rlgl.PopMatrix();
+                    break;
+                case IconShapeKind.Triangle:
+                    var b = origin + (shape.B * side);
+                    var d = origin + (shape.C * side);
+
+                    // Drawn counter-clockwise on screen (y down), whatever order the corners were given in.
+                    var turn = ((b.X - a.X) * (d.Y - a.Y)) - ((b.Y - a.Y) * (d.X - a.X));
+                    if (turn > 0f)
+                    {
+                        (b, d) = (d, b);
+                    }
+
+                    Rl.DrawTriangle(a, b, d, color);
+                    break;
+            }
         }
     }
 

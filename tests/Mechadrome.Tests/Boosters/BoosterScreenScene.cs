@@ -23,9 +23,16 @@ namespace Mechadrome.Tests.Boosters;
 /// <summary>The game scene with its real UI, a chosen booster inventory and wallet, and taps on the booster screen's parts.</summary>
 internal sealed class BoosterScreenScene : IDisposable
 {
-    public BoosterScreenScene(string boosters = "", uint gems = 0, AdSimulatorMode ads = AdSimulatorMode.Unavailable, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
+    public BoosterScreenScene(string boosters = "", uint gems = 0, AdSimulatorMode ads = AdSimulatorMode.Unavailable, Action<string>? files = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
-        Test = new TestHost(files: directory => Seed(directory, boosters, gems), test: test, file: file);
+        Test = new TestHost(
+            files: directory =>
+            {
+                Seed(directory, boosters, gems);
+                files?.Invoke(directory);
+            },
+            test: test,
+            file: file);
         AdSimulator.UseMode(Test.Host, ads);
         GameUiScene.Start(Test.Host);
 

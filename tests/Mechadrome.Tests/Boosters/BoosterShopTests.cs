@@ -2,6 +2,9 @@ using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using _Project.Scripts.Game.NavigationModule;
 using Mechadrome.Core;
+using Mechadrome.Engine.Storage;
+using Mechadrome.Testing;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Widgets;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Tests.Windows;
@@ -19,6 +22,9 @@ public sealed class BoosterShopTests
     // The catalogue's first product is a shield for an advertisement, the second two drones for 25 gems.
     private const int AdShield = 0;
     private const int GemDrones = 1;
+
+    // The last product is "6 random boosters" for 60 gems.
+    private const int RandomPack = 5;
 
     [Theory]
     [InlineData(BoostersTutorialStep.BoosterEquipped, 0)]
@@ -64,7 +70,7 @@ public sealed class BoosterShopTests
         scene.OpenFromHome();
 
         scene.Tap(BuyButton(GemDrones));
-        Assert.True(scene.Test.Host.RunUntil(() => !BoosterScreenScene.Shop.IsPurchaseRunning, 600));
+        Assert.True(ClaimPopups.RunClaiming(scene.Test.Host, () => !BoosterScreenScene.Shop.IsPurchaseRunning, 600));
         scene.Step(GameUiScene.SettleFrames);
 
         Assert.Equal(35u, BoosterScreenScene.Gems);
@@ -95,7 +101,7 @@ public sealed class BoosterShopTests
 
         scene.Tap(BuyButton(AdShield));
         scene.Tap(BuyButton(AdShield));
-        Assert.True(scene.Test.Host.RunUntil(() => !BoosterScreenScene.Shop.IsPurchaseRunning, 1200));
+        Assert.True(ClaimPopups.RunClaiming(scene.Test.Host, () => !BoosterScreenScene.Shop.IsPurchaseRunning, 1200));
         scene.Step(GameUiScene.SettleFrames);
 
         Assert.Equal(2u, BoosterScreenScene.Inventory.GetAmount(BoosterType.Shield));
@@ -115,6 +121,128 @@ public sealed class BoosterShopTests
         Assert.Equal([false, false], badges.Select(badge => badge.ActiveSelf));
         Assert.True(GameUiScene.Visible(WindowType.BoostersShop));
         Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void ARandomPackIsOpenedIntoBoostersPaidOnceAndShownInTheClaimPopup()
+    {
+        using var scene = new BoosterScreenScene(gems: 60);
+        DataManager.Instance!.BoostersTutorialState = BoostersTutorialStep.BattleStarted;
+        scene.OpenFromHome();
+        ScrollToEnd(scene);
+
+        scene.Tap(BuyButton(RandomPack));
+        Assert.True(scene.Test.Host.RunUntil(() => ClaimPopups.Popup!.IsShowing, 600));
+
+        // The popup shows what the pack was opened into, already granted and paid for.
+        var shown = ClaimPopups.Popup!.CurrentClaimItems.Count;
+        Assert.InRange(shown, 1, 6);
+        Assert.Equal(0u, BoosterScreenScene.Gems);
+        Assert.Equal(6u, OwnedBoosters());
+        Assert.Equal(shown, KindsOwned());
+        Assert.True(BoosterScreenScene.Shop.IsPurchaseRunning);
+
+        Assert.True(ClaimPopups.RunClaiming(scene.Test.Host, () => !BoosterScreenScene.Shop.IsPurchaseRunning, 600));
+        Assert.Equal((0u, 6u), (BoosterScreenScene.Gems, OwnedBoosters()));
+        Assert.Equal(1u, PackPurchases());
+        var report = Assert.Single(scene.Events("booster_shop"));
+        Assert.Equal("booster_random_pack", report.GetProperty("buy_item").GetString());
+        Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void ACrashAtAnyWriteOfAPackPurchaseLeavesItEitherWhollyBoughtOrNotAtAll()
+    {
+        var survivor = Path.Combine(Path.GetTempPath(), "mechadrome-pack-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            for (var crashAt = 0; ; crashAt++)
+            {
+                bool crashed;
+                using (var scene = new BoosterScreenScene(gems: 60))
+                {
+                    DataManager.Instance!.BoostersTutorialState = BoostersTutorialStep.BattleStarted;
+                    scene.OpenFromHome();
+                    ScrollToEnd(scene);
+                    using (var faults = DiskFaults.CrashBefore(crashAt))
+                    {
+                        try
+                        {
+                            scene.Tap(BuyButton(RandomPack));
+                            ClaimPopups.RunClaiming(scene.Test.Host, () => faults.Crashed || !BoosterScreenScene.Shop.IsPurchaseRunning, 600);
+                        }
+                        catch (DiskFaults.SimulatedCrash)
+                        {
+                        }
+
+                        crashed = faults.Crashed;
+                    }
+
+                    // What the crash left on disk is all the next start sees.
+                    CopyFolder(scene.Test.DataDirectory, survivor);
+                }
+
+                using (var next = new BoosterScreenScene(files: directory => CopyFolder(survivor, directory)))
+                {
+                    var state = (Gems: BoosterScreenScene.Gems, Boosters: OwnedBoosters(), Purchases: PackPurchases());
+                    Assert.True(
+                        state == (60u, 0u, 0u) || state == (0u, 6u, 1u),
+                        $"crash before write {crashAt}: gems {state.Gems}, boosters {state.Boosters}, purchases {state.Purchases}");
+                    Assert.False(File.Exists(Path.Combine(next.Test.DataDirectory, SaveJournal.FileName)));
+                    Assert.Empty(next.Errors);
+                    if (!crashed)
+                    {
+                        Assert.Equal((0u, 6u, 1u), state);
+
+                        // The purchase wrote several files through the journal, so the crashes above fell between them.
+                        Assert.True(crashAt >= 3, $"only {crashAt} writes");
+                        break;
+                    }
+                }
+
+                Directory.Delete(survivor, recursive: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(survivor))
+            {
+                Directory.Delete(survivor, recursive: true);
+            }
+        }
+    }
+
+    // The pack is the last product, below the fold.
+    private static void ScrollToEnd(BoosterScreenScene scene)
+    {
+        BoosterScreenScene.Shop.ShopViewModel.GetScrollRect()!.VerticalNormalizedPosition = 0f;
+        scene.Step(GameUiScene.SettleFrames);
+    }
+
+    private static uint OwnedBoosters()
+    {
+        var total = 0u;
+        foreach (var data in BoosterManager.Instance!.Config.BoostersConfigsData)
+        {
+            total += BoosterScreenScene.Inventory.GetAmount(data.BoosterType);
+        }
+
+        return total;
+    }
+
+    private static int KindsOwned() =>
+        BoosterManager.Instance!.Config.BoostersConfigsData.Count(data => BoosterScreenScene.Inventory.GetAmount(data.BoosterType) > 0);
+
+    private static uint PackPurchases() =>
+        DataManager.Instance!.Get<ProductHistoryContainer>()!.Get("booster_random_pack").PreviousPurchases;
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
     }
 
     private static BuyButtonView BuyButton(int product) =>

@@ -84,6 +84,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 2, \"_max\": 4 }, \"_ratio\": [20.0, 0.0] }", "content/config/ConfigBoosterManager.json: _packs._ratio[1]: must be above 0 and at most 100, is 0")]
     [InlineData("BaseTalentConfig.armor_plating.json", "_researchParameters", "{ \"_researchTime\": 5.0 }", "content/config/BaseTalentConfig.armor_plating.json: _researchParameters._researchTime: is the talents tutorial's research and must be at most 0.1 minutes, is 5")]
     [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels", "[300]", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels: has 1 targets for 20 items")]
+    [InlineData("BaseTalentConfig.rampage.json", "_traitsData", "[{ \"_type\": 8, \"_value\": 20.0, \"_chance\": 0.0 }]", "content/config/BaseTalentConfig.rampage.json: _traitsData[0]._chance: is the share of hit points below which the rampage bonus acts, so it must be above 0 and at most 100, is 0")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)
@@ -100,6 +101,22 @@ public class ConfigLoaderTests : IDisposable
         Assert.True(error.Problems.Any(problem => problem.ToString() == expected), error.Message);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
         Assert.Empty(Assets.Loaded);
+    }
+
+    [Theory]
+    [InlineData("\"Title\": \"Prepared 3\",\n              \"Amount\": 3,", "\"Title\": \"Prepared 3\",\n              \"Amount\": 20,", "_achievementsByGameModeData[2].AchievementsData[5].RestrictedData[2].Amount: UseBoostersInMatch tier \"Prepared 3\" needs 20, but there are at most 3 booster slots a player can have; it can never be reached")]
+    [InlineData("\"Title\": \"Prepared 1\",\n              \"Amount\": 1,", "\"Title\": \"Prepared 1\",\n              \"Amount\": 0,", "_achievementsByGameModeData[2].AchievementsData[5].RestrictedData[0].Amount: UseBoostersInMatch tier \"Prepared 1\" needs 0; it must be at least 1")]
+    [InlineData("\"Title\": \"Loaded 2\",\n              \"Amount\": 3,", "\"Title\": \"Loaded 2\",\n              \"Amount\": 4,", "_achievementsByGameModeData[2].AchievementsData[6].RestrictedData[1].Amount: EquipBoostersInMatch tier \"Loaded 2\" needs 4, but there are at most 3 booster slots a player can have; it can never be reached")]
+    public void AnAchievementTierThatCanNeverBeReachedIsRefusedWithItsFileAndField(string shipped, string broken, string expected)
+    {
+        var path = Path.Combine(content.ConfigDirectory, "ConfigAchievements.json");
+        var text = File.ReadAllText(path);
+        Assert.Contains(shipped, text, StringComparison.Ordinal);
+        File.WriteAllText(path, text.Replace(shipped, broken, StringComparison.Ordinal));
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        Assert.True(error.Problems.Any(problem => problem.ToString() == "content/config/ConfigAchievements.json: " + expected), error.Message);
     }
 
     [Fact]

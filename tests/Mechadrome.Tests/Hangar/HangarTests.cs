@@ -5,7 +5,9 @@ using Mechadrome.Core;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Hangar.Configs;
+using Mechadrome.Hangar.Enums;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Tests.Windows;
@@ -51,6 +53,34 @@ public sealed class HangarTests
         // Every entry starts from the first yaw again.
         scene.OpenHangar();
         Assert.Equal(start, rotator.xDeg, 3);
+        scene.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheHangarButtonsMarkersSlideInWhenShownAndAgainWhenTheirContentSwitches()
+    {
+        using var scene = new HangarScene();
+        var button = GameObject.FindObjectOfType<HangarButton>(includeInactive: true)!;
+        var strip = button._markersContainer!;
+        var home = strip.AnchoredPosition.X;
+
+        // Shown, the strip starts 125 to the side and slides home in half a second.
+        button.GameObject.SetActive(true);
+        Assert.Equal(home + 125f, strip.AnchoredPosition.X, 1);
+        scene.Wait(0.25f);
+        Assert.InRange(strip.AnchoredPosition.X, home + 20f, home + 105f);
+        scene.Wait(0.5f);
+        Assert.Equal(home, strip.AnchoredPosition.X, 1);
+
+        // Sliding out, then in again with the other kind's marker.
+        button.HideNotificationWithAnimation();
+        scene.Wait(0.5f);
+        Assert.Equal(home + 125f, strip.AnchoredPosition.X, 1);
+        button.SwitchNotificationContent();
+        Assert.Equal(HangarContentType.Skin, button.CurrentContentType);
+        Assert.True(button._newSkinsMarker!.ActiveSelf);
+        scene.Wait(0.75f);
+        Assert.Equal(home, strip.AnchoredPosition.X, 1);
         scene.AssertNoErrors();
     }
 

@@ -59,7 +59,7 @@ public sealed class MainShopTests
         Assert.True(GameUiScene.Visible(WindowType.Shop));
     }
 
-    private static bool Settle(AdsScene scene) => scene.Test.Host.RunUntil(() => !Shop.IsPurchaseRunning, 600);
+    private static bool Settle(AdsScene scene) => ClaimPopups.RunClaiming(scene.Test.Host, () => !Shop.IsPurchaseRunning, 600);
 
     // Screen pixels grow downwards.
     private static float ScreenTop(RectTransform rect)

@@ -93,7 +93,7 @@ internal sealed class ShopScene : IDisposable
     }
 
     /// <summary>Runs until no purchase runs, at most ten seconds; true when it ended.</summary>
-    public bool Settle() => Test.Host.RunUntil(() => !Shop.IsPurchaseRunning, 600);
+    public bool Settle() => ClaimPopups.RunClaiming(Test.Host, () => !Shop.IsPurchaseRunning, 600);
 
     public bool WaitForAd() => Test.Host.RunUntil(() => AdManager.Instance!.IsRewardedAdReady(), 600);
 

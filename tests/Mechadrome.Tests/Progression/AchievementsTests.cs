@@ -8,6 +8,7 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Progression.Enums;
 using Mechadrome.Tests.Match;
 using Mechadrome.Tests.Support;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Tests.Achievements;
@@ -86,6 +87,27 @@ public class AchievementsTests
         // Wrecker tiers: 5, 10 and 15 kills in one deathmatch.
         validator.SetupAchievementsProgress(AchievementsTypes.KillsInDm, oldValue, newValue);
         Assert.Equal(expected, fired);
+    }
+
+    [Fact]
+    public void ThePreparedTiersAreReachedByFillingTheSlotsAPlayerCanHave()
+    {
+        using var test = new TestHost(1);
+        GameScene.Register(test.Host, GameScene.DefaultContentDirectory);
+        test.Host.Scenes.LoadScene(GameScene.SceneName);
+        test.Step(3);
+        var config = ConfigManager.Instance!._masterConfig._configAchievements;
+        var tiers = config.GetAchievementDataByType(AchievementsTypes.UseBoostersInMatch)!;
+        Assert.Equal([1, 2, 3], tiers.Select(tier => tier.Amount));
+        Assert.Equal(3, SlotsSave.StartSlots + SlotsSave.BuyableSlots);
+        var validator = new AchievementsDataValidator(config);
+        var fired = new List<int>();
+        validator.OnTierReached += (_, index, _) => fired.Add(index);
+
+        // Two slots filled at a match start, then all three once the third is bought.
+        validator.SetupAchievementsProgress(AchievementsTypes.UseBoostersInMatch, 0, 2);
+        validator.SetupAchievementsProgress(AchievementsTypes.UseBoostersInMatch, 2, 3);
+        Assert.Equal([0, 1, 2], fired);
     }
 
     [Fact]

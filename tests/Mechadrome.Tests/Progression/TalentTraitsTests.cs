@@ -42,6 +42,34 @@ public class TalentTraitsTests
     }
 
     [Fact]
+    public void AResearchedRampageRaisesTheDamageOfABadlyHurtPlayerAsItsDescriptionSays()
+    {
+        using var scene = new MatchScene(seed: 3);
+        var service = (TalentsService)scene.Game.TalentsService!;
+        var config = ConfigManager.Instance!._masterConfig.TalentConfigsContainer.GetConfigById("rampage")!;
+        Assert.Equal("At 30% health or less, your damage rises by 20%.", config.Description);
+        service.GetData(config).ResearchStatus = TalentResearchStatus.Active;
+        scene.PressBattle();
+        scene.HoldBots();
+        scene.RunUntil(() => scene.Game.Gameplay, 600);
+        var player = scene.Player;
+        var bot = scene.Game.CurrentRobots.First(r => !r.IsPlayerRobot);
+        var healthy = player.CurrentDamage;
+
+        player.TakeDamage(player.MaxHp * 0.6f, bot, false, false);
+        Assert.Equal(healthy, player.CurrentDamage, 3);
+
+        // Down to 25 % of its hit points the player's shots hit 20 % harder, and a bot feels it.
+        player.TakeDamage(player.MaxHp * 0.15f, bot, false, false);
+        Assert.Equal(healthy * 1.2f, player.CurrentDamage, 3);
+        var before = bot.CurrentHp;
+        bot.TakeDamage(player.CurrentDamage, player, false, false);
+        // Hit points are whole, so the hit is the raised damage to within one point, well above the plain one.
+        Assert.InRange(before - bot.CurrentHp, (healthy * 1.2f) - 1f, (healthy * 1.2f) + 1f);
+        scene.AssertNoErrors();
+    }
+
+    [Fact]
     public void RampageAddsItsDamageAtOrBelowItsShareOfHitPointsAndDropsItOnceHealedAbove()
     {
         using var scene = new MatchScene(seed: 3);

@@ -112,6 +112,36 @@ public sealed class BattlePassWindowTests
     }
 
     [Fact]
+    public void TheInfoButtonOpensHowThePassWorksOverTheWholeScreenItsButtonClosesItAndLeavingClosesItToo()
+    {
+        using var scene = new GameUiScene();
+        GameUiScene.Data.Experience = ConfigBattlePassManager.Instance!._targetExperienceLevels[0];
+        var window = OpenPass(scene);
+        Assert.False(window.IsGeneralInfoShown);
+        Assert.False(window._infoRewardsPopup!.ActiveSelf);
+
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Battle Pass Info Button")));
+        Assert.True(window.IsGeneralInfoShown);
+
+        // Open, it takes the presses meant for the buttons under it: claim all, ready for level 1, stays unpressed.
+        Assert.True(window._claimButtonGeneral!.Interactable);
+        scene.Click(GameUiScene.CentreOf(window._claimButtonGeneral.GetComponent<RectTransform>()!));
+        scene.Step(GameUiScene.SettleFrames);
+        Assert.True(window.IsGeneralInfoShown);
+        Assert.Equal(BattlePassItemState.Unlocked, window.Rows[0].State);
+        Assert.False(ClaimPopups.Popup!.IsShowing);
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Battle Pass Info Close Button")));
+        Assert.False(window.IsGeneralInfoShown);
+
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Battle Pass Info Button")));
+        scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Tab HOME")));
+        scene.Step(GameUiScene.SettleFrames);
+        Assert.True(GameUiScene.Visible(WindowType.MergeScreen));
+        window = OpenPass(scene);
+        Assert.False(window.IsGeneralInfoShown);
+    }
+
+    [Fact]
     public void PressingALockedRowOpensItsRewardListAndPressingItAgainClosesIt()
     {
         using var scene = new GameUiScene();

@@ -39,8 +39,14 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
     [JsonInclude]
     private float _usedBoosterSlotIconAlpha;
 
+    [JsonInclude]
+    private BoosterPackIconsConfig _packIcons = null!;
+
     /// <summary>Pack splitting.</summary>
     public BoosterPackSettings Packs => _packs;
+
+    /// <summary>The icon of a booster pack by its size.</summary>
+    public BoosterPackIconsConfig PackIcons => _packIcons;
 
     /// <summary>The booster kinds and their records, in card order.</summary>
     public IReadOnlyList<BoosterConfigData> BoostersConfigsData => _boostersConfigsData;
@@ -84,6 +90,7 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
+        check.NeedsLink(nameof(_packIcons), _packIcons);
         var lots = _packs.DistinctLots;
         check.AtLeast($"{nameof(_packs)}._distinctLots._min", lots.Min, 1);
         check.Ordered($"{nameof(_packs)}._distinctLots", lots.Min, lots.Max);

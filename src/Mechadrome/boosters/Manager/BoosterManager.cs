@@ -27,6 +27,9 @@ public sealed partial class BoosterManager : SerializedSceneSingleton<BoosterMan
     private static DataManager Saves => DataManager.Instance
         ?? throw new InvalidOperationException("Boosters are saved by the save system, and there is no DataManager in the scene.");
 
+    /// <summary>Whether boosters of the kind can be granted as they are: a kind the game has, not a pack or an empty slot.</summary>
+    public static bool IsGrantable(BoosterType type) => type != BoosterType.Random && type != default && Enum.IsDefined(type);
+
     /// <summary>
     /// Grants boosters of one kind, unlocking the kind, and equips it into the first free slot once the boosters
     /// tutorial has let the player close the booster screen.
@@ -34,7 +37,7 @@ public sealed partial class BoosterManager : SerializedSceneSingleton<BoosterMan
     /// <returns>Whether the player now owns boosters of the kind; false for a pack, a kind the game has no booster of, or none granted.</returns>
     public bool UnlockBooster(BoosterType type, uint amount)
     {
-        if (type == BoosterType.Random || !Enum.IsDefined(type) || type == default)
+        if (!IsGrantable(type))
         {
             // Packs are split before they are granted.
             Log.Error($"Wrong type={type}");

@@ -44,7 +44,7 @@ public sealed class GameplayBoosterSlotController
 
         _config = config;
         _pressLine = $"{_slot.GameObject.Name}.{nameof(ActivateBoosterInMatch)}({config.BoosterType})";
-        _slot.Equip(BoosterLooks.Color(config.BoosterType), BoosterLooks.ShortName(config));
+        _slot.Equip(BoosterLooks.Color(config.BoosterType), BoosterLooks.ShortName(config), config.BonusIcon);
         SetBooster(_manager.Service?.GetBoosterByType(config.BoosterType));
     }
 

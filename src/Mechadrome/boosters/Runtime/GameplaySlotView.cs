@@ -88,8 +88,8 @@ public sealed class GameplaySlotView : MyBehaviour
         _button?.OnClick.AddListener(OnClick);
     }
 
-    /// <summary>Shows a kind: its colour, its short name, and makes the view usable.</summary>
-    public void Equip(Color iconColor, string shortName)
+    /// <summary>Shows a kind: its icon (or, for a kind without one, its colour and short name), and makes the view usable.</summary>
+    public void Equip(Color iconColor, string shortName, string? sprite = null)
     {
         IsEquipped = true;
         _iconColor = iconColor;
@@ -97,11 +97,13 @@ public sealed class GameplaySlotView : MyBehaviour
         {
             icon.GameObject.SetActive(true);
             icon.Color = iconColor;
+            icon.Sprite = sprite;
         }
 
+        // A drawn icon says which kind it is; the name would only cover it.
         if (_iconLabel is { } label)
         {
-            label.Text = shortName;
+            label.Text = VectorIcons.TryGet(sprite, out _) ? string.Empty : shortName;
         }
 
         Enable();

@@ -56,6 +56,7 @@ public static class GameScene
         GameLayers.Define(host.Physics.Layers);
         RobotContent.Register();
         BoosterTemplates.Register();
+        IconArt.Register();
         HomeShowcase.Register();
         TutorialContent.Register();
         RewardFlightTemplates.Register();

@@ -14,6 +14,10 @@ public static class BattlePassScreen
     /// <summary>The claim-all button's caption.</summary>
     public const string ClaimAllCaption = "CLAIM ALL";
 
+    /// <summary>The general info popup's text.</summary>
+    public const string InfoText =
+        "Each kill in a match wins\nyou a star.\n\nStars climb the levels, and\neach level holds a reward.\n\nTap a lit level to claim it,\nor CLAIM ALL to take them all.";
+
     private const float RowHeight = 262f;
     private const float LineX = -380f;
     private const float SlotSize = 130f;
@@ -55,14 +59,40 @@ public static class BattlePassScreen
         panel._text = UiKit.Caption(info.Transform, string.Empty, 44f, UiPalette.TextLight);
         info.GameObject.SetActive(false);
         window._itemInfoPanel = panel;
+        window._infoRewardsPopup = info.GameObject;
 
         var home = UiKit.Place("Battle Pass Home Button", rect.Transform, new Vector2(0f, 0f), new Vector2(420f, 140f), new Vector2(60f, HomeScreen.NavigationHeight + 20f));
         window._buttonHome = UiKit.NewButton(home, "HOME", 64f, UiPalette.Button, UiPalette.TextLight);
         var claimAll = UiKit.Place("Claim All Button", rect.Transform, new Vector2(1f, 0f), new Vector2(460f, 140f), new Vector2(-60f, HomeScreen.NavigationHeight + 20f));
         window._claimButtonGeneral = UiKit.NewButton(claimAll, ClaimAllCaption, 60f, UiPalette.BattleButton, UiPalette.TextLight);
 
+        // Last, so the open popup covers every button of the screen.
+        BuildGeneralInfo(window, rect);
+
         rect.GameObject.SetActive(false);
         return window;
+    }
+
+    // A round "i" beside the title, and the popup it opens over the whole screen, closed by its own button.
+    private static void BuildGeneralInfo(BattlePassWindow window, RectTransform rect)
+    {
+        var open = UiKit.Place("Battle Pass Info Button", rect.Transform, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-60f, -175f));
+        window._infoGeneralButtonOpen = UiKit.NewButton(open, string.Empty, 0f, UiPalette.Button, UiPalette.TextLight);
+        open.GetComponent<Image>()!.CornerRadius = 55f;
+        UiKit.Caption(open.Transform, "i", 72f, UiPalette.TextLight);
+
+        var popup = UiKit.Stretch("Battle Pass Info", rect.Transform);
+        UiKit.Fill(popup, new Color(0, 0, 0, 170), raycast: true);
+        var panel = UiKit.Place("Panel", popup.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 1000f));
+        UiKit.Fill(panel, UiPalette.TopBar, cornerRadius: 40f, raycast: true);
+        var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -70f));
+        UiKit.Text(title, "HOW IT WORKS", 72f, UiPalette.Countdown);
+        var text = UiKit.Place("Text", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 600f), new Vector2(0f, 20f));
+        UiKit.Text(text, InfoText, 50f, UiPalette.TextLight);
+        var close = UiKit.Place("Battle Pass Info Close Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 130f), new Vector2(0f, 60f));
+        window._infoGeneralButtonClose = UiKit.NewButton(close, "GOT IT", 60f, UiPalette.BattleButton, UiPalette.TextLight);
+        window._infoGeneralPopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
     }
 
     /// <summary>Builds the home screen's battle-pass button at the right edge, under the top bar; hidden until the pass opens.</summary>
@@ -156,7 +186,8 @@ public static class BattlePassScreen
         layout.ChildForceExpandHeight = false;
 
         row._gameMode = Slot(area.Transform, "Game Mode", "MODE", RewardCards.GameMode);
-        row._booster = Slot(area.Transform, "Booster Pack", "PACK", RewardCards.BoosterPack);
+        // The booster's drawn icon says what it is, so no caption covers it.
+        row._booster = Slot(area.Transform, "Booster Pack", string.Empty, RewardCards.BoosterPack);
         row._singleSkin = Slot(area.Transform, "Skin", "SKIN", RewardCards.Skin);
         row._doubleSkin = Slot(area.Transform, "Double Skin", "SKINS", RewardCards.Skin);
         var plus = UiKit.Place("Plus", area.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 60f));

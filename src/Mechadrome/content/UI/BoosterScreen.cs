@@ -6,7 +6,9 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Boosters.Views;
+using Quorvex.Mechadrome.Rewards;
 using Quorvex.Mechadrome.Shops;
 using Quorvex.Mechadrome.Shops.Views;
 
@@ -340,19 +342,47 @@ public static class BoosterScreen
         // The screens are built before the managers' creation hooks run, so the catalogue is found among the loaded assets.
         var masters = new List<MasterConfig>(1);
         Assets.FindAll(masters);
-        var products = masters.Count == 1 ? masters[0].BoostersProductConfig.Items.Count : 0;
-        for (var i = 0; i < products; i++)
+        var products = masters.Count == 1 ? masters[0].BoostersProductConfig.Items : [];
+        for (var i = 0; i < products.Count; i++)
         {
-            shop.ShopItemViews.Add(BuildProduct(content.Transform, i));
+            shop.ShopItemViews.Add(BuildProduct(content.Transform, i, ProductIcon(products[i], masters[0]._configBoosterManager)));
         }
     }
 
-    private static ShopItemView BuildProduct(Transform parent, int index)
+    // The product's picture: the booster kind it sells, or a pack by its size.
+    private static string? ProductIcon(Product product, ConfigBoosterManager? boosters)
+    {
+        if (boosters is null || product.Rewards.Count == 0 || product.Rewards[0].RewardType != RewardType.Booster)
+        {
+            return null;
+        }
+
+        var reward = product.Rewards[0];
+        if (reward.BoosterType == BoosterType.Random)
+        {
+            return boosters.PackIcons?.GetIcon(reward.Value);
+        }
+
+        foreach (var data in boosters.BoostersConfigsData)
+        {
+            if (data.BoosterType == reward.BoosterType)
+            {
+                return data.ConfigBooster.BonusIcon;
+            }
+        }
+
+        return null;
+    }
+
+    private static ShopItemView BuildProduct(Transform parent, int index, string? icon)
     {
         var rect = UiKit.Band("Product " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, top: true, ProductHeight);
         UiKit.Fill(rect, UiPalette.Cell, cornerRadius: 26f);
         var item = rect.GameObject.AddComponent<ShopItemView>();
-        var reward = UiKit.Place("Reward", rect.Transform, new Vector2(0f, 0.5f), new Vector2(520f, 120f), new Vector2(40f, 0f));
+        var picture = UiKit.Place("Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 140f), new Vector2(30f, 0f));
+        UiKit.Fill(picture, Color.White).Sprite = icon;
+        picture.GameObject.SetActive(icon is not null);
+        var reward = UiKit.Place("Reward", rect.Transform, new Vector2(0f, 0.5f), new Vector2(420f, 120f), new Vector2(icon is null ? 40f : 190f, 0f));
         item.RewardLabels.Add(UiKit.Text(reward, string.Empty, 46f, UiPalette.TextLight, TextAnchor.MiddleLeft));
         var badge = UiKit.Place("Badge", rect.Transform, new Vector2(0f, 1f), new Vector2(48f, 48f), new Vector2(-8f, 8f));
         UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 24f);

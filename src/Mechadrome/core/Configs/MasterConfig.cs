@@ -239,6 +239,20 @@ public sealed class MasterConfig : ConfigAsset, IValidatedConfig
         }
     }
 
+    private int MostWallsInDeathmatch()
+    {
+        var most = 0;
+        foreach (var region in _mapsRotationConfig.Regions)
+        {
+            if (region.Arena && region.Arena.Layout is { } layout)
+            {
+                most = Math.Max(most, layout.NumberOfWalls);
+            }
+        }
+
+        return most;
+    }
+
     // Rules that span records: the matches name every robot from the nickname list, and the tutorial
     // sends the player into an arena picked by index from its mode's list.
     private void CheckAcrossRecords(ConfigCheck check)
@@ -273,6 +287,16 @@ public sealed class MasterConfig : ConfigAsset, IValidatedConfig
         if (_mapsRotationConfig && _configSettings)
         {
             CheckArenaLayouts(check);
+        }
+
+        if (_configAchievements && _configBoosterManager && _configSkinManager && _mapsRotationConfig)
+        {
+            _configAchievements.CheckReachable(
+                check,
+                SlotsSave.StartSlots + SlotsSave.BuyableSlots,
+                _configBoosterManager.BoostersConfigsData.Count,
+                _configSkinManager.Skins.Count,
+                MostWallsInDeathmatch());
         }
 
         if (_configMergeSettings && _configMergeMenuView && _configMergeSettings.MergeMenuViewConfig != _configMergeMenuView)

@@ -118,6 +118,7 @@ public sealed class HangarButton : MyBehaviour
             .Append(Slide(strip, _defaultPosition.X, settings._hangarButtonTweenDuration, settings._hangarButtonTweenEase))
             .SetAutoKill(false)
             .SetLink(GameObject);
+        _showSequence.Restart();
     }
 
     /// <inheritdoc />

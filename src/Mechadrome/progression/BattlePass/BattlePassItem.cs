@@ -129,6 +129,24 @@ public sealed class BattlePassItem : MyBehaviour
         }
     }
 
+    /// <summary>The tile icon of a booster reward: a mixed pack's by its size, a single kind's own.</summary>
+    public string? BoosterIcon(Reward reward)
+    {
+        var config = ConfigBoosterManager.Instance;
+        if (reward.BoosterType != BoosterType.Random && config is not null && BoosterManager.IsGrantable(reward.BoosterType))
+        {
+            foreach (var data in config.BoostersConfigsData)
+            {
+                if (data.BoosterType == reward.BoosterType)
+                {
+                    return data.ConfigBooster.BonusIcon;
+                }
+            }
+        }
+
+        return (_packIcons ?? config?.PackIcons)?.GetIcon(reward.Value);
+    }
+
     /// <summary>Keeps the level's target and configuration and fills its reward slots.</summary>
     public void Init(int targetExperience, ConfigBattlePassItem config)
     {
@@ -144,7 +162,7 @@ public sealed class BattlePassItem : MyBehaviour
             {
                 case RewardType.Booster when _booster is { } booster:
                     booster.Show(true);
-                    booster.SetIcon(_packIcons?.GetIcon(reward.Value), 0);
+                    booster.SetIcon(BoosterIcon(reward), 0);
                     booster.SetText(BoosterPackCaption);
                     booster.ShowOutline(false);
                     large = true;

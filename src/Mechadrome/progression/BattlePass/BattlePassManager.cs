@@ -239,6 +239,68 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
         return await popup.PreviewRewardsAsync(prepared, canMultiply);
     }
 
+    /// <summary>
+    /// The rewards as they will be granted, for a purchase that is charged only when they can be: booster packs opened
+    /// into boosters of concrete kinds, part-price amounts fixed. Null, with the reason, when some reward cannot be
+    /// granted in this scene (a pack with no booster kind to hold it, a missing manager).
+    /// </summary>
+    public IReadOnlyList<Reward>? TryOpenRewards(IReadOnlyList<Reward> rewards, out string reason)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var price = CurrentPartPrice();
+        var opened = new List<Reward>(rewards.Count);
+        foreach (var reward in rewards)
+        {
+            if (reward.RewardType != RewardType.Booster || reward.BoosterType != BoosterType.Random)
+            {
+                if (!CanClaimReward(reward) || (reward.RewardType == RewardType.Booster && !BoosterManager.IsGrantable(reward.BoosterType)))
+                {
+                    reason = $"{reward.RewardType} reward {reward.BoosterType} cannot be granted";
+                    return null;
+                }
+
+                opened.Add(reward.Reconvert(price));
+                continue;
+            }
+
+            if (BoosterManager.Instance is not { } boosters)
+            {
+                reason = "a booster pack is opened by the booster manager, and there is none in the scene";
+                return null;
+            }
+
+            var total = 0L;
+            foreach (var (type, count) in boosters.PacksConverter.OpenBoostersPack(reward.Value))
+            {
+                if (!BoosterManager.IsGrantable(type) || count == 0)
+                {
+                    continue;
+                }
+
+                opened.Add(Reward.CreateBooster(type, count));
+                total += count;
+            }
+
+            if (total != reward.Value)
+            {
+                reason = $"a pack of {reward.Value} boosters opened into {total}";
+                return null;
+            }
+        }
+
+        reason = string.Empty;
+        return opened;
+    }
+
+    /// <summary>Shows rewards that have been granted already in the claim popup, without the advertisement multiplier; completes when the player closes it, at once without a popup.</summary>
+    public Task ShowGrantedRewardsAsync(IReadOnlyList<Reward> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        return UIManager.Instance?.Get<BattlePassRewardClaimPopup>() is { } popup
+            ? popup.PreviewRewardsAsync(rewards, canMultiply: false)
+            : Task.CompletedTask;
+    }
+
     /// <summary>Grants every reward in order, as one save update.</summary>
     public void ClaimRewards(IReadOnlyList<Reward> rewards)
     {
@@ -256,7 +318,7 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
     public bool CanClaimReward(Reward reward) => reward.RewardType switch
     {
         RewardType.Currency or RewardType.RobotPart => DataManager.Instance is not null,
-        RewardType.Booster => BoosterManager.Instance is not null,
+        RewardType.Booster => BoosterManager.Instance is not null && (reward.BoosterType == BoosterType.Random || BoosterManager.IsGrantable(reward.BoosterType)),
         RewardType.Skin => SkinManager.Instance is not null && reward.Skin is not null,
         RewardType.IncomeUpgrade => MergeManager.Instance is not null,
         RewardType.GameMode => DataManager.Instance?.Get<UnlockedGameModes>() is not null,

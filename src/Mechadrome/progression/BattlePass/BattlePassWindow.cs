@@ -45,6 +45,18 @@ public sealed class BattlePassWindow : Window
 
     /// <summary>The height of one row in window units.</summary>
     public float _itemHeight = 262f;
+
+    /// <summary>Opens the general info popup.</summary>
+    public Button? _infoGeneralButtonOpen;
+
+    /// <summary>Closes the general info popup.</summary>
+    public Button? _infoGeneralButtonClose;
+
+    /// <summary>How the battle pass works; hidden until asked for.</summary>
+    public GameObject? _infoGeneralPopup;
+
+    /// <summary>The popup of a row's rewards; hidden at start.</summary>
+    public GameObject? _infoRewardsPopup;
 #pragma warning restore IDE1006
 
     private readonly List<BattlePassItem> rows = new();
@@ -58,6 +70,12 @@ public sealed class BattlePassWindow : Window
 
     /// <summary>The number of claimable rows shown.</summary>
     public int ClaimableCount { get; private set; }
+
+    /// <summary>True while the general info popup is open.</summary>
+    public bool IsGeneralInfoShown => _infoGeneralPopup is { ActiveSelf: true };
+
+    /// <summary>Opens or closes the general info popup.</summary>
+    public void ShowGeneralInfo(bool shown) => _infoGeneralPopup?.SetActive(shown);
 
     /// <summary>Makes one row per level from the template; rows made before are destroyed.</summary>
     public void BuildRows(IReadOnlyList<int> targets, IReadOnlyList<ConfigBattlePassItem> items)
@@ -233,6 +251,10 @@ public sealed class BattlePassWindow : Window
         base.Awake();
         _buttonHome?.OnClick.AddListener(() => EventManager.Instance?.Event(Message.Home, EventManager.NoParameters));
         _claimButtonGeneral?.OnClick.AddListener(() => _ = BattlePassManager.Instance?.ClaimAllAvailableBattlePassItems());
+        _infoGeneralButtonOpen?.OnClick.AddListener(() => ShowGeneralInfo(true));
+        _infoGeneralButtonClose?.OnClick.AddListener(() => ShowGeneralInfo(false));
+        ShowGeneralInfo(false);
+        _infoRewardsPopup?.SetActive(false);
         onProgress = Refresh;
         onClaimed = _ => Refresh();
     }
@@ -253,6 +275,9 @@ public sealed class BattlePassWindow : Window
         Follow(null);
         _currentShowInfoItem = null;
         _itemInfoPanel?.Hide();
+
+        // Leaving the screen closes the info: it is not open again on the next visit.
+        ShowGeneralInfo(false);
     }
 
     private void Follow(BattlePassManager? manager)

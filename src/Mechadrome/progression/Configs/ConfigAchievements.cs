@@ -269,6 +269,51 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
         }
     }
 
+    /// <summary>
+    /// Refuses tiers whose target can never be met, where the game knows the bound: booster slots (at most
+    /// <paramref name="boosterSlots"/> can be filled or equipped), booster kinds and skins to obtain, and the walls of
+    /// the largest deathmatch arena. A counter tested against an exact amount (slots filled at a match start) also
+    /// needs a tier of at least 1.
+    /// </summary>
+    /// <remarks>Called by the rule that spans records; the problems name this record's file and the tier's field.</remarks>
+    public void CheckReachable(ConfigCheck check, int boosterSlots, int boosterKinds, int skins, int mostWallsInDeathmatch)
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        for (var g = 0; g < _achievementsByGameModeData.Length; g++)
+        {
+            var group = _achievementsByGameModeData[g];
+            for (var a = 0; a < group.AchievementsData.Length; a++)
+            {
+                var achievement = group.AchievementsData[a];
+                var (most, what) = achievement.AchievementsType switch
+                {
+                    AchievementsTypes.UseBoostersInMatch or AchievementsTypes.EquipBoostersInMatch => (boosterSlots, "booster slots a player can have"),
+                    AchievementsTypes.Booster => (boosterKinds, "booster kinds there are"),
+                    AchievementsTypes.Skin => (skins, "skins there are"),
+                    AchievementsTypes.TearDownWallsInDm => (mostWallsInDeathmatch, "walls of the largest deathmatch arena"),
+                    _ => (int.MaxValue, string.Empty),
+                };
+                var tiers = achievement.RestrictedData;
+
+                // The all-walls tier is fitted to each arena as its match starts.
+                var checkedTiers = achievement.AchievementsType == AchievementsTypes.TearDownWallsInDm ? Math.Min(tiers.Length, 1) : tiers.Length;
+                for (var t = 0; t < checkedTiers; t++)
+                {
+                    var amount = tiers[t].Amount;
+                    var field = $"{nameof(_achievementsByGameModeData)}[{g}].AchievementsData[{a}].RestrictedData[{t}].Amount";
+                    if (amount > most)
+                    {
+                        check.FailIn(this, field, $"{achievement.AchievementsType} tier \"{tiers[t].Title}\" needs {amount}, but there are at most {most} {what}; it can never be reached");
+                    }
+                    else if (amount < 1 && most != int.MaxValue)
+                    {
+                        check.FailIn(this, field, $"{achievement.AchievementsType} tier \"{tiers[t].Title}\" needs {amount}; it must be at least 1");
+                    }
+                }
+            }
+        }
+    }
+
     void IValidatedConfig.Validate(ConfigCheck check)
     {
         var seen = new Dictionary<AchievementsTypes, string>();

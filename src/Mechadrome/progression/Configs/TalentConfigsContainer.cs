@@ -182,5 +182,23 @@ public sealed class TalentConfigsContainer : ConfigAsset, IValidatedConfig
                 check.Fail(nameof(_iconsColors), $"has no row for {status}");
             }
         }
+
+        // A rampage row's chance is its share of hit points: at 0 the bonus could only come at death, so it never acts.
+        foreach (var talent in _talentConfigs)
+        {
+            if (!talent)
+            {
+                continue;
+            }
+
+            for (var t = 0; t < talent.TraitsData.Count; t++)
+            {
+                var row = talent.TraitsData[t];
+                if (row.Type == TalentTraitType.Rampage && !(row.Chance > 0f && row.Chance <= 100f))
+                {
+                    check.FailIn(talent, $"_traitsData[{t}]._chance", $"is the share of hit points below which the rampage bonus acts, so it must be above 0 and at most 100, is {row.Chance}");
+                }
+            }
+        }
     }
 }

@@ -84,6 +84,7 @@ internal static class ConfigCatalogue
         ConfigKind.Many<ChainsawBotConfig>(),
         ConfigKind.Many<EMFieldConfig>(),
         ConfigKind.Many<AuxiliaryDroneConfig>(),
+        ConfigKind.Many<BoosterPackIconsConfig>(),
 
         // Progression.
         ConfigKind.One<ConfigAchievements>(),

@@ -399,7 +399,37 @@ public abstract class BaseShop : IShop, IDisposable
             return;
         }
 
-        var result = await price.PayAsync(cancellationToken);
+        var partPrice = CurrentPartPrice();
+        var rewards = new Reward[product.Rewards.Count];
+        for (var i = 0; i < rewards.Length; i++)
+        {
+            var reward = product.Rewards[i].Reconvert(partPrice);
+            rewards[i] = bonus is { } given ? given.Apply(reward) : reward;
+        }
+
+        // What the purchase grants is fixed before anything is charged (a booster pack is opened into boosters
+        // here); a purchase that cannot be granted costs nothing and is not counted.
+        var introducer = _rewardIntroducerFactory.GetIntroducerByProductData(rewards, view);
+        if (introducer is not null && !introducer.Prepare(out var refusal))
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "{0}: {1}[{2}]: {3}; product \"{4}\" was not paid for", CatalogueFile, "_items", index, refusal, product.Id));
+            return;
+        }
+
+        // The charge, the grant and the purchase count are one save update, made once. An introducer that grants
+        // only while it presents (the currency count-up) has the purchase counted once it has.
+        var history = market.History;
+        var counted = false;
+        var result = await price.PayAsync(
+            () =>
+            {
+                if (introducer?.Grant() == true)
+                {
+                    CountPurchase(history);
+                    counted = true;
+                }
+            },
+            cancellationToken);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Purchase result: {0}", result.IsSuccess ? "True" : "False"));
         if (!result.IsSuccess)
         {
@@ -411,22 +441,17 @@ public abstract class BaseShop : IShop, IDisposable
             return;
         }
 
-        var partPrice = CurrentPartPrice();
-        var rewards = new Reward[product.Rewards.Count];
-        for (var i = 0; i < rewards.Length; i++)
-        {
-            var reward = product.Rewards[i].Reconvert(partPrice);
-            rewards[i] = bonus is { } given ? given.Apply(reward) : reward;
-        }
-
         IReadOnlyList<Reward> granted = [];
-        if (_rewardIntroducerFactory.GetIntroducerByProductData(rewards, view) is { } introducer)
+        if (introducer is not null)
         {
             granted = await introducer.Introduce();
         }
 
-        var history = market.History;
-        history.PreviousPurchases = history.PreviousPurchases == uint.MaxValue ? uint.MaxValue : history.PreviousPurchases + 1;
+        if (!counted)
+        {
+            CountPurchase(history);
+        }
+
         TrySetShopItemsPurchasedState();
         OnPurchased(market, type);
         if (type == PriceType.InApp)
@@ -437,6 +462,9 @@ public abstract class BaseShop : IShop, IDisposable
 
         OnRewardReceived?.Invoke(granted);
     }
+
+    private static void CountPurchase(IHistory history) =>
+        history.PreviousPurchases = history.PreviousPurchases == uint.MaxValue ? uint.MaxValue : history.PreviousPurchases + 1;
 
     private uint CurrentPartPrice()
     {

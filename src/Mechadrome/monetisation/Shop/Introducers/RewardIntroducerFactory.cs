@@ -77,7 +77,7 @@ public sealed class RewardIntroducerFactory : IRewardIntroducerFactory
         {
             if (reward.RewardType != type)
             {
-                return new MultiEntitiesIntroducer(RequireBattlePass(), _dataManager, all);
+                return new MultiEntitiesIntroducer(RequireBattlePass(), all);
             }
         }
 
@@ -85,7 +85,7 @@ public sealed class RewardIntroducerFactory : IRewardIntroducerFactory
         {
             RewardType.Currency => new CurrencyIntroducer(_uiManager, _dataManager, all),
             RewardType.Booster or RewardType.Skin or RewardType.RobotPart or RewardType.IncomeUpgrade or RewardType.GameMode =>
-                new MultiEntitiesIntroducer(RequireBattlePass(), _dataManager, all),
+                new MultiEntitiesIntroducer(RequireBattlePass(), all),
             RewardType.NoAds => new NoAdsIntroducer(RequireBattlePass(), all[0]),
             _ => throw new ArgumentOutOfRangeException(nameof(rewards), type, string.Format(CultureInfo.InvariantCulture, "Unnkown reward {0}", type)),
         };

@@ -63,5 +63,5 @@ public sealed class CombinedPriceDecorator : PriceDecorator
     }
 
     /// <inheritdoc />
-    public override Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default) => Active.PayAsync(cancellationToken);
+    public override Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default) => Active.PayAsync(onPaid, cancellationToken);
 }

@@ -1,3 +1,4 @@
+using _Project.Scripts.DataManagement;
 using System.Globalization;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
@@ -13,28 +14,34 @@ public sealed class CurrencyPrice : PriceBase
     public const float PaymentDelaySeconds = 0.5f;
 
     private readonly PriceData _priceData;
-    private readonly ITreasury<MoneyType> _dataManager;
+    private readonly DataManager _dataManager;
 
-    /// <summary>Creates the price of a price description over the wallet.</summary>
-    public CurrencyPrice(PriceData priceData, ITreasury<MoneyType> wallet)
+    /// <summary>Creates the price of a price description over the save system's wallet.</summary>
+    public CurrencyPrice(PriceData priceData, DataManager saves)
         : base(PriceType.Currency)
     {
         _priceData = priceData ?? throw new ArgumentNullException(nameof(priceData));
-        _dataManager = wallet ?? throw new ArgumentNullException(nameof(wallet));
+        _dataManager = saves ?? throw new ArgumentNullException(nameof(saves));
         LocalizedPrice = priceData.CurrentValue.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <inheritdoc />
-    public override async Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default)
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
     {
         await FrameTasks.Delay(PaymentDelaySeconds, cancellationToken);
 
-        // The press checked the wallet before the wait; something else may have spent it since, and a balance
-        // never goes below zero, so the purchase simply does not happen.
-        if (!_dataManager.TrySpend(_priceData.Currency, _priceData.CurrentValue))
+        // The spending and what it buys are one save update: a crash leaves both or neither.
+        using (_dataManager.BeginUpdate())
         {
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Not enough {0} left to pay {1}; purchase not completed", _priceData.Currency, _priceData.CurrentValue));
-            return PurchaseResult.NotCompleted;
+            // The press checked the wallet before the wait; something else may have spent it since, and a balance
+            // never goes below zero, so the purchase simply does not happen.
+            if (!_dataManager.GetTreasury().TrySpend(_priceData.Currency, _priceData.CurrentValue))
+            {
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Not enough {0} left to pay {1}; purchase not completed", _priceData.Currency, _priceData.CurrentValue));
+                return PurchaseResult.NotCompleted;
+            }
+
+            onPaid?.Invoke();
         }
 
         return PurchaseResult.Succeeded;

@@ -19,5 +19,10 @@ public interface IPrice
     PriceType Type { get; }
 
     /// <summary>Carries out the payment; a payment that does not happen is a not-completed result, never an error.</summary>
-    Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default);
+    /// <param name="onPaid">
+    /// Runs once, right after the payment succeeded and before it completes, inside the same save update as the charge
+    /// and the price's own bookkeeping: what the purchase grants reaches the disk together with what it cost.
+    /// </param>
+    /// <param name="cancellationToken">Cancels a payment still waiting.</param>
+    Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default);
 }

@@ -1,3 +1,5 @@
+using _Project.Scripts.DataManagement;
+
 namespace Quorvex.Mechadrome.Shops;
 
 /// <summary>Base of the four plain price kinds; they are always available, only decorators say otherwise.</summary>
@@ -51,5 +53,19 @@ public abstract class PriceBase : IPrice
     public PriceType Type { get; }
 
     /// <inheritdoc />
-    public abstract Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default);
+    public abstract Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default);
+
+    /// <summary>Runs <paramref name="onPaid"/> of a payment that succeeded, as one save update.</summary>
+    protected static void Paid(Action? onPaid)
+    {
+        if (onPaid is null)
+        {
+            return;
+        }
+
+        using (DataManager.Instance?.BeginUpdate())
+        {
+            onPaid();
+        }
+    }
 }

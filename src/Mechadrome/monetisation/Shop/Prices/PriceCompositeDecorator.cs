@@ -25,22 +25,32 @@ public sealed class PriceCompositeDecorator : PriceDecorator
         : DecoratedPrice.LocalizedPrice;
 
     /// <inheritdoc />
-    public override async Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default)
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
     {
-        var result = await DecoratedPrice.PayAsync(cancellationToken);
+        // Only the attempt that completes the price pays out, in the same save update as the attempt count.
+        var completed = false;
+        var result = await DecoratedPrice.PayAsync(
+            () =>
+            {
+                _attempts = _attempts == uint.MaxValue ? uint.MaxValue : _attempts + 1;
+                completed = _attempts >= _priceData.AttemptsToReceive;
+                if (completed)
+                {
+                    _attempts = 0;
+                }
+
+                _productHistory.AttemptsToReceive = _attempts;
+                if (completed)
+                {
+                    onPaid?.Invoke();
+                }
+            },
+            cancellationToken);
         if (!result.IsSuccess)
         {
             return PurchaseResult.NotCompleted;
         }
 
-        _attempts = _attempts == uint.MaxValue ? uint.MaxValue : _attempts + 1;
-        var completed = _attempts >= _priceData.AttemptsToReceive;
-        if (completed)
-        {
-            _attempts = 0;
-        }
-
-        _productHistory.AttemptsToReceive = _attempts;
         RaiseLocalizedPriceChanged();
         return completed ? PurchaseResult.Succeeded : PurchaseResult.NotCompleted;
     }

@@ -53,15 +53,21 @@ public sealed class PriceCountdownDecorator : PriceDecorator
     private TimeSpan Duration => TimeSpan.FromTicks(SaturatedTicks(_cooldownDuration));
 
     /// <inheritdoc />
-    public override async Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default)
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
     {
-        var result = await DecoratedPrice.PayAsync(cancellationToken);
+        // The cooldown's end is saved with the payment, so a crash cannot hand out a second one for free.
+        var result = await DecoratedPrice.PayAsync(
+            () =>
+            {
+                var now = SystemClock.Now.UtcDateTime;
+                var room = DateTime.MaxValue.Ticks - now.Ticks;
+                var ticks = Math.Min(SaturatedTicks(_cooldownDuration), room);
+                _productHistory.Timestamp = new DateTime(now.Ticks + ticks, DateTimeKind.Utc);
+                onPaid?.Invoke();
+            },
+            cancellationToken);
         if (result.IsSuccess)
         {
-            var now = SystemClock.Now.UtcDateTime;
-            var room = DateTime.MaxValue.Ticks - now.Ticks;
-            var ticks = Math.Min(SaturatedTicks(_cooldownDuration), room);
-            _productHistory.Timestamp = new DateTime(now.Ticks + ticks, DateTimeKind.Utc);
             Start();
         }
 

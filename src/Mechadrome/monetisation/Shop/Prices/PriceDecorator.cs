@@ -30,7 +30,7 @@ public abstract class PriceDecorator : IPrice
     public virtual PriceType Type => DecoratedPrice.Type;
 
     /// <inheritdoc />
-    public virtual Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default) => DecoratedPrice.PayAsync(cancellationToken);
+    public virtual Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default) => DecoratedPrice.PayAsync(onPaid, cancellationToken);
 
     /// <summary>Raises <see cref="LocalizedPriceChanged"/> with the current text.</summary>
     protected void RaiseLocalizedPriceChanged() => LocalizedPriceChanged?.Invoke(LocalizedPrice);

@@ -36,7 +36,7 @@ public sealed class PriceFactory : IPriceFactory
         {
             PriceType.Free => new PriceFree(FreeText),
             PriceType.InApp => new RealMoney(_paymentService, data.Id),
-            PriceType.Currency => new CurrencyPrice(data, _dataManager.GetTreasury()),
+            PriceType.Currency => new CurrencyPrice(data, _dataManager),
             PriceType.Ads => new WatchAds(_adManager, data.Id),
             _ => throw new ArgumentOutOfRangeException(nameof(data), type, "No plain price of this kind."),
         };

@@ -10,9 +10,10 @@ public sealed class PriceFree : PriceBase
         : base(PriceType.Free) => LocalizedPrice = text;
 
     /// <inheritdoc />
-    public override async Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default)
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
     {
         await FrameTasks.NextFrame(cancellationToken);
+        Paid(onPaid);
         return PurchaseResult.Succeeded;
     }
 }

@@ -37,8 +37,16 @@ public sealed class RealMoney : PriceBase
     }
 
     /// <inheritdoc />
-    public override Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default) =>
-        _service.BuyProductAsync(_id, cancellationToken);
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
+    {
+        var result = await _service.BuyProductAsync(_id, cancellationToken);
+        if (result.IsSuccess)
+        {
+            Paid(onPaid);
+        }
+
+        return result;
+    }
 
     // A store that cannot start would leave "LOADING" for ever; the price says plainly that nothing is sold here instead.
     private void OnStatusChanged(InitializationStatuses status)

@@ -21,7 +21,7 @@ public sealed class WatchAds : PriceBase
 
     /// <inheritdoc />
     /// <remarks>The manager's first answer decides; "not available" leaves the product unbought and is logged as such.</remarks>
-    public override async Task<PurchaseResult> PayAsync(CancellationToken cancellationToken = default)
+    public override async Task<PurchaseResult> PayAsync(Action? onPaid, CancellationToken cancellationToken = default)
     {
         PurchaseResult? answer = null;
         _service.ShowRewarded(
@@ -38,6 +38,11 @@ public sealed class WatchAds : PriceBase
         while (answer is null)
         {
             await FrameTasks.NextFrame(cancellationToken);
+        }
+
+        if (answer.Value.IsSuccess)
+        {
+            Paid(onPaid);
         }
 
         return answer.Value;
