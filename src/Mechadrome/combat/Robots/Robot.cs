@@ -149,6 +149,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private DetectArea? _detectArea;
     private AttackVisualization? _attackVisualization;
     private WorldBar? _healthInfo;
+    private Mechadrome.Match.Hud.HealthInfo? _healthInfoText;
     private WorldText? _nicknameInfo;
     private GameObject? _directionMarker;
     private IDamageSource? _currentDamageSource;
@@ -464,6 +465,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
 
         _configReferences = ConfigReferences.Instance;
         _healthInfo = RobotTemplates.Spawn(_configReferences?._healthInfoPrefab, _anchorHealthBar ?? Transform)?.GetComponent<WorldBar>();
+        _healthInfoText = _healthInfo?.GetComponent<Mechadrome.Match.Hud.HealthInfo>();
         if (IsPlayerRobot)
         {
             _directionMarker = RobotTemplates.Spawn(_configReferences?._robotDirectionMarkerPrefab, Transform);
@@ -958,6 +960,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         var barBack = _healthInfo?.BackgroundColor ?? Color.White;
         var barTrail = _healthInfo?.TrailColor ?? Color.White;
         var text = _nicknameInfo?.Color ?? Color.White;
+        var hpText = _healthInfoText?._healthText?.Color ?? Color.White;
         for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
         {
             var alpha = duration > 0f ? Math.Clamp(1f - (elapsed / duration), 0f, 1f) : 0f;
@@ -966,6 +969,11 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
                 _healthInfo.FillColor = barFill.WithAlpha(barFill.A / 255f * alpha);
                 _healthInfo.BackgroundColor = barBack.WithAlpha(barBack.A / 255f * alpha);
                 _healthInfo.TrailColor = barTrail.WithAlpha(barTrail.A / 255f * alpha);
+            }
+
+            if (_healthInfoText?._healthText is { } hpLabel)
+            {
+                hpLabel.Color = hpText.WithAlpha(hpText.A / 255f * alpha);
             }
 
             if (_nicknameInfo is not null)
@@ -1071,6 +1079,36 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
             marker.Transform.LocalPosition = Vector3.Zero;
             marker.Transform.LocalRotation = Quaternion.Identity;
             marker.Transform.LocalScale = Vector3.One;
+            LayOutFragMarkers();
+        }
+    }
+
+    /// <summary>Room between the centres of two kill markers, in world units.</summary>
+    public const float FragMarkerSpacing = 0.3f;
+
+    // The anchor is a row: the shown markers stand side by side, centred over the robot, in the order of the
+    // anchor's children, so a fifth kill reads as five markers and not as one.
+    private void LayOutFragMarkers()
+    {
+        var anchor = _anchorFragMarker!;
+        var shown = 0;
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            if (anchor.GetChild(i).GameObject.ActiveSelf)
+            {
+                shown++;
+            }
+        }
+
+        var x = -0.5f * (shown - 1) * FragMarkerSpacing;
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            var child = anchor.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+            {
+                child.LocalPosition = new Vector3(x, 0f, 0f);
+                x += FragMarkerSpacing;
+            }
         }
     }
 
@@ -1080,7 +1118,11 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>Shows the current and maximum hit points on the bar.</summary>
     public void UpdateHealthBar()
     {
-        if (_healthInfo is not null)
+        if (_healthInfoText is not null)
+        {
+            _healthInfoText.SetInfo(_hp, MaxHp);
+        }
+        else if (_healthInfo is not null)
         {
             _healthInfo.Fill = MaxHp > 0f ? _hp / MaxHp : 0f;
         }

@@ -70,7 +70,7 @@ public static class PickupTemplates
 
         if (references is not null && name == references._spriteSliderPrefab)
         {
-            var slider = RobotEffects.HealthBar(name);
+            var slider = RobotEffects.HealthBar(name, withText: false);
             var bar = slider.GetComponent<WorldBar>()!;
             bar.FillColor = SliderColour;
             bar.Size = new Vector2(1.6f, 0.14f);
