@@ -453,6 +453,8 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         _bottom = bottomObject.GetComponent<PartBottom>() ?? throw new InvalidOperationException($"Incorrect part type: {configBottom._partBottomPrefab}");
         _animatorBottom = bottomObject.GetComponent<Animator>();
         _bottom.Init(configBottom);
+        _bottom.FootprintSource ??= TakeFootprint;
+        _bottom.IsPlayersBottomInMatch ??= IsPlayerInRunningMatch;
 
         var topObject = RobotTemplates.Spawn(configTop._partTopPrefab, _bottom._anchor ?? _bottom.Transform)
             ?? throw new InvalidOperationException($"Top template {configTop._partTopPrefab} doesnt exists");
@@ -1111,6 +1113,16 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
             }
         }
     }
+
+    // A footprint of the player's current map from the match's pool; none outside a match or on a map without prints.
+    private ParticleSystem? TakeFootprint()
+    {
+        var pool = (MatchPools ?? _Project.Scripts.Game.GameManager.Instance?.PoolsService)?.RobotFootprintParticlesPool;
+        var level = Mechadrome.Match.Arenas.LevelManager.Instance?.CurrentMapLevel ?? 0;
+        return pool is { IsDisposing: false } && pool.HasKey(level) ? pool.TakeByLevel(level) : null;
+    }
+
+    private bool IsPlayerInRunningMatch() => IsPlayerRobot && _Project.Scripts.Game.GameManager.Instance?.Gameplay == true;
 
     /// <summary>Plays the gem pick-up burst.</summary>
     public void ShowGemVFX() => _gemVFX?.Play();
