@@ -68,7 +68,8 @@ public static class RobotTemplate
         robot._internalRobotUiGroup = ui;
         robot._anchorAmmoInfo = Node("AnchorAmmoInfo", ui, new Vector3(0f, 2.75f, 0f)).Transform;
         robot._anchorHealthBar = Node("AnchorHealthBar", ui, new Vector3(0f, 2.95f, 0f)).Transform;
-        robot._anchorNickname = Node("AnchorNickname", ui, new Vector3(0f, 3.3f, 0f)).Transform;
+        // Above the bar's "current/maximum" text, clear of it.
+        robot._anchorNickname = Node("AnchorNickname", ui, new Vector3(0f, 3.6f, 0f)).Transform;
         robot._anchorDamageText = Node("AnchorDamageText", ui, new Vector3(0f, 2.4f, 0f)).Transform;
         // The kill markers stand in a row across the screen, whichever way the robot turns.
         var fragAnchor = Node("AnchorFragMarker", ui, new Vector3(0f, 3.65f, 0f));

@@ -8,7 +8,7 @@ using static Mechadrome.Content.Robots.ModelKit;
 
 namespace Mechadrome.Content.Robots;
 
-/// <summary>The marker over the player's main target: a dashed ring on the ground round the target and a chevron pointing down at it.</summary>
+/// <summary>The marker over the player's main target: a dashed ring on the ground round the target and an arrow pointing down at it.</summary>
 /// <remarks>
 /// It must read at a glance over robots of every colour: hot orange, a colour no part level or team bar uses. The
 /// chevron turns to the camera; the
@@ -19,8 +19,8 @@ public static class TargetMarker
     /// <summary>The marker's colour.</summary>
     public static readonly Color MarkerColour = new(255, 120, 30);
 
-    /// <summary>Height of the chevron's tip over the target's feet: above a bot's nickname.</summary>
-    public const float ChevronHeight = 4.0f;
+    /// <summary>Height of the arrow's tip over the target's feet: above a bot's nickname.</summary>
+    public const float ArrowHeight = 4.05f;
 
     /// <summary>Radius of the ring on the ground.</summary>
     public const float RingRadius = 1.35f;
@@ -47,18 +47,21 @@ public static class TargetMarker
             var angle = i * 360f / RingDashes;
             var radians = angle * MathF.PI / 180f;
             var position = new Vector3(RingRadius * MathF.Sin(radians), 0.06f, RingRadius * MathF.Cos(radians));
-            renderers.Add(Box("Ring Dash " + i, bounce, position, new Vector3(dash, 0.06f, 0.16f), MarkerColour, new Vector3(0f, angle, 0f)).GetComponent<MeshRenderer>()!);
+            renderers.Add(Box("Ring Dash " + i, bounce, position, new Vector3(dash, 0.06f, 0.24f), MarkerColour, new Vector3(0f, angle, 0f)).GetComponent<MeshRenderer>()!);
         }
 
-        // The chevron's two arms meet at its tip, under the arms' centres, in the plane that faces the camera.
-        var chevron = Node("Chevron", bounce, new Vector3(0f, ChevronHeight, 0f));
-        chevron.AddComponent<Billboard>();
-        const float Arm = 0.62f;
-        const float Tilt = 38f;
-        var offset = Arm * 0.5f * MathF.Sin(Tilt * MathF.PI / 180f);
-        var lift = Arm * 0.5f * MathF.Cos(Tilt * MathF.PI / 180f);
-        renderers.Add(Box("Left Arm", chevron, new Vector3(-offset, lift, 0f), new Vector3(0.2f, Arm, 0.2f), MarkerColour, new Vector3(0f, 0f, Tilt)).GetComponent<MeshRenderer>()!);
-        renderers.Add(Box("Right Arm", chevron, new Vector3(offset, lift, 0f), new Vector3(0.2f, Arm, 0.2f), MarkerColour, new Vector3(0f, 0f, -Tilt)).GetComponent<MeshRenderer>()!);
+        // The arrow over the target: square steps narrowing to its tip, so it reads the same from every side and
+        // needs no turning to the camera.
+        var arrow = Node("Arrow", bounce, new Vector3(0f, ArrowHeight, 0f));
+        arrow.AddComponent<Mechadrome.Content.Scenes.Spinner>().DegreesPerSecond = 90f;
+        const float Step = 0.17f;
+        float[] widths = [0.22f, 0.48f, 0.74f];
+        for (var i = 0; i < widths.Length; i++)
+        {
+            var width = widths[i];
+            renderers.Add(Box("Arrow Step " + i, arrow, new Vector3(0f, (i + 0.5f) * Step, 0f), new Vector3(width, Step, width), MarkerColour).GetComponent<MeshRenderer>()!);
+        }
+
         marker._detectAreaRenderers = [.. renderers];
         return root;
     }
