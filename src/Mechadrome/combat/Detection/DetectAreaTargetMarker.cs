@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Mechadrome.Combat.Damage;
 using Mechadrome.Core;
@@ -45,7 +44,8 @@ public sealed class DetectAreaTargetMarker : MyBehaviour
     private ITarget? _target;
     private Tween? _bounce;
     private Color[] _colours = [];
-    private RoutineHandle? _fade;
+    private float _fadeDuration = -1f;
+    private float _fadeElapsed;
 
     /// <summary>The target the marker stands on, or null while it is hidden.</summary>
     public ITarget? Target => _target;
@@ -142,18 +142,14 @@ public sealed class DetectAreaTargetMarker : MyBehaviour
     /// <summary>Fades every shape of the marker out over <paramref name="duration"/> seconds.</summary>
     public void FadeOutInternalUI(float duration)
     {
-        if (_fade is not null)
+        if (duration > 0f && GameObject.ActiveInHierarchy)
         {
-            StopRoutine(_fade);
-            _fade = null;
-        }
-
-        if (GameObject.ActiveInHierarchy && duration > 0f)
-        {
-            _fade = StartRoutine(Fade(duration));
+            _fadeDuration = duration;
+            _fadeElapsed = 0f;
         }
         else
         {
+            _fadeDuration = -1f;
             SetAlpha(0f);
         }
     }
@@ -173,16 +169,36 @@ public sealed class DetectAreaTargetMarker : MyBehaviour
 
     private void OnDamageDealt(float damage) => PlayBounceAnimation();
 
-    private IEnumerator Fade(float duration)
+    /// <inheritdoc />
+    protected override void OnDisable()
     {
-        for (var elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime)
+        // Hidden in the middle of its fade (the area switched off at the match's end), it ends faded.
+        if (_fadeDuration > 0f)
         {
-            SetAlpha(1f - (elapsed / duration));
-            yield return null;
+            _fadeDuration = -1f;
+            SetAlpha(0f);
         }
 
-        SetAlpha(0f);
-        _fade = null;
+        base.OnDisable();
+    }
+
+    // The fade is stepped here rather than by a routine, so the match's end makes nothing for it.
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_fadeDuration <= 0f)
+        {
+            return;
+        }
+
+        _fadeElapsed += Time.DeltaTime;
+        var alpha = Math.Max(0f, 1f - (_fadeElapsed / _fadeDuration));
+        SetAlpha(alpha);
+        if (alpha <= 0f)
+        {
+            _fadeDuration = -1f;
+        }
     }
 
     private void SetAlpha(float alpha)

@@ -3,12 +3,15 @@ using Mechadrome.Combat.Robots;
 using Mechadrome.Core;
 using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Scenes;
-using Mechadrome.Shell.Tweens;
+using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Match.Pickups;
 
 /// <summary>A coin lying in the arena: the first robot to touch it draws it in, and it vanishes on reaching the robot.</summary>
-/// <remarks>It is scenery to collect, not a reward: it credits no currency. It goes with the rest of the match at clean-up.</remarks>
+/// <remarks>
+/// It is scenery to collect, not a reward: it credits no currency. It goes with the rest of the match at clean-up.
+/// The flight is stepped by the coin itself, so a pick-up in the middle of a fight makes nothing.
+/// </remarks>
 public sealed class Money : MyBehaviour, ITriggerEnterHandler, ITriggerStayHandler
 {
 #pragma warning disable IDE1006 // the scene data's established field names
@@ -21,6 +24,9 @@ public sealed class Money : MyBehaviour, ITriggerEnterHandler, ITriggerStayHandl
 
     /// <summary>Raised when a robot touches the coin.</summary>
     public event Action? OnPickUp;
+
+    private System.Numerics.Vector3 _flightStart;
+    private float _flown;
 
     /// <summary>The robot the coin flies to, once touched.</summary>
     public Robot? Collector { get; private set; }
@@ -48,17 +54,41 @@ public sealed class Money : MyBehaviour, ITriggerEnterHandler, ITriggerStayHandl
 
         _pickedUp = true;
         Collector = robot;
-        if (TweenManager.Instance is { } tweens)
-        {
-            tweens.Tween(Transform, TweenType.PositionGlobal, robot.Transform, _tweenTime, unscaledDeltaTime: false, delay: 0f, Vanish, destroyIfNoTarget: true);
-        }
-        else
-        {
-            Vanish();
-        }
-
+        _flightStart = Transform.Position;
+        _flown = 0f;
         OnPickUp?.Invoke();
     }
 
-    private void Vanish() => GameObject.Destroy(GameObject);
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        base.Update();
+        if (!_pickedUp)
+        {
+            return;
+        }
+
+        // The flight follows the robot as it moves; a robot gone on the way takes the coin with it.
+        if (Collector is not { } robot || robot.IsDestroyed)
+        {
+            Vanish();
+            return;
+        }
+
+        _flown += Time.DeltaTime;
+        var share = _tweenTime > 0f ? Math.Min(1f, _flown / _tweenTime) : 1f;
+        Transform.Position = _flightStart + ((robot.Transform.Position - _flightStart) * share);
+        if (share >= 1f)
+        {
+            Vanish();
+        }
+    }
+
+    private void Vanish()
+    {
+        if (!GameObject.IsDestroyed)
+        {
+            GameObject.Destroy(GameObject);
+        }
+    }
 }
