@@ -68,7 +68,14 @@ internal sealed class WorldLabelDrawer
         var empty = RaylibColors.ToRaylib(row.EmptyColor);
         for (var i = 0; i < count; i++)
         {
-            Rl.DrawRectangleRec(new Rectangle(left + (i * (marker + gap)), top, marker, marker), i < filled ? full : empty);
+            var x = left + (i * (marker + gap));
+            Rl.DrawRectangleRec(new Rectangle(x, top, marker, marker), i < filled ? full : empty);
+            if (i == filled)
+            {
+                // The charge on its way rises from the bottom of its marker.
+                var height = marker * row.PartialFill;
+                Rl.DrawRectangleRec(new Rectangle(x, top + marker - height, marker, height), full);
+            }
         }
     }
 

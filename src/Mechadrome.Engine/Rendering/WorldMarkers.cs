@@ -3,10 +3,12 @@ using Mechadrome.Engine.Scenes;
 namespace Mechadrome.Engine.Rendering;
 
 /// <summary>A row of equal markers facing the camera, centred on its object's position, the first ones filled (ammunition).</summary>
+/// <remarks>The marker just after the filled ones may be partly filled from its bottom, to show a charge on its way.</remarks>
 public sealed class WorldMarkers : Behaviour
 {
     private int count;
     private int filled;
+    private float partialFill;
 
     /// <summary>How many markers the row has; negative counts as zero.</summary>
     public int Count
@@ -21,6 +23,16 @@ public sealed class WorldMarkers : Behaviour
         get => Math.Min(filled, count);
         set => filled = Math.Max(0, value);
     }
+
+    /// <summary>How far the marker just after the filled ones is filled, 0 to 1 (clamped); none when every marker is filled.</summary>
+    public float PartialFill
+    {
+        get => Filled < count ? partialFill : 0f;
+        set => partialFill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>How full marker <paramref name="index"/> is drawn: 1 for a filled one, the partial fill for the next, else 0.</summary>
+    public float FillOf(int index) => index < Filled ? 1f : index == Filled ? PartialFill : 0f;
 
     /// <summary>The filled markers' colour.</summary>
     public Color FilledColor { get; set; } = new(255, 200, 40);

@@ -70,16 +70,57 @@ internal static class ObjectCloner
 
                 return dictionaryCopy;
             default:
-                return value;
+                return IsClonedWithOwner(value.GetType()) ? CopyRecord(value, map) : value;
         }
+    }
+
+    private static readonly Dictionary<Type, bool> clonedWithOwner = new();
+
+    private static readonly MethodInfo memberwiseClone =
+        typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static bool IsClonedWithOwner(Type type)
+    {
+        if (!clonedWithOwner.TryGetValue(type, out var marked))
+        {
+            marked = type.IsClass && type.GetCustomAttribute<ClonedWithOwnerAttribute>() is not null;
+            clonedWithOwner[type] = marked;
+        }
+
+        return marked;
+    }
+
+    // A record owned by the component: a copy of its own, whose references follow the clone as the component's do.
+    private static object CopyRecord(object record, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = memberwiseClone.Invoke(record, null)!;
+        var fields = FieldsOf(copy.GetType());
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var field = fields[i];
+            if (field.GetValue(copy) is { } value)
+            {
+                var copied = CopyValue(value, map);
+                if (!ReferenceEquals(copied, value))
+                {
+                    field.SetValue(copy, copied);
+                }
+            }
+        }
+
+        return copy;
     }
 
     // A component sizes its collections ahead so that play never grows them; the copy keeps that room.
     private static int CapacityOf(object collection) =>
         collection.GetType().GetProperty(nameof(List<int>.Capacity))?.GetValue(collection) is int capacity ? capacity : 0;
 
-    private static object? Remap(object? item, Dictionary<EngineObject, EngineObject> map) =>
-        item is EngineObject engineObject && map.TryGetValue(engineObject, out var replacement) ? replacement : item;
+    private static object? Remap(object? item, Dictionary<EngineObject, EngineObject> map) => item switch
+    {
+        EngineObject engineObject => map.TryGetValue(engineObject, out var replacement) ? replacement : item,
+        not null when IsClonedWithOwner(item.GetType()) => CopyRecord(item, map),
+        _ => item,
+    };
 
     private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 

@@ -438,8 +438,17 @@ public sealed partial class GameManager : ISubscriber
         tutorial.Init();
     }
 
+    // Prints a robot leaves fading at once at its fastest: a print lasts about as long as six or seven strides.
+    private const int FootprintsPerRobot = 9;
+
     private void StartMatchSide()
     {
+        // A new map brings its own ground: the old prints go and one of each map's is kept ready.
+        if (LevelManager.Instance?.MapService is { } maps)
+        {
+            maps.CurrentMapChanged += _ => PoolsService.RobotFootprintParticlesPool?.Dispose();
+        }
+
         GameDataContainer = DataManager.Instance?.Get<GameDataContainer>();
         VfxParent = new GameObject("VfxParent");
         var layer = RobotLayers.Get(RobotLayers.RobotName);
@@ -514,6 +523,7 @@ public sealed partial class GameManager : ISubscriber
         controller.Reset();
         controller.GameSetup();
         PoolsService.ReserveBullets(_currentRobots);
+        PoolsService.ReserveFootprints(LevelManager.Instance?.CurrentMapLevel ?? 0, _currentRobots.Count, FootprintsPerRobot);
         StartRoutine(CountdownEnd(settings._useMatchCountdown ? settings._matchCountdownDuration : 0f, MatchToken));
         GemsService?.FadeOutGemsView();
         StartMatchAnalytics(controller);

@@ -67,6 +67,28 @@ public sealed class InstantiateTests
     }
 
     [Fact]
+    public void ARecordClonedWithItsOwnerIsCopiedAndNamesTheClonesObjectsWhileAPlainOneIsShared()
+    {
+        var outside = new GameObject("Outside").Transform;
+        var template = GameObject.CreateTemplate("Walker");
+        var foot = GameObject.CreateTemplate("Foot");
+        foot.Transform.SetParent(template.Transform, false);
+        var walker = template.AddComponent<Walker>();
+        var shared = new Shared();
+        walker.Groups.Add(new Group { Index = 1, Feet = [foot.Transform, outside] });
+        walker.Shared = shared;
+
+        var copy = GameObject.Instantiate(template).GetComponent<Walker>()!;
+
+        var group = Assert.Single(copy.Groups);
+        Assert.NotSame(walker.Groups[0], group);
+        Assert.Equal(1, group.Index);
+        Assert.Equal(new[] { copy.Transform.GetChild(0), outside }, group.Feet);
+        Assert.Same(foot.Transform, walker.Groups[0].Feet[0]);
+        Assert.Same(shared, copy.Shared);
+    }
+
+    [Fact]
     public void TemplatesStayInertWhileTheirClonesLive()
     {
         var template = GameObject.CreateTemplate("T");
@@ -100,6 +122,25 @@ public sealed class InstantiateTests
         Assert.Equal(new Vector3(1f, 10f, 0f), clone.Transform.Position);
         clone.SetActive(true);
         Assert.Equal(new[] { "Pickup.Awake@0", "Pickup.OnEnable@0" }, Recorder.Journal);
+    }
+
+    private sealed class Walker : Behaviour
+    {
+        public List<Group> Groups { get; } = [];
+
+        public Shared? Shared { get; set; }
+    }
+
+    [ClonedWithOwner]
+    private sealed class Group
+    {
+        public int Index;
+
+        public Transform[] Feet = [];
+    }
+
+    private sealed class Shared
+    {
     }
 
     private sealed class Brain : Behaviour

@@ -16,6 +16,10 @@ public class AnnouncerTests
         announcers.OnKillStreak += shown.Add;
         var hud = Mechadrome.Shell.Windows.UIManager.Instance!.GameplayWindow!._announcersView!;
         var bots = match.Game.CurrentRobots.Where(r => !r.IsPlayerRobot).ToList();
+        var feel = Mechadrome.Combat.Feel.FeelManager.Instance!;
+        var streakCall = feel.GetPlayer(Mechadrome.Combat.Feel.FeelEvent.KillStreakAnnouncer)!;
+        var dominationCall = feel.GetPlayer(Mechadrome.Combat.Feel.FeelEvent.DominationAnnouncer)!;
+        var streakCalls = streakCall.PlayCount;
 
         // The first kill comes long after the start, so it begins a streak of 1 that nobody announces.
         match.Wait(5f);
@@ -31,12 +35,15 @@ public class AnnouncerTests
         MatchScene.Kill(bots[2], match.Player);
         match.Test.Step();
         Assert.Equal([AnnouncerTypes.DoubleKill, AnnouncerTypes.TripleKill], shown);
+        Assert.Equal(streakCalls + 2, streakCall.PlayCount);
+        var dominationCalls = dominationCall.PlayCount;
         Assert.True(hud.TripleKillItemView!.RootPanel!.ActiveSelf);
         Assert.False(hud.DoubleKillItemView.RootPanel.ActiveSelf);
 
         // Three kills to none lead the deathmatch by three: dominating follows on the next frame, cutting the triple off.
         match.Test.Step();
         Assert.Equal(AnnouncerTypes.Dominating, shown[^1]);
+        Assert.Equal(dominationCalls + 1, dominationCall.PlayCount);
         Assert.False(hud.TripleKillItemView.RootPanel.ActiveSelf);
         Assert.Equal(3, match.Controller.GetRatingInfoByRobot(match.Player)!.KillStreak);
 

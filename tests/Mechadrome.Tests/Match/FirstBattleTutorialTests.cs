@@ -51,10 +51,14 @@ public sealed class FirstBattleTutorialTests : IDisposable
         var player = Tutorial.PlayerRobot!;
         var enemy1 = Tutorial.EnemyRobot1!;
         Assert.False(player.DetectArea!.GameObject.ActiveSelf);
+        var marker = player.DetectArea.GetComponentInChildren<Mechadrome.Combat.Detection.DetectAreaTargetMarker>(includeInactive: true)!;
+        Assert.Same(player.DetectArea, marker.DetectArea);
+        Assert.False(marker.GameObject.ActiveSelf);
 
-        // Zone 1: the player may shoot now. Standing still makes the robot fire at the idle enemy.
+        // Zone 1: the player may shoot now. Standing still makes the robot fire at the idle enemy, which the marker shows.
         Drive(() => player.Transform.Position.Z > TutorialContent.Zone1.Z, 900);
         Assert.True(player.DetectArea.GameObject.ActiveSelf);
+        RunUntil(() => ReferenceEquals(marker.Target, enemy1) && marker.GameObject.ActiveInHierarchy, 900);
         Assert.False(UIManager.Instance.GetWindow(WindowType.Tutorial)!.IsVisible);
         RunUntil(() => enemy1.IsDead, 1800);
 

@@ -20,7 +20,8 @@ public class TeamDeathMatchTests
     // A bot of the team that can be destroyed now; waits out the respawns when the whole team is down.
     private static Robot Alive(MatchScene match, int team)
     {
-        bool Ready(Robot r) => r.Team == team && !r.IsPlayerRobot && !r.IsDead && r.GameObject.ActiveSelf && !r.Invincible;
+        // Team -2 stands for any bot, as every bot of a deathmatch is its own enemy.
+        bool Ready(Robot r) => (team == -2 || r.Team == team) && !r.IsPlayerRobot && !r.IsDead && r.GameObject.ActiveSelf && !r.Invincible;
         match.RunUntil(() => match.Game.CurrentRobots.Any(Ready), 60 * 10);
         return match.Game.CurrentRobots.First(Ready);
     }
@@ -96,6 +97,41 @@ public class TeamDeathMatchTests
         Assert.Equal([2], match.MatchEndPlaces);
         match.RunUntil(() => match.GameEnds > 0, 600);
         Assert.False(UIManager.Instance!.Get<TeamDeathMatchVictoryWindow>()!.IsVictory);
+        match.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(GameMode.DeathMatch)]
+    [InlineData(GameMode.TeamDeathMatch)]
+    public void BothModesAwardThePlayersKillsAsBattlePassExperienceAndShowWhatWasAdded(GameMode mode)
+    {
+        using var match = new MatchScene(seed: 5, matchSeconds: 8f);
+        var data = DataManager.Instance!;
+        data.Experience = Mechadrome.Progression.Configs.ConfigBattlePassManager.Instance!._targetExperienceLevels[0];
+        var before = data.Experience;
+        if (mode == GameMode.DeathMatch)
+        {
+            match.PressBattle();
+        }
+        else
+        {
+            match.Start(mode, FirstTeamArena);
+        }
+
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        var player = match.Player;
+        for (var i = 0; i < 5; i++)
+        {
+            MatchScene.Kill(Alive(match, mode == GameMode.DeathMatch ? -2 : (int)Teams.TeamB), player);
+        }
+
+        match.RunUntil(() => match.GameEnds > 0, 60 * 20);
+        BaseWinScreenWindow window = mode == GameMode.DeathMatch
+            ? UIManager.Instance!.Get<DeathMatchWinScreenWindow>()!
+            : UIManager.Instance!.Get<TeamDeathMatchVictoryWindow>()!;
+        Assert.Equal(500, window.ExpReward);
+        Assert.Equal(before + 500, data.Experience);
         match.AssertNoErrors();
     }
 

@@ -86,6 +86,7 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
     private bool _started;
     private WorldBar? _spriteSlider;
     private WorldBar? _healthInfo;
+    private Mechadrome.Match.Hud.HealthInfo? _healthInfoText;
     private ConfigSettings? _configSettings;
     private RoutineHandle? _returnMaterial;
     private FlashEnd? _flashEnd;
@@ -172,6 +173,7 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         var fill = MaxHp > 0f ? Math.Clamp(_currentHP / MaxHp, 0f, 1f) : 0f;
         ShowBar(_spriteSlider, fill);
         ShowBar(_healthInfo, fill);
+        _healthInfoText?.SetInfo(_currentHP, MaxHp);
     }
 
     /// <inheritdoc />
@@ -337,6 +339,8 @@ public sealed class Destructible : MyBehaviour, IDamageable, ITarget
         {
             _healthInfo = RobotTemplates.Spawn(references?._healthInfoPrefab, anchor)?.GetComponent<WorldBar>();
             _healthInfo?.GameObject.SetActive(false);
+            _healthInfoText = _healthInfo?.GetComponent<Mechadrome.Match.Hud.HealthInfo>();
+            _healthInfoText?.Prepare(MaxHp);
         }
 
         CurrentHpChanged += OnCurrentHpChanged;

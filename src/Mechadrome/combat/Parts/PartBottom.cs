@@ -36,6 +36,23 @@ public class PartBottom : Part
     private readonly int _isMove = Animator.StringToHash("IsMove");
     private ConfigBottom? _configBottom;
 
+    /// <summary>True when the bottom has the two leg groups 0 and 1 that its steps take turns with.</summary>
+    public bool HasLegGroups
+    {
+        get
+        {
+            var first = false;
+            var second = false;
+            foreach (var legs in _legsData)
+            {
+                first |= legs.Index == 0;
+                second |= legs.Index == 1;
+            }
+
+            return first && second;
+        }
+    }
+
     /// <summary>The configuration this bottom was built from.</summary>
     public ConfigBottom? ConfigBottom => _configBottom;
 

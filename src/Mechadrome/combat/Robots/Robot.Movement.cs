@@ -24,6 +24,12 @@ public sealed partial class Robot
     // per order: a bot may order every frame, and each order must neither allocate nor start the wait over.
     private int _pendingDestinationFrames;
 
+    /// <summary>The ground a robot covers between two steps, in world units.</summary>
+    public const float StrideLength = 1.2f;
+
+    private float _strideLeft;
+    private int _nextLegGroup;
+
     /// <summary>Frame ends a standing robot waits before its agent takes a new destination.</summary>
     public const int DeferredDestinationFrames = 3;
 
@@ -312,5 +318,27 @@ public sealed partial class Robot
         _bottom?.SetupAdditionalAnimatorsStatus(moving);
         var synced = _configBottom._movementSpeedSyncedToAnimation;
         _animatorBottom?.SetFloat(MoveSpeedHash, synced > 0f ? _moveSpeed / synced : 1f);
+        StepFootprints(moving);
+    }
+
+    // The part models have no walk clips to mark each step, so a step comes down every stride the robot covers at
+    // its speed, the leg groups taking turns; the first comes as the robot sets off.
+    private void StepFootprints(bool moving)
+    {
+        if (!moving || _bottom is not { HasLegGroups: true } bottom)
+        {
+            _strideLeft = 0f;
+            return;
+        }
+
+        _strideLeft -= Time.DeltaTime * _moveSpeed;
+        if (_strideLeft > 0f)
+        {
+            return;
+        }
+
+        _strideLeft += StrideLength;
+        bottom.SpawnFootprints(_nextLegGroup);
+        _nextLegGroup = 1 - _nextLegGroup;
     }
 }

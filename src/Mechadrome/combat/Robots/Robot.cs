@@ -165,6 +165,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
 
     private WorldBar? _healthInfo;
     private bool _isPlayerRobot;
+    private Mechadrome.Match.Hud.HealthInfo? _healthInfoText;
     private WorldText? _nicknameInfo;
     private GameObject? _directionMarker;
     private IDamageSource? _currentDamageSource;
@@ -468,6 +469,8 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         _bottom = bottomObject.GetComponent<PartBottom>() ?? throw new InvalidOperationException($"Incorrect part type: {configBottom._partBottomPrefab}");
         _animatorBottom = bottomObject.GetComponent<Animator>();
         _bottom.Init(configBottom);
+        _bottom.FootprintSource ??= TakeFootprint;
+        _bottom.IsPlayersBottomInMatch ??= IsPlayerInRunningMatch;
 
         var topObject = RobotTemplates.Spawn(configTop._partTopPrefab, _bottom._anchor ?? _bottom.Transform)
             ?? throw new InvalidOperationException($"Top template {configTop._partTopPrefab} doesnt exists");
@@ -480,6 +483,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
 
         _configReferences = ConfigReferences.Instance;
         _healthInfo = RobotTemplates.Spawn(_configReferences?._healthInfoPrefab, _anchorHealthBar ?? Transform)?.GetComponent<WorldBar>();
+        _healthInfoText = _healthInfo?.GetComponent<Mechadrome.Match.Hud.HealthInfo>();
         if (IsPlayerRobot)
         {
             _directionMarker = RobotTemplates.Spawn(_configReferences?._robotDirectionMarkerPrefab, Transform);
@@ -986,6 +990,7 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         var barBack = _healthInfo?.BackgroundColor ?? Color.White;
         var barTrail = _healthInfo?.TrailColor ?? Color.White;
         var text = _nicknameInfo?.Color ?? Color.White;
+        var hpText = _healthInfoText?._healthText?.Color ?? Color.White;
         for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
         {
             var alpha = duration > 0f ? Math.Clamp(1f - (elapsed / duration), 0f, 1f) : 0f;
@@ -994,6 +999,11 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
                 _healthInfo.FillColor = barFill.WithAlpha(barFill.A / 255f * alpha);
                 _healthInfo.BackgroundColor = barBack.WithAlpha(barBack.A / 255f * alpha);
                 _healthInfo.TrailColor = barTrail.WithAlpha(barTrail.A / 255f * alpha);
+            }
+
+            if (_healthInfoText?._healthText is { } hpLabel)
+            {
+                hpLabel.Color = hpText.WithAlpha(hpText.A / 255f * alpha);
             }
 
             if (_nicknameInfo is not null)
@@ -1099,8 +1109,48 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
             marker.Transform.LocalPosition = Vector3.Zero;
             marker.Transform.LocalRotation = Quaternion.Identity;
             marker.Transform.LocalScale = Vector3.One;
+            LayOutFragMarkers();
         }
     }
+
+    /// <summary>Room between the centres of two kill markers, in world units.</summary>
+    public const float FragMarkerSpacing = 0.3f;
+
+    // The anchor is a row: the shown markers stand side by side, centred over the robot, in the order of the
+    // anchor's children, so a fifth kill reads as five markers and not as one.
+    private void LayOutFragMarkers()
+    {
+        var anchor = _anchorFragMarker!;
+        var shown = 0;
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            if (anchor.GetChild(i).GameObject.ActiveSelf)
+            {
+                shown++;
+            }
+        }
+
+        var x = -0.5f * (shown - 1) * FragMarkerSpacing;
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            var child = anchor.GetChild(i);
+            if (child.GameObject.ActiveSelf)
+            {
+                child.LocalPosition = new Vector3(x, 0f, 0f);
+                x += FragMarkerSpacing;
+            }
+        }
+    }
+
+    // A footprint of the player's current map from the match's pool; none outside a match or on a map without prints.
+    private ParticleSystem? TakeFootprint()
+    {
+        var pool = (MatchPools ?? _Project.Scripts.Game.GameManager.Instance?.PoolsService)?.RobotFootprintParticlesPool;
+        var level = Mechadrome.Match.Arenas.LevelManager.Instance?.CurrentMapLevel ?? 0;
+        return pool is { IsDisposing: false } && pool.HasKey(level) ? pool.TakeByLevel(level) : null;
+    }
+
+    private bool IsPlayerInRunningMatch() => IsPlayerRobot && _Project.Scripts.Game.GameManager.Instance?.Gameplay == true;
 
     /// <summary>Plays the gem pick-up burst.</summary>
     public void ShowGemVFX() => _gemVFX?.Play();
@@ -1108,7 +1158,11 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     /// <summary>Shows the current and maximum hit points on the bar.</summary>
     public void UpdateHealthBar()
     {
-        if (_healthInfo is not null)
+        if (_healthInfoText is not null)
+        {
+            _healthInfoText.SetInfo(_hp, MaxHp);
+        }
+        else if (_healthInfo is not null)
         {
             _healthInfo.Fill = MaxHp > 0f ? _hp / MaxHp : 0f;
         }

@@ -63,6 +63,7 @@ public static class ArenaBuilder
 
         arena.GemsSpawnPoints = Points("GemsSpawnPoints", "GemPoint", root.Transform, layout.GemsSpawnPoints);
         arena.ChestSpawnPoints = Points("ChestSpawnPoints", "ChestPoint", root.Transform, layout.ChestSpawnPoints);
+        BuildCoins(Group("Coins", root.Transform), layout.CoinPoints);
 
         arena._cameraConfineCollider = BuildCameraConfine(root.Transform, layout.CameraConfine);
         BuildLights(root.Transform, layout.Lights);
@@ -160,6 +161,17 @@ public static class ArenaBuilder
             renderer.Shape = MeshShape.Box;
             renderer.Color = box.Color ?? CoverColor;
             item.AddComponent<Mechadrome.Combat.Detection.CoverArea>();
+        }
+    }
+
+    // The coins lie in the arena template, so each match's copy of the arena brings them all back.
+    private static void BuildCoins(Transform group, IReadOnlyList<ArenaPoint> points)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var coin = PickupTemplates.Coin($"Coin {i + 1}");
+            coin.Transform.SetParent(group, worldPositionStays: false);
+            coin.Transform.LocalPosition = points[i].Position;
         }
     }
 

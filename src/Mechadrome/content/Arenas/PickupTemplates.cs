@@ -36,6 +36,8 @@ public static class PickupTemplates
     private static readonly Color ChestColour = new(120, 72, 36);
     private static readonly Color BandColour = new(235, 190, 60);
     private static readonly Color SliderColour = new(235, 190, 60);
+    private static readonly Color CoinColour = new(250, 200, 40);
+    private static readonly Color CoinFaceColour = new(255, 235, 130);
 
     /// <summary>Lets the game find these templates by the configuration's names; safe to call again.</summary>
     public static void Register() => RobotTemplates.AddBuilder(Build);
@@ -70,7 +72,7 @@ public static class PickupTemplates
 
         if (references is not null && name == references._spriteSliderPrefab)
         {
-            var slider = RobotEffects.HealthBar(name);
+            var slider = RobotEffects.HealthBar(name, withText: false);
             var bar = slider.GetComponent<WorldBar>()!;
             bar.FillColor = SliderColour;
             bar.Size = new Vector2(1.6f, 0.14f);
@@ -120,6 +122,26 @@ public static class PickupTemplates
         Box("Cross Long", look.Transform, new Vector3(0f, 0.21f, 0f), new Vector3(0.56f, 0.04f, 0.16f), CrossColour);
         Box("Cross Short", look.Transform, new Vector3(0f, 0.21f, 0f), new Vector3(0.16f, 0.04f, 0.56f), CrossColour);
         root.AddComponent<HealthPack>();
+        return root;
+    }
+
+    /// <summary>A coin: a gold disc standing on its edge, spinning over a trigger a robot drives into.</summary>
+    public static GameObject Coin(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.Radius = 0.7f;
+        trigger.IsTrigger = true;
+        var look = Child("Look", root.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        look.AddComponent<Spinner>().DegreesPerSecond = 180f;
+        var disc = Box("Disc", look.Transform, Vector3.Zero, Vector3.One, CoinColour);
+        disc.GetComponent<MeshRenderer>()!.Shape = MeshShape.Cylinder;
+        disc.Transform.LocalScale = new Vector3(0.55f, 0.04f, 0.55f);
+        disc.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+        var face = Box("Face", look.Transform, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.1f), CoinFaceColour);
+        face.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, MathF.PI / 4f);
+        root.AddComponent<Money>();
         return root;
     }
 

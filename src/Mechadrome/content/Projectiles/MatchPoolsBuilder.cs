@@ -74,6 +74,8 @@ public static class MatchPoolsBuilder
         {
             pools.CreateRobotDestroyParticlesPool(destroyed, RobotDestroyPoolSize, "Robot_Destroy_Particle_Pool");
         }
+
+        pools.CreateRobotFootprintPool(Robots.Footprints.ByMapLevel(master._mapsRotationConfig), PoolSize, "Robot_Footprint_Pool");
     }
 
     private static GameObject? Template(string name) => ProjectileTemplates.Get(name) ?? RobotTemplates.Get(name);

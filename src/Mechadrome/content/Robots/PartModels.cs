@@ -27,10 +27,12 @@ public static class PartModels
         if (level <= 1)
         {
             BuildWheels(root, pieces, level == 0 ? 4 : 6);
+            GroundContacts(root, part, 0.72f, -0.55f);
         }
         else if (level <= 3)
         {
             BuildTracks(root, pieces, heavy: level == 3);
+            GroundContacts(root, part, 0.62f, level == 3 ? -0.8f : -0.7f);
         }
         else
         {
@@ -44,6 +46,14 @@ public static class PartModels
         part._flyingEffectPoint = Node("FlyingEffectPoint", root, new Vector3(0f, 0.1f, 0f)).Transform;
         part._debries = [.. pieces];
         return root;
+    }
+
+    // Wheels and tracks mark the ground where their rear touches it, the left side and the right side taking turns.
+    private static void GroundContacts(GameObject root, PartBottom part, float halfWidth, float rear)
+    {
+        var left = Node("GroundContactL", root, new Vector3(-halfWidth, 0.02f, rear)).Transform;
+        var right = Node("GroundContactR", root, new Vector3(halfWidth, 0.02f, rear)).Transform;
+        part._legsData = [new LegsData { Index = 0, Legs = [left] }, new LegsData { Index = 1, Legs = [right] }];
     }
 
     private static void BuildWheels(GameObject root, List<GameObject> pieces, int wheels)

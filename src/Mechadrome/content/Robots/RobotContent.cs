@@ -46,6 +46,11 @@ public static class RobotContent
                 return RobotEffects.DirectionMarker(name);
             }
 
+            if (name == references.DetectAreaTargetMarkerPrefab)
+            {
+                return TargetMarker.Build(name);
+            }
+
             if (name == references._fragMarkerPrefab)
             {
                 return RobotEffects.FragMarker(name);

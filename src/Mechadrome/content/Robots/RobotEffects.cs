@@ -71,12 +71,23 @@ public static class RobotEffects
         return root;
     }
 
-    /// <summary>The hit-point bar over a robot.</summary>
-    public static GameObject HealthBar(string name)
+    /// <summary>The hit-point bar over a robot, with its "current/maximum" text when <paramref name="withText"/>.</summary>
+    /// <remarks>The text sits just above the bar, so neither hides the other.</remarks>
+    public static GameObject HealthBar(string name, bool withText = true)
     {
         var root = Node(name, null);
         var bar = root.AddComponent<WorldBar>();
         bar.Size = new Vector2(1.4f, 0.16f);
+        if (withText)
+        {
+            var info = root.AddComponent<HealthInfo>();
+            info._fillMain = bar;
+            var text = Node("HealthText", root, new Vector3(0f, 0.24f, 0f)).AddComponent<WorldText>();
+            text.Size = 0.3f;
+            text.Color = Color.White;
+            info._healthText = text;
+        }
+
         return root;
     }
 

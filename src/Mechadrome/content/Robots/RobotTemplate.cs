@@ -7,6 +7,7 @@ using Mechadrome.Engine.Navigation;
 using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Shell.SceneUtilities;
 using static Mechadrome.Content.Robots.ModelKit;
 
 namespace Mechadrome.Content.Robots;
@@ -69,9 +70,13 @@ public static class RobotTemplate
         robot._internalRobotUiGroup = ui;
         robot._anchorAmmoInfo = Node("AnchorAmmoInfo", ui, new Vector3(0f, 2.75f, 0f)).Transform;
         robot._anchorHealthBar = Node("AnchorHealthBar", ui, new Vector3(0f, 2.95f, 0f)).Transform;
-        robot._anchorNickname = Node("AnchorNickname", ui, new Vector3(0f, 3.3f, 0f)).Transform;
+        // Above the bar's "current/maximum" text, clear of it.
+        robot._anchorNickname = Node("AnchorNickname", ui, new Vector3(0f, 3.6f, 0f)).Transform;
         robot._anchorDamageText = Node("AnchorDamageText", ui, new Vector3(0f, 2.4f, 0f)).Transform;
-        robot._anchorFragMarker = Node("AnchorFragMarker", ui, new Vector3(0f, 3.65f, 0f)).Transform;
+        // The kill markers stand in a row across the screen, whichever way the robot turns.
+        var fragAnchor = Node("AnchorFragMarker", ui, new Vector3(0f, 3.65f, 0f));
+        fragAnchor.AddComponent<Billboard>();
+        robot._anchorFragMarker = fragAnchor.Transform;
         robot._anchorInvisibleStatus = Node("AnchorInvisibleStatus", ui, new Vector3(0f, 3.0f, 0f)).Transform;
         robot._healVFX = RobotEffects.Burst("HealVFX", root, new Color(90, 240, 120), 24);
         robot._healContinuousVFX = RobotEffects.Glow("HealContinuousVFX", root, new Color(90, 240, 120));

@@ -1,3 +1,4 @@
+using Mechadrome.Combat.Feel;
 using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
@@ -20,11 +21,11 @@ public static class PickupsHud
         window._gemsView = GemsCounter(root);
         var announcers = UiKit.Place("Announcers", root, new Vector2(0.5f, 0.68f), new Vector2(760f, 150f));
         var view = announcers.GameObject.AddComponent<AnnouncersView>();
-        view._doubleKillItemView = Announcement(announcers.Transform, "Double Kill", "DOUBLE KILL!", new Color(255, 210, 70));
-        view._tripleKillItemView = Announcement(announcers.Transform, "Triple Kill", "TRIPLE KILL!", new Color(255, 150, 50));
-        view._multiKillItemView = Announcement(announcers.Transform, "Multi Kill", "MULTI KILL!", new Color(255, 80, 60));
-        view._revengeItemView = Announcement(announcers.Transform, "Revenge", "REVENGE!", new Color(190, 120, 255));
-        view._dominatingItemView = Announcement(announcers.Transform, "Dominating", "DOMINATING!", new Color(80, 220, 255));
+        view._doubleKillItemView = Announcement(announcers.Transform, "Double Kill", "DOUBLE KILL!", new Color(255, 210, 70), FeelEvent.KillStreakAnnouncer);
+        view._tripleKillItemView = Announcement(announcers.Transform, "Triple Kill", "TRIPLE KILL!", new Color(255, 150, 50), FeelEvent.KillStreakAnnouncer);
+        view._multiKillItemView = Announcement(announcers.Transform, "Multi Kill", "MULTI KILL!", new Color(255, 80, 60), FeelEvent.KillStreakAnnouncer);
+        view._revengeItemView = Announcement(announcers.Transform, "Revenge", "REVENGE!", new Color(190, 120, 255), FeelEvent.RevengeAnnouncer);
+        view._dominatingItemView = Announcement(announcers.Transform, "Dominating", "DOMINATING!", new Color(80, 220, 255), FeelEvent.DominationAnnouncer);
         window._announcersView = view;
     }
 
@@ -46,7 +47,7 @@ public static class PickupsHud
         return view;
     }
 
-    private static AnnouncersItemView Announcement(Transform parent, string name, string text, Color colour)
+    private static AnnouncersItemView Announcement(Transform parent, string name, string text, Color colour, FeelEvent call)
     {
         var panel = UiKit.Stretch(name, parent);
         var background = UiKit.Fill(panel, AnnouncementPanel, cornerRadius: 30f);
@@ -54,6 +55,7 @@ public static class PickupsHud
         var item = panel.GameObject.AddComponent<AnnouncersItemView>();
         item._rootPanel = panel.GameObject;
         item._renderers = [background, label];
+        item._feelEvent = call;
         panel.GameObject.SetActive(false);
         return item;
     }

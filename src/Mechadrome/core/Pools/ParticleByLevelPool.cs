@@ -30,6 +30,9 @@ public sealed class ParticleByLevelPool
     /// <summary>The object the pooled items live under.</summary>
     public Transform PoolParent => _poolParent;
 
+    /// <summary>True when the pool was given a template for <paramref name="key"/>.</summary>
+    public bool HasKey(int key) => _projectilesData.ContainsKey(key);
+
     /// <summary>The items made so far for <paramref name="key"/>, in creation order; empty for an unknown key.</summary>
     public IReadOnlyList<ParticleSystem> ItemsOf(int key) => _pool.TryGetValue(key, out var list) ? list : [];
 
@@ -112,13 +115,24 @@ public sealed class ParticleByLevelPool
     /// <summary>Starts the gradual rebuild and returns at once; no take may be made while it runs.</summary>
     public void Dispose() => DisposePoolAsync().Forget();
 
+    /// <summary>True while the gradual rebuild runs; takers must leave the pool alone until it ends.</summary>
+    public bool IsDisposing { get; private set; }
+
     /// <summary>Destroys the items at most five per frame, then leaves one idle item per key.</summary>
     public async Task DisposePoolAsync()
     {
-        await PoolCloning.DestroyGradually(_pool);
-        foreach (var (key, template) in _projectilesData)
+        IsDisposing = true;
+        try
         {
-            ListOf(key, 1).Add(NewItem(template, active: false));
+            await PoolCloning.DestroyGradually(_pool);
+            foreach (var (key, template) in _projectilesData)
+            {
+                ListOf(key, 1).Add(NewItem(template, active: false));
+            }
+        }
+        finally
+        {
+            IsDisposing = false;
         }
     }
 

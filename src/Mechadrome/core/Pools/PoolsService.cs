@@ -75,6 +75,16 @@ public sealed class PoolsService
         }
     }
 
+    /// <summary>Fills the footprint pool of <paramref name="mapLevel"/> for a match at its set-up: <paramref name="perRobot"/> prints for each of <paramref name="robots"/> robots.</summary>
+    /// <remarks>Every robot walking leaves a few prints fading at once; made in the middle of a fight they would cost frames.</remarks>
+    public void ReserveFootprints(int mapLevel, int robots, int perRobot)
+    {
+        if (RobotFootprintParticlesPool is { IsDisposing: false } pool)
+        {
+            pool.Reserve(mapLevel, Math.Max(0, robots) * Math.Max(0, perRobot));
+        }
+    }
+
     /// <summary>Creates the gem pool with <paramref name="poolSize"/> gems and starts its pre-warm.</summary>
     public void CreateGemsPool(Gem gem, int poolSize)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mechadrome.Combat.Feel;
 using Mechadrome.Core;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
@@ -25,6 +26,9 @@ public sealed class AnnouncersItemView : MyBehaviour
 
     /// <summary>Its graphics.</summary>
     public Graphic[] _renderers = [];
+
+    /// <summary>The announcer's call that sounds with it; none for a silent one.</summary>
+    public FeelEvent _feelEvent = FeelEvent.None;
 #pragma warning restore IDE1006
 
     private float _elapsed = -1f;
@@ -38,8 +42,15 @@ public sealed class AnnouncersItemView : MyBehaviour
     /// <summary>True while the announcement plays.</summary>
     public bool IsPlaying => _elapsed >= 0f;
 
-    /// <summary>Plays the announcement from its start.</summary>
-    public void Play() => _elapsed = 0f;
+    /// <summary>Plays the announcement from its start, with its call.</summary>
+    public void Play()
+    {
+        _elapsed = 0f;
+        if (_feelEvent != FeelEvent.None)
+        {
+            FeelManager.Instance?.Play(_feelEvent);
+        }
+    }
 
     /// <summary>Stops the announcement where it is.</summary>
     public void Stop() => _elapsed = -1f;

@@ -92,6 +92,9 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     private ArenaPoint[] _chestSpawnPoints = [];
 
     [JsonInclude]
+    private ArenaPoint[] _coinPoints = [];
+
+    [JsonInclude]
     private ArenaBox[] _blockers = [];
 
     [JsonInclude]
@@ -153,6 +156,9 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
 
     /// <summary>Chest points.</summary>
     public IReadOnlyList<ArenaPoint> ChestSpawnPoints => _chestSpawnPoints;
+
+    /// <summary>Where the arena's coins lie at the start of a match; none is fine.</summary>
+    public IReadOnlyList<ArenaPoint> CoinPoints => _coinPoints;
 
     /// <summary>Crates and fences that stop robots and bullets alike.</summary>
     public IReadOnlyList<ArenaBox> Blockers => _blockers;
@@ -216,6 +222,7 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
         CheckPoints(check, nameof(_healthSpawns), _healthSpawns);
         CheckPoints(check, nameof(_gemsSpawnPoints), _gemsSpawnPoints);
         CheckPoints(check, nameof(_chestSpawnPoints), _chestSpawnPoints);
+        CheckPoints(check, nameof(_coinPoints), _coinPoints);
         CheckBoxes(check, nameof(_blockers), _blockers);
         CheckBoxes(check, nameof(_walls), _walls);
 

@@ -1,3 +1,4 @@
+using Mechadrome.Combat.Detection;
 using System.Collections;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
@@ -345,6 +346,7 @@ public abstract class GameModeController : MyBehaviour
             robot.Init(tables.PlayerBottom(), tables.PlayerTop(), tables.PlayerGun());
             player?.SetupRobotSkin();
             robot.SetFriendly(true);
+            DetectAreaTargetMarker.SpawnFor(robot);
         }
         else
         {

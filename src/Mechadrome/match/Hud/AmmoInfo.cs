@@ -7,7 +7,7 @@ using Mechadrome.Engine.Scenes;
 namespace Mechadrome.Match.Hud;
 
 /// <summary>The ammunition over the player's robot: one marker per bullet of the magazine, the loaded ones filled.</summary>
-/// <remarks>The gun pushes its charges in; a bullet still reloading shows as empty until it is whole.</remarks>
+/// <remarks>The gun pushes its charges in; the bullet reloading fills its marker as it loads.</remarks>
 public sealed class AmmoInfo : MyBehaviour
 {
 #pragma warning disable IDE1006 // the scene data's established field names
@@ -41,14 +41,19 @@ public sealed class AmmoInfo : MyBehaviour
         Reset();
     }
 
-    /// <summary>Shows the charges: whole bullets are ready, the one reloading and those after it are empty.</summary>
+    /// <summary>Shows the charges: whole bullets are ready, the one reloading is filled by its share, those after it are empty.</summary>
     public void SetInfo(float ammo)
     {
         if (_ammoMarkersContainer is { } markers)
         {
-            markers.Filled = ammo <= 0f ? 0 : (int)Math.Min(ammo, markers.Count);
+            var whole = ammo <= 0f || float.IsNaN(ammo) ? 0 : (int)Math.Min(ammo, markers.Count);
+            markers.Filled = whole;
+            markers.PartialFill = whole < markers.Count && ammo > 0f ? ammo - whole : 0f;
         }
     }
+
+    /// <summary>How full marker <paramref name="index"/> shows: 1 when ready, the reload share for the one loading, else 0.</summary>
+    public float MarkerFill(int index) => _ammoMarkersContainer?.FillOf(index) ?? 0f;
 
     /// <summary>Every marker ready, the reload indicator hidden.</summary>
     public void Reset()
@@ -58,6 +63,7 @@ public sealed class AmmoInfo : MyBehaviour
         if (_ammoMarkersContainer is { } markers)
         {
             markers.Filled = markers.Count;
+            markers.PartialFill = 0f;
         }
     }
 }

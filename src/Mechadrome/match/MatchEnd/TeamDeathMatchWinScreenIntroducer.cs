@@ -66,8 +66,15 @@ public sealed class TeamDeathMatchWinScreenIntroducer : IComparer<int>
         Order(_teamB);
         Order(_fullRobots);
 
-        // The battle pass does not award match experience yet, so none is shown as won.
-        const int experience = 0;
+        // The experience is the player's kills at 100 each, as in a deathmatch; the screen shows what the pass
+        // actually took, which is less near its first and last levels.
+        var experience = 0;
+        if (_playerRobotRatingInfo is { } rating && Quorvex.Mechadrome.BattlePass.BattlePassManager.Instance is { } battlePass)
+        {
+            battlePass.AddPlayerExperience(Quorvex.Mechadrome.BattlePass.BattlePassManager.CalculateDMExp(rating));
+            experience = battlePass.AddedExperience;
+        }
+
         var isVictory = _teamDeathMatchController.GetPlayerTeamPlace() == 1;
         var playerPlace = _playerRobotRatingInfo is { } player ? GetPlaceInTeam(player, _teamA) : _teamA.Count;
         var money = GetMoney(playerPlace);

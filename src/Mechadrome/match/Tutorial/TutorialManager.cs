@@ -128,6 +128,9 @@ public sealed class TutorialManager : MyBehaviour, ISubscriber
 
         Step1();
 
+        // The marker shows nothing until zone 1 switches the detect area on.
+        Combat.Detection.DetectAreaTargetMarker.SpawnFor(player);
+
         if (_trigger1 is { } zone1)
         {
             OnEnter(zone1, Trigger1);
