@@ -1,3 +1,4 @@
+using System.Globalization;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Robots;
@@ -7,9 +8,11 @@ using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.MatchEnd;
 using Mechadrome.Match.ModeSelection;
+using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Tests.Windows;
+using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Tests.Match;
 
@@ -192,7 +195,13 @@ public class TeamDeathMatchTests
 
         // Team deathmatch is not unlocked yet: every arena is locked and its start cannot be tapped.
         Assert.Equal(GameModeAvailability.Locked, tdm.ShownStatus);
-        Assert.StartsWith(TDMInfo.LockedTextPrefix, tdm._lockedText!.Text);
+        // The first arena needs no pass level of its own, but the mode opens only with the pass level that grants it:
+        // its stars are the figure shown, never 0.
+        var passTargets = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        var modeLevel = ConfigBattlePassManager.Instance._items.FindIndex(item => item._battlePassRewards.Exists(r => r.RewardType == RewardType.GameMode));
+        Assert.True(modeLevel >= 0);
+        Assert.Equal(TDMInfo.LockedTextPrefix + (passTargets[modeLevel] / 100).ToString(CultureInfo.InvariantCulture), tdm._lockedText!.Text);
+        Assert.Equal(TDMInfo.LockedTextPrefix + (passTargets[5] / 100).ToString(CultureInfo.InvariantCulture), tdm.Data!.Arenas[1].LockedText);
         Assert.False(tdm._startButton!.GameObject.ActiveInHierarchy);
         match.Tap("Team Deathmatch Locked Label");
         Assert.Null(match.Game.CurrentGameModeController);
