@@ -118,6 +118,6 @@ public static class GameScene
         }
 
         var merge = new GameObject(nameof(MergeManager)).AddComponent<MergeManager>();
-        merge.Views = new MergeGridViews(windows._dragLayer?.Transform);
+        merge.Views = new MergeGridViews(windows._dragLayer?.Transform, windows._mergeDeskView);
     }
 }

@@ -4,6 +4,7 @@ using Mechadrome.Core;
 using Mechadrome.Engine.Diagnostics;
 using _Project.Scripts.Game;
 using Mechadrome.Match.Enums;
+using Mechadrome.Shell.Windows;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.Rewards;
 
@@ -263,6 +264,16 @@ public sealed partial class BattlePassManager
             {
                 ClaimReward(mode);
                 granted.Add(mode);
+            }
+        }
+
+        // Each new mode is introduced after it is saved as unlocked and its row as claimed: a game quit while the
+        // popup is up keeps the mode and never shows the popup again.
+        foreach (var mode in modes)
+        {
+            if (UIManager.Instance is { } windows)
+            {
+                await windows.ShowUnlockGameModeAsync((GameMode)mode);
             }
         }
 
