@@ -80,6 +80,61 @@ public class TeamDeathMatchTests
     }
 
     [Fact]
+    public void TheResultSlidesBetweenTheTeamAndThePersonalPanelsAndIgnoresTheSwitchesWhileItSlides()
+    {
+        using var match = new MatchScene(seed: 13, matchSeconds: 120f);
+        match.Start(GameMode.TeamDeathMatch, FirstTeamArena);
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        for (var i = 0; i < ConfigTeamDeathMatch.Instance!._killsAmountForVictory; i++)
+        {
+            MatchScene.Kill(Alive(match, (int)Teams.TeamB), Alive(match, (int)Teams.TeamA));
+            match.Wait(0.1f);
+        }
+
+        match.RunUntil(() => match.GameEnds > 0, 600);
+        match.Test.Step(GameUiScene.SettleFrames);
+        var window = UIManager.Instance!.Get<TeamDeathMatchVictoryWindow>()!;
+        var team = window._teamStatsPanel!;
+        var personal = window._personalStatsPanel!;
+        Assert.True(window.IsTeamPanelShown);
+        Assert.True(team.ActiveInHierarchy);
+        Assert.False(personal.ActiveSelf);
+
+        // To the personal panel: it comes in from the right while the teams leave to the left.
+        match.Tap("Personal Stats Button");
+        match.Test.Step(3);
+        Assert.True(window.IsSliding);
+        Assert.False(window.IsTeamPanelShown);
+        Assert.True(personal.ActiveInHierarchy);
+        Assert.Same(window._appearanceItemsParent!.Transform, personal.Transform.Parent);
+        Assert.Same(window._disappearanceItemsParent!.Transform, team.Transform.Parent);
+        Assert.True(window._appearanceItemsParent.AnchoredPosition.X > 0f);
+        Assert.True(window._disappearanceItemsParent.AnchoredPosition.X < 0f);
+
+        // The switch back does nothing until the slide has ended.
+        match.Tap("Team Stats Button");
+        Assert.False(window.IsTeamPanelShown);
+        match.RunUntil(() => !window.IsSliding, 120);
+        Assert.Equal(0f, window._appearanceItemsParent.AnchoredPosition.X, 0.01f);
+        Assert.False(team.ActiveSelf);
+        Assert.True(personal.ActiveInHierarchy);
+
+        // And back: the teams come in from the left, the personal panel leaves to the right.
+        match.Tap("Team Stats Button");
+        match.Test.Step(3);
+        Assert.True(window.IsTeamPanelShown);
+        Assert.True(window._appearanceItemsParent.AnchoredPosition.X < 0f);
+        Assert.True(window._disappearanceItemsParent.AnchoredPosition.X > 0f);
+        match.RunUntil(() => !window.IsSliding, 120);
+        Assert.True(team.ActiveInHierarchy);
+        Assert.False(personal.ActiveSelf);
+        Assert.True(window._personalStatsButton!.GameObject.ActiveSelf);
+        Assert.False(window._teamStatsButton!.GameObject.ActiveSelf);
+        match.AssertNoErrors();
+    }
+
+    [Fact]
     public void ATieAtTimeOutPlaysOvertimeThatTheNextKillEndsAndATieCountsAsFirstPlace()
     {
         using var match = new MatchScene(seed: 12, matchSeconds: 6f);
