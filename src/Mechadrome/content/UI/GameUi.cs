@@ -52,6 +52,7 @@ public static class GameUi
         OnlineRewardsScreen.Build(rootRect.Transform);
         IntroduceScreens.BuildGameMode(rootRect.Transform);
         var mapIntroduce = IntroduceScreens.BuildMap(rootRect.Transform);
+        ConfirmScreens.Build(rootRect.Transform);
         var boosters = BoosterScreen.Build(rootRect.Transform, HomeBoosterSlots.Find(home.Window.Transform));
         HangarScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
