@@ -147,7 +147,7 @@ public static class HomeShowcase
     {
         "MergeMenuMap.Foundry" => new(new Color(70, 52, 46), new Color(255, 140, 40), new Color(120, 84, 66), new Color(160, 70, 40), new Color(255, 110, 30), new Color(86, 44, 34), 5f),
         "MergeMenuMap.NeonDocks" => new(new Color(34, 42, 66), new Color(60, 230, 255), new Color(70, 90, 140), new Color(40, 110, 170), new Color(255, 60, 200), new Color(28, 36, 80), 7f),
-        "MergeMenuMap.FrostDepot" => new(new Color(180, 196, 210), new Color(90, 150, 220), new Color(230, 240, 250), new Color(120, 170, 210), new Color(80, 100, 130), new Color(150, 176, 200), 4f),
+        "MergeMenuMap.FrostDepot" => new(new Color(62, 78, 96), new Color(170, 220, 255), new Color(200, 215, 230), new Color(110, 150, 190), new Color(200, 220, 240), new Color(96, 116, 138), 4f),
         "MergeMenuMap.CoreReactor" => new(new Color(44, 34, 56), new Color(120, 255, 120), new Color(90, 70, 110), new Color(70, 160, 80), new Color(150, 80, 220), new Color(50, 30, 70), 8f),
         _ => new(new Color(92, 98, 106), new Color(200, 190, 120), new Color(150, 156, 164), new Color(125, 118, 110), new Color(70, 70, 80), new Color(60, 66, 80), 3f),
     };
