@@ -38,8 +38,11 @@ public static class TeamMatchEndScreen
         header._enemyTeamScoreLabel = UiKit.Text(UiKit.Place("Team B Score", panel.Transform, new Vector2(0.5f, 1f), new Vector2(200f, 90f), new Vector2(160f, -130f)), "0", 76f, TeamBColor);
 
         // The two panels slide through these carriers: the one asked for comes in on one, the shown one leaves on the other.
-        var appearance = UiKit.Stretch("Appearance Items", panel.Transform);
-        var disappearance = UiKit.Stretch("Disappearance Items", panel.Transform);
+        // They move inside a still, clipped area, so a panel on its way in or out never shows beside the result.
+        var slideArea = UiKit.Stretch("Slide Area", panel.Transform);
+        slideArea.GameObject.AddComponent<RectMask>();
+        var appearance = UiKit.Stretch("Appearance Items", slideArea.Transform);
+        var disappearance = UiKit.Stretch("Disappearance Items", slideArea.Transform);
         window._appearanceItemsParent = appearance;
         window._disappearanceItemsParent = disappearance;
         window._defaultAppearanceStartPosition = new Vector2(SlideDistance, 0f);
