@@ -21,6 +21,9 @@ public abstract class Graphic : UiBehaviour
     /// <summary>A colour multiplied over <see cref="Color"/> when drawn; buttons and other widgets tint their graphic through it.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>A shared colour multiplied over <see cref="Color"/> when drawn, as the tint is; none leaves the colour as it is.</summary>
+    public UiMaterial? Material { get; set; }
+
     /// <summary>The nearest enabled canvas on this object or above it, or null outside every canvas.</summary>
     public Canvas? Canvas
     {
@@ -39,11 +42,17 @@ public abstract class Graphic : UiBehaviour
         }
     }
 
-    /// <summary>The colour to draw: base colour times tint, with the opacity further multiplied by <paramref name="alpha"/>.</summary>
+    /// <summary>The colour to draw: base colour times material and tint, with the opacity further multiplied by <paramref name="alpha"/>.</summary>
     public Color ResolveColor(float alpha)
     {
         var tint = Tint;
         var color = Color;
+        if (Material is { } material)
+        {
+            var shared = material.Color;
+            color = new Color(Multiply(color.R, shared.R), Multiply(color.G, shared.G), Multiply(color.B, shared.B), Multiply(color.A, shared.A));
+        }
+
         return new Color(
             Multiply(color.R, tint.R),
             Multiply(color.G, tint.G),

@@ -530,6 +530,10 @@ public sealed partial class GameManager : ISubscriber
         OnMatchStart?.Invoke();
     }
 
+    /// <summary>Reports that the deathmatch map of <paramref name="level"/> has just opened ("map_unlocked", "dm_map_{level}").</summary>
+    public static void SendMapIntroduceEvent(int level) =>
+        AnalyticsManager.Instance.SendMapUnlockedEvent(GameMode.DeathMatch.GetMapPrefix(level));
+
     private void StartMatchAnalytics(GameModeController controller)
     {
         controller.AnalyticsMatchStart();

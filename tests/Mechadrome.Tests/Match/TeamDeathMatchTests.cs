@@ -1,3 +1,4 @@
+using System.Globalization;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Robots;
@@ -7,9 +8,11 @@ using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.MatchEnd;
 using Mechadrome.Match.ModeSelection;
+using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Tests.Windows;
+using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Tests.Match;
 
@@ -74,6 +77,61 @@ public class TeamDeathMatchTests
         window._noThanksButton!.OnClick.Invoke();
         match.Wait(1f);
         Assert.Equal(mapBefore, DataManager.Instance.MapData.NumberOfGames);
+        match.AssertNoErrors();
+    }
+
+    [Fact]
+    public void TheResultSlidesBetweenTheTeamAndThePersonalPanelsAndIgnoresTheSwitchesWhileItSlides()
+    {
+        using var match = new MatchScene(seed: 13, matchSeconds: 120f);
+        match.Start(GameMode.TeamDeathMatch, FirstTeamArena);
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        for (var i = 0; i < ConfigTeamDeathMatch.Instance!._killsAmountForVictory; i++)
+        {
+            MatchScene.Kill(Alive(match, (int)Teams.TeamB), Alive(match, (int)Teams.TeamA));
+            match.Wait(0.1f);
+        }
+
+        match.RunUntil(() => match.GameEnds > 0, 600);
+        match.Test.Step(GameUiScene.SettleFrames);
+        var window = UIManager.Instance!.Get<TeamDeathMatchVictoryWindow>()!;
+        var team = window._teamStatsPanel!;
+        var personal = window._personalStatsPanel!;
+        Assert.True(window.IsTeamPanelShown);
+        Assert.True(team.ActiveInHierarchy);
+        Assert.False(personal.ActiveSelf);
+
+        // To the personal panel: it comes in from the right while the teams leave to the left.
+        match.Tap("Personal Stats Button");
+        match.Test.Step(3);
+        Assert.True(window.IsSliding);
+        Assert.False(window.IsTeamPanelShown);
+        Assert.True(personal.ActiveInHierarchy);
+        Assert.Same(window._appearanceItemsParent!.Transform, personal.Transform.Parent);
+        Assert.Same(window._disappearanceItemsParent!.Transform, team.Transform.Parent);
+        Assert.True(window._appearanceItemsParent.AnchoredPosition.X > 0f);
+        Assert.True(window._disappearanceItemsParent.AnchoredPosition.X < 0f);
+
+        // The switch back does nothing until the slide has ended.
+        match.Tap("Team Stats Button");
+        Assert.False(window.IsTeamPanelShown);
+        match.RunUntil(() => !window.IsSliding, 120);
+        Assert.Equal(0f, window._appearanceItemsParent.AnchoredPosition.X, 0.01f);
+        Assert.False(team.ActiveSelf);
+        Assert.True(personal.ActiveInHierarchy);
+
+        // And back: the teams come in from the left, the personal panel leaves to the right.
+        match.Tap("Team Stats Button");
+        match.Test.Step(3);
+        Assert.True(window.IsTeamPanelShown);
+        Assert.True(window._appearanceItemsParent.AnchoredPosition.X < 0f);
+        Assert.True(window._disappearanceItemsParent.AnchoredPosition.X > 0f);
+        match.RunUntil(() => !window.IsSliding, 120);
+        Assert.True(team.ActiveInHierarchy);
+        Assert.False(personal.ActiveSelf);
+        Assert.True(window._personalStatsButton!.GameObject.ActiveSelf);
+        Assert.False(window._teamStatsButton!.GameObject.ActiveSelf);
         match.AssertNoErrors();
     }
 
@@ -228,7 +286,13 @@ public class TeamDeathMatchTests
 
         // Team deathmatch is not unlocked yet: every arena is locked and its start cannot be tapped.
         Assert.Equal(GameModeAvailability.Locked, tdm.ShownStatus);
-        Assert.StartsWith(TDMInfo.LockedTextPrefix, tdm._lockedText!.Text);
+        // The first arena needs no pass level of its own, but the mode opens only with the pass level that grants it:
+        // its stars are the figure shown, never 0.
+        var passTargets = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        var modeLevel = ConfigBattlePassManager.Instance._items.FindIndex(item => item._battlePassRewards.Exists(r => r.RewardType == RewardType.GameMode));
+        Assert.True(modeLevel >= 0);
+        Assert.Equal(TDMInfo.LockedTextPrefix + (passTargets[modeLevel] / 100).ToString(CultureInfo.InvariantCulture), tdm._lockedText!.Text);
+        Assert.Equal(TDMInfo.LockedTextPrefix + (passTargets[5] / 100).ToString(CultureInfo.InvariantCulture), tdm.Data!.Arenas[1].LockedText);
         Assert.False(tdm._startButton!.GameObject.ActiveInHierarchy);
         match.Tap("Team Deathmatch Locked Label");
         Assert.Null(match.Game.CurrentGameModeController);

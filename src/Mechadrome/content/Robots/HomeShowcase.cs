@@ -7,6 +7,7 @@ using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Match.Arenas;
 using static Mechadrome.Content.Robots.ModelKit;
 
 namespace Mechadrome.Content.Robots;
@@ -106,6 +107,12 @@ public static class HomeShowcase
             grid.RobotViewStats = parts.Stats;
             grid._container = parts.Scenery;
             grid.PartApplier = new RobotPartApplier(parts.View);
+
+            // The map progress may have started before the link: the current map's scenery then goes up now.
+            if (LevelManager.Instance?.MapService is { } maps)
+            {
+                maps.SetupMergeMenuMap();
+            }
         }
     }
 
@@ -132,27 +139,41 @@ public static class HomeShowcase
         return name.StartsWith("MergeMenuMap.", StringComparison.Ordinal) ? Scenery(name) : null;
     }
 
+    /// <summary>The colours of one map's scenery: road, its stripe, kerbs, crates, posts and the distant blocks.</summary>
+    private readonly record struct SceneryLook(Color Ground, Color Stripe, Color Kerb, Color Crate, Color Post, Color Block, float BlockHeight);
+
+    // Each map reads as its own place at a glance behind the robot; an unknown name gets the first map's look.
+    private static SceneryLook LookOf(string name) => name switch
+    {
+        "MergeMenuMap.Foundry" => new(new Color(70, 52, 46), new Color(255, 140, 40), new Color(120, 84, 66), new Color(160, 70, 40), new Color(255, 110, 30), new Color(86, 44, 34), 5f),
+        "MergeMenuMap.NeonDocks" => new(new Color(34, 42, 66), new Color(60, 230, 255), new Color(70, 90, 140), new Color(40, 110, 170), new Color(255, 60, 200), new Color(28, 36, 80), 7f),
+        "MergeMenuMap.FrostDepot" => new(new Color(62, 78, 96), new Color(170, 220, 255), new Color(200, 215, 230), new Color(110, 150, 190), new Color(200, 220, 240), new Color(96, 116, 138), 4f),
+        "MergeMenuMap.CoreReactor" => new(new Color(44, 34, 56), new Color(120, 255, 120), new Color(90, 70, 110), new Color(70, 160, 80), new Color(150, 80, 220), new Color(50, 30, 70), 8f),
+        _ => new(new Color(92, 98, 106), new Color(200, 190, 120), new Color(150, 156, 164), new Color(125, 118, 110), new Color(70, 70, 80), new Color(60, 66, 80), 3f),
+    };
+
     // One region's scenery: a stretch of road with kerbs and crates that slides away under the robot, and a row of
-    // distant blocks that drifts past behind.
+    // distant blocks that drifts past behind, in the region's own colours.
     private static GameObject Scenery(string name)
     {
+        var look = LookOf(name);
         var root = Node(name, null);
         var map = root.AddComponent<MergeMenuMap>();
         var environment = Node("Environment", root);
-        Shape("Ground", environment, MeshShape.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 1f, TileLength / 10f), new Color(92, 98, 106));
-        Box("Stripe", environment, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.02f, 1.5f), new Color(200, 190, 120));
+        Shape("Ground", environment, MeshShape.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 1f, TileLength / 10f), look.Ground);
+        Box("Stripe", environment, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.02f, 1.5f), look.Stripe);
         for (var side = -1; side <= 1; side += 2)
         {
-            Box("Kerb", environment, new Vector3(side * 3.6f, 0.12f, 0f), new Vector3(0.4f, 0.24f, TileLength), new Color(150, 156, 164));
-            Box("Crate", environment, new Vector3(side * 5f, 0.45f, side * 2f), new Vector3(0.9f, 0.9f, 0.9f), new Color(125, 118, 110));
-            Box("Post", environment, new Vector3(side * 4.3f, 0.9f, -side * 3f), new Vector3(0.18f, 1.8f, 0.18f), new Color(70, 70, 80));
+            Box("Kerb", environment, new Vector3(side * 3.6f, 0.12f, 0f), new Vector3(0.4f, 0.24f, TileLength), look.Kerb);
+            Box("Crate", environment, new Vector3(side * 5f, 0.45f, side * 2f), new Vector3(0.9f, 0.9f, 0.9f), look.Crate);
+            Box("Post", environment, new Vector3(side * 4.3f, 0.9f, -side * 3f), new Vector3(0.18f, 1.8f, 0.18f), look.Post);
         }
 
         var background = Node("Background", root, new Vector3(0f, 0f, 20f));
         for (var i = 0; i < 2; i++)
         {
-            var height = 3f + (2f * i);
-            Box($"Block{i}", background, new Vector3((i * 7f) - 3.5f, height / 2f, 0f), new Vector3(5f, height, 3f), new Color(60, 66, 80));
+            var height = look.BlockHeight + (2f * i);
+            Box($"Block{i}", background, new Vector3((i * 7f) - 3.5f, height / 2f, 0f), new Vector3(5f, height, 3f), look.Block);
         }
 
         map._environment = environment.Transform;

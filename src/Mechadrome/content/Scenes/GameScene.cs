@@ -121,7 +121,7 @@ public static class GameScene
         }
 
         var merge = new GameObject(nameof(MergeManager)).AddComponent<MergeManager>();
-        merge.Views = new MergeGridViews(windows._dragLayer?.Transform);
+        merge.Views = new MergeGridViews(windows._dragLayer?.Transform, windows._mergeDeskView);
         merge._autoTapAdCheckButton = windows._autoTapAdCheck;
         merge._multiplierTapAdCheckButton = windows._tapMultiplierAdCheck;
     }

@@ -50,6 +50,9 @@ public static class GameUi
         OfflineIncomeScreen.Build(rootRect.Transform);
         RateUsScreen.Build(rootRect.Transform);
         OnlineRewardsScreen.Build(rootRect.Transform);
+        IntroduceScreens.BuildGameMode(rootRect.Transform);
+        var mapIntroduce = IntroduceScreens.BuildMap(rootRect.Transform);
+        ConfirmScreens.Build(rootRect.Transform);
         var boosters = BoosterScreen.Build(rootRect.Transform, HomeBoosterSlots.Find(home.Window.Transform));
         HangarScreen.Build(rootRect.Transform);
         moreScreens?.Invoke(rootRect.Transform);
@@ -84,6 +87,7 @@ public static class GameUi
         manager._tutorialHand = hand;
         manager._tutorialHandCanvas = handCanvas;
         manager._boostersShopView = boosters;
+        manager._mapIntroduceView = mapIntroduce;
         WireMergeScreen(manager, home);
         IncreaseRevenueScreen.Wire(manager);
         OfferScreens.Wire(manager);
@@ -113,6 +117,7 @@ public static class GameUi
     private static void WireMergeScreen(UIManager manager, HomeScreen.Parts home)
     {
         manager._mergeGridFrame = home.GridFrame;
+        manager._mergeDeskView = home.Desk;
         manager._dragLayer = home.DragLayer;
         manager._buttonTapToEarn = home.TapArea;
         manager._buttonTapToEarnAndApplyPart = home.TapArea;

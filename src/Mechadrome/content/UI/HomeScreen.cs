@@ -5,6 +5,7 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Match;
+using Mechadrome.Match.Maps;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Widgets;
 using Mechadrome.Shell.Windows;
@@ -51,6 +52,8 @@ public static class HomeScreen
         public required GridLayoutGroup Grid { get; init; }
 
         public required RectTransform GridFrame { get; init; }
+
+        public required MergeDeskView Desk { get; init; }
 
         public required RectTransform DragLayer { get; init; }
 
@@ -150,7 +153,10 @@ public static class HomeScreen
         var cellSize = MergeManager.FullCellSize;
         var side = (GridSide * cellSize) + ((GridSide - 1) * CellSpacing) + (2f * GridPadding);
         var frame = UiKit.Place("Merge Grid Frame", rect.Transform, new Vector2(0.5f, 0f), new Vector2(side, side), new Vector2(0f, GridBottom));
-        UiKit.Fill(frame, UiPalette.GridFrame, cornerRadius: 28f);
+        var desk = BuildDesk(window.GameObject);
+        UiKit.Fill(frame, DeskFrameLook, cornerRadius: 28f).Material = desk._mergeDeskSpriteMaterial;
+        var centre = UiKit.Stretch("Desk Centre", frame.Transform, GridPadding / 2f, GridPadding / 2f, GridPadding / 2f, GridPadding / 2f);
+        UiKit.Fill(centre, DeskCentreLook, cornerRadius: 22f).Material = desk._mergeDeskCenterMaterial;
         var cells = UiKit.Stretch("Merge Grid", frame.Transform);
         var grid = cells.GameObject.AddComponent<GridLayoutGroup>();
         grid.Padding = new RectOffset((int)GridPadding, (int)GridPadding, (int)GridPadding, (int)GridPadding);
@@ -169,6 +175,7 @@ public static class HomeScreen
             LevelLabel = levelLabel,
             Grid = grid,
             GridFrame = frame,
+            Desk = desk,
             DragLayer = dragLayer,
             BattleButton = battleButton,
             TapArea = tap,
@@ -193,6 +200,20 @@ public static class HomeScreen
             AutoTapAdCheck = autoTapAdCheck,
             MultiplierAdCheck = multiplierAdCheck,
         };
+    }
+
+    // The desk's parts are white with their own opacity: the map's materials give them their colour.
+    private static readonly Color DeskFrameLook = new(255, 255, 255, 215);
+    private static readonly Color DeskCentreLook = new(255, 255, 255, 120);
+
+    private static MergeDeskView BuildDesk(GameObject owner)
+    {
+        var desk = owner.AddComponent<MergeDeskView>();
+        desk._mergeDeskSpriteMaterial = new UiMaterial("MergeDeskSprite", UiPalette.GridFrame.WithAlpha(1f));
+        desk._mergeDeskCenterMaterial = new UiMaterial("MergeDeskCenter", UiPalette.Cell.WithAlpha(1f));
+        desk._mergeCellActiveMaterial = new UiMaterial("MergeCellActive", UiPalette.Cell.WithAlpha(1f));
+        desk._mergeCellInactiveMaterial = new UiMaterial("MergeCellInactive", UiPalette.GridFrame.WithAlpha(1f));
+        return desk;
     }
 
     private readonly record struct PriceButtonParts(RectTransform Rect, Button Button, TextLabel Price, GameObject PriceRow);

@@ -47,12 +47,15 @@ public static class MatchEndScreen
         var row = UiKit.Place(isHeader ? "Header Row" : "Result Row", table, new Vector2(0.5f, 1f), new Vector2(940f, RowHeight), new Vector2(0f, -index * RowHeight));
         var info = row.GameObject.AddComponent<MatchEndRobotInfo>();
         var color = isHeader ? UiPalette.TextMuted : UiPalette.TextLight;
-        info._textPlace = MatchEndParts.Cell(row.Transform, -430f, 80f, RowHeight, 38f, isHeader ? "#" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textNickname = MatchEndParts.Cell(row.Transform, -380f, 360f, RowHeight, 38f, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
-        info._textKills = MatchEndParts.Cell(row.Transform, 40f, 110f, RowHeight, 38f, isHeader ? "KILLS" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textDeath = MatchEndParts.Cell(row.Transform, 160f, 110f, RowHeight, 38f, isHeader ? "DEATHS" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textDamageDealt = MatchEndParts.Cell(row.Transform, 280f, 130f, RowHeight, 38f, isHeader ? "DAMAGE" : string.Empty, color, TextAnchor.MiddleCenter);
-        info._textCups = MatchEndParts.Cell(row.Transform, 410f, 90f, RowHeight, 38f, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
+
+        // The captions are smaller than the figures, so each stays inside its column.
+        var size = isHeader ? 30f : 38f;
+        info._textPlace = MatchEndParts.Cell(row.Transform, -430f, 80f, RowHeight, size, isHeader ? "#" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textNickname = MatchEndParts.Cell(row.Transform, -380f, 360f, RowHeight, size, isHeader ? "PILOT" : string.Empty, color, TextAnchor.MiddleLeft);
+        info._textKills = MatchEndParts.Cell(row.Transform, 40f, 110f, RowHeight, size, isHeader ? "KILLS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textDeath = MatchEndParts.Cell(row.Transform, 160f, 110f, RowHeight, size, isHeader ? "DEATHS" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textDamageDealt = MatchEndParts.Cell(row.Transform, 280f, 130f, RowHeight, size, isHeader ? "DAMAGE" : string.Empty, color, TextAnchor.MiddleCenter);
+        info._textCups = MatchEndParts.Cell(row.Transform, 410f, 90f, RowHeight, size, isHeader ? "CUPS" : string.Empty, color, TextAnchor.MiddleCenter);
         return info;
     }
 }

@@ -6,6 +6,7 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.MergeGrid;
+using Mechadrome.Match.Maps;
 
 namespace Mechadrome.Content.UI;
 
@@ -24,18 +25,31 @@ public sealed class MergeGridViews : IMergeGridViews
     private static readonly Color Glyph = new(255, 255, 255, 235);
     private static readonly Color Badge = new(16, 20, 30, 230);
 
+    // On a desk the cells are white with their opacity and the map's materials colour them.
+    private static readonly Color ActiveOnDesk = new(255, 255, 255, 170);
+    private static readonly Color ForSaleOnDesk = new(255, 255, 255, 235);
+
     private readonly Transform? _effectsParent;
+    private readonly MergeDeskView? _desk;
 
     /// <summary>Creates the builder; effects appear under <paramref name="effectsParent"/> (the drag layer), or under the cell.</summary>
-    public MergeGridViews(Transform? effectsParent) => _effectsParent = effectsParent;
+    /// <param name="effectsParent">Where effects appear.</param>
+    /// <param name="desk">The desk's materials, which colour the cells per map; none keeps the cells' own colours.</param>
+    public MergeGridViews(Transform? effectsParent, MergeDeskView? desk = null)
+    {
+        _effectsParent = effectsParent;
+        _desk = desk;
+    }
 
     /// <inheritdoc />
     public MergeGridCell CreateCell(Transform? parent)
     {
         var rect = RectTransform.Create("CELL", parent);
         UiKit.Fill(rect, UiPalette.Cell, cornerRadius: 22f, raycast: true);
-        var active = Inset("Active", rect.Transform, 0.04f, ActiveLook, 18f);
-        var forSale = Inset("For Sale", rect.Transform, 0f, ForSaleLook, 22f);
+        var active = Inset("Active", rect.Transform, 0.04f, _desk?._mergeCellActiveMaterial is null ? ActiveLook : ActiveOnDesk, 18f);
+        var forSale = Inset("For Sale", rect.Transform, 0f, _desk?._mergeCellInactiveMaterial is null ? ForSaleLook : ForSaleOnDesk, 22f);
+        Paint(active, _desk?._mergeCellActiveMaterial);
+        Paint(forSale, _desk?._mergeCellInactiveMaterial);
         var price = Anchored("Price", rect.Transform, 0.05f, 0.12f, 0.95f, 0.88f);
         var buy = Anchored("Caption", price.Transform, 0f, 0.55f, 1f, 1f);
         UiKit.Text(buy, "NEW CELL", 30f, UiPalette.TextMuted);
@@ -105,6 +119,14 @@ public sealed class MergeGridViews : IMergeGridViews
         flash.Transform.Position = position;
         UiKit.Fill(flash, UiPalette.CashIcon, cornerRadius: 60f);
         flash.GameObject.AddComponent<FlashEffect>();
+    }
+
+    private static void Paint(GameObject shape, UiMaterial? material)
+    {
+        if (material is not null && shape.GetComponent<Image>() is { } image)
+        {
+            image.Material = material;
+        }
     }
 
     private static void DrawGlyph(RobotPartType partType, Transform parent)

@@ -14,6 +14,9 @@ public static class TeamMatchEndScreen
     public const int TeamRows = 4;
 
     private const float RowHeight = 70f;
+
+    // Far enough that a panel at rest there is wholly off the portrait screen.
+    private const float SlideDistance = 1150f;
     private static readonly Color TeamAColor = new(70, 150, 255);
     private static readonly Color TeamBColor = new(240, 80, 70);
 
@@ -33,6 +36,19 @@ public static class TeamMatchEndScreen
         header._playerTeamScoreLabel = UiKit.Text(UiKit.Place("Team A Score", panel.Transform, new Vector2(0.5f, 1f), new Vector2(200f, 90f), new Vector2(-160f, -130f)), "0", 76f, TeamAColor);
         UiKit.Text(UiKit.Place("Score Colon", panel.Transform, new Vector2(0.5f, 1f), new Vector2(60f, 90f), new Vector2(0f, -130f)), ":", 76f, UiPalette.TextLight);
         header._enemyTeamScoreLabel = UiKit.Text(UiKit.Place("Team B Score", panel.Transform, new Vector2(0.5f, 1f), new Vector2(200f, 90f), new Vector2(160f, -130f)), "0", 76f, TeamBColor);
+
+        // The two panels slide through these carriers: the one asked for comes in on one, the shown one leaves on the other.
+        // They move inside a still, clipped area, so a panel on its way in or out never shows beside the result.
+        var slideArea = UiKit.Stretch("Slide Area", panel.Transform);
+        slideArea.GameObject.AddComponent<RectMask>();
+        var appearance = UiKit.Stretch("Appearance Items", slideArea.Transform);
+        var disappearance = UiKit.Stretch("Disappearance Items", slideArea.Transform);
+        window._appearanceItemsParent = appearance;
+        window._disappearanceItemsParent = disappearance;
+        window._defaultAppearanceStartPosition = new Vector2(SlideDistance, 0f);
+        window._defaultDisappearanceTargetPosition = new Vector2(-SlideDistance, 0f);
+        window._sliderFeedbacksContainer.Feedbacks.Add(new SlidePositionFeedback { Target = appearance, InitialPosition = new Vector3(SlideDistance, 0f, 0f) });
+        window._sliderFeedbacksContainer.Feedbacks.Add(new SlidePositionFeedback { Target = disappearance, DestinationPosition = new Vector3(-SlideDistance, 0f, 0f) });
 
         var teams = UiKit.Place("Team Stats Panel", panel.Transform, new Vector2(0.5f, 1f), new Vector2(940f, 2 * ((TeamRows + 1) * RowHeight) + 40f), new Vector2(0f, -240f));
         window._teamStatsPanel = teams.GameObject;

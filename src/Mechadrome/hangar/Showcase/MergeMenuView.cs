@@ -46,6 +46,9 @@ public sealed class MergeMenuView : MyBehaviour, ISubscriber
     /// <summary>The speed lines shown while sped up; may be none.</summary>
     public ParticleSystem? _animeVFX;
 
+    /// <summary>The name of the scenery template on show; null before the first.</summary>
+    public string? CurrentMapName { get; private set; }
+
     /// <summary>The newest environment piece.</summary>
     public Transform? CurrentEnvironment => _currentEnvironment;
 
@@ -84,6 +87,7 @@ public sealed class MergeMenuView : MyBehaviour, ISubscriber
 
         var map = GameObject.Instantiate(template.GameObject, Transform).GetComponent<MergeMenuMap>()!;
         _mergeMenuMap = map;
+        CurrentMapName = template.GameObject.Name;
         _environment = map._environment!;
         _background = map._background!;
         _currentEnvironment = _environment;

@@ -9,6 +9,7 @@ using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.Maps;
 using Mechadrome.Match.ModeSelection;
+using Mechadrome.Shell.Windows;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 
@@ -43,9 +44,28 @@ public sealed class LevelManager : SceneSingleton<LevelManager>
         var master = ConfigManager.Instance!._masterConfig;
         _mapsRotationConfig = master._mapsRotationConfig;
         _teamArenas = master.TeamDeathMarchArenas;
-        MapService = new MapService(_mapsRotationConfig, DataManager.Instance);
+        var windows = UIManager.Instance;
+        MapService = new MapService(
+            _mapsRotationConfig,
+            DataManager.Instance,
+            new MapIntroduceViewModel(windows?._mapIntroduceView, _mapsRotationConfig),
+            new MergeDeskViewModel(windows?._mergeDeskView, _mapsRotationConfig));
         MapService.CurrentMapChanged += level => CurrentMapLevel = level;
         CurrentMapLevel = MapService.GetCurrentMapLevel();
+        MapService.Initialize(master.ConfigNavigationTabs.OverlappingWindowsLayerOrder);
+        MapService.SetupDeskView();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (MapService is { } maps)
+        {
+            maps.ResetDeskView();
+            maps.Dispose();
+        }
+
+        base.OnDestroy();
     }
 
     /// <summary>The arenas a game mode lists on the selection screen.</summary>

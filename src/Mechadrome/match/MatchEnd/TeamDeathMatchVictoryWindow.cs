@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -31,18 +32,40 @@ public sealed class TeamDeathMatchVictoryWindow : BaseWinScreenWindow
     public Button? _teamStatsButton;
     public Button? _personalStatsButton;
 
+    /// <summary>Carries the panel sliding in.</summary>
+    public RectTransform? _appearanceItemsParent;
+
+    /// <summary>Carries the panel sliding out.</summary>
+    public RectTransform? _disappearanceItemsParent;
+
+    /// <summary>One position animation per carrier.</summary>
+    public SlideFeedbacks _sliderFeedbacksContainer = new();
+
+    /// <summary>Where the carrier sliding in starts, as authored for a slide to the right-hand panel.</summary>
+    public Vector2 _defaultAppearanceStartPosition;
+
+    /// <summary>Where the carrier sliding out ends, as authored for a slide to the right-hand panel.</summary>
+    public Vector2 _defaultDisappearanceTargetPosition;
+
     /// <summary>The tint of a medal by place, first place first; a layout without medal art tells places apart by colour.</summary>
     public Color[] _medalColors = [];
 #pragma warning restore IDE1006
 
     private Action? _showTeam;
     private Action? _showPersonal;
+    private Action? _slideEnded;
+    private Vector2 _appearanceStart;
+    private Vector2 _disappearanceEnd;
+    private GameObject? _slidingOut;
 
     /// <summary>Whether the player's team won the match the window shows.</summary>
     public bool IsVictory { get; private set; }
 
-    /// <summary>True while the team panel is the one shown.</summary>
-    public bool IsTeamPanelShown => _teamStatsPanel is null || _teamStatsPanel.ActiveSelf;
+    /// <summary>True while the team panel is the one shown (or sliding in).</summary>
+    public bool IsTeamPanelShown { get; private set; } = true;
+
+    /// <summary>True while the panels slide; the two switch buttons take no touch meanwhile.</summary>
+    public bool IsSliding => _sliderFeedbacksContainer.IsPlaying;
 
     /// <summary>Rows of the player's team.</summary>
     public IReadOnlyList<MatchEndRobotInfo> InfoTeamA => _infoTeamA;
@@ -58,11 +81,27 @@ public sealed class TeamDeathMatchVictoryWindow : BaseWinScreenWindow
         Initialize(money, gems, exp, config._matchRewardMultiplierForAd, playerTeamScore, enemyTeamScore,
             config.GetEndMatchWindowTitleByResult(isVictory), DeathMatchWinScreenWindow.RewardPlacement,
             DeathMatchWinScreenWindow.InterstitialPlacement, WindowType.VictoryTeamDeathMatch);
-        _showTeam ??= () => ShowPanel(team: true);
-        _showPersonal ??= () => ShowPanel(team: false);
+        _showTeam ??= () => SetStatsPanelState(_teamStatsPanel, _personalStatsPanel, _teamStatsButton, _personalStatsButton, rightSide: false);
+        _showPersonal ??= () => SetStatsPanelState(_personalStatsPanel, _teamStatsPanel, _personalStatsButton, _teamStatsButton, rightSide: true);
         Bind(_teamStatsButton, _showTeam);
         Bind(_personalStatsButton, _showPersonal);
-        ShowPanel(team: true);
+        SetupSlideItemsPositionsData();
+        SetupDefaultView();
+    }
+
+    /// <summary>The first position animation of the slide whose target is <paramref name="carrier"/>.</summary>
+    /// <exception cref="InvalidOperationException">No animation of the slide moves it.</exception>
+    public SlidePositionFeedback GetFeedbackByStatisticPanel(RectTransform? carrier)
+    {
+        foreach (var feedback in _sliderFeedbacksContainer.Feedbacks)
+        {
+            if (carrier is not null && ReferenceEquals(feedback.Target, carrier))
+            {
+                return feedback;
+            }
+        }
+
+        throw new InvalidOperationException("Cannot find feedback with this target");
     }
 
     /// <summary>Shows a medal for places 1 to 3 and hides it beyond.</summary>
@@ -111,11 +150,105 @@ public sealed class TeamDeathMatchVictoryWindow : BaseWinScreenWindow
         button.OnClick.AddListener(action);
     }
 
-    private void ShowPanel(bool team)
+    // The authored offsets are read once per result, before any slide has changed them.
+    private void SetupSlideItemsPositionsData()
     {
-        _teamStatsPanel?.SetActive(team);
-        _personalStatsPanel?.SetActive(!team);
-        _teamStatsButton?.GameObject.SetActive(!team);
-        _personalStatsButton?.GameObject.SetActive(team);
+        if (_appearanceItemsParent is null || _disappearanceItemsParent is null)
+        {
+            return;
+        }
+
+        _sliderFeedbacksContainer.Initialization();
+        _appearanceStart = _defaultAppearanceStartPosition;
+        _disappearanceEnd = _defaultDisappearanceTargetPosition;
+    }
+
+    private void SetupDefaultView()
+    {
+        _sliderFeedbacksContainer.Initialization();
+        if (_appearanceItemsParent is not null)
+        {
+            _appearanceItemsParent.AnchoredPosition = Vector2.Zero;
+        }
+
+        if (_disappearanceItemsParent is not null)
+        {
+            _disappearanceItemsParent.AnchoredPosition = Vector2.Zero;
+        }
+
+        _slidingOut = null;
+        _teamStatsPanel?.SetActive(true);
+        _personalStatsPanel?.SetActive(false);
+        _personalStatsButton?.GameObject.SetActive(true);
+        _teamStatsButton?.GameObject.SetActive(false);
+        SetButtonsInteractable(true);
+        IsTeamPanelShown = true;
+    }
+
+    // The panel asked for slides in from one side while the shown one slides out to the other: the personal panel
+    // comes from the right, the team panel from the left.
+    private void SetStatsPanelState(GameObject? target, GameObject? current, Button? targetButton, Button? otherButton, bool rightSide)
+    {
+        if (target is null || current is null)
+        {
+            return;
+        }
+
+        targetButton?.GameObject.SetActive(false);
+        otherButton?.GameObject.SetActive(true);
+        IsTeamPanelShown = ReferenceEquals(target, _teamStatsPanel);
+        if (_appearanceItemsParent is null || _disappearanceItemsParent is null)
+        {
+            target.SetActive(true);
+            current.SetActive(false);
+            return;
+        }
+
+        target.Transform.SetParent(_appearanceItemsParent.Transform, worldPositionStays: false);
+        current.Transform.SetParent(_disappearanceItemsParent.Transform, worldPositionStays: false);
+        target.SetActive(true);
+        var side = rightSide ? 1f : -1f;
+        var appearance = GetFeedbackByStatisticPanel(_appearanceItemsParent);
+        var disappearance = GetFeedbackByStatisticPanel(_disappearanceItemsParent);
+        appearance.InitialPosition = new Vector3(_appearanceStart.X * side, _appearanceStart.Y * side, 0f);
+        disappearance.DestinationPosition = new Vector3(_disappearanceEnd.X * side, _disappearanceEnd.Y * side, 0f);
+        _slidingOut = current;
+        SetupFeedback(target);
+    }
+
+    // The panel that slid out is out of sight; switched off, it is out of the way of touches too.
+    private void EndSlide()
+    {
+        _slidingOut?.SetActive(false);
+        _slidingOut = null;
+        SetButtonsInteractable(true);
+    }
+
+    private void SetupFeedback(GameObject target)
+    {
+        if (target.Transform.Parent is { } parent)
+        {
+            target.Transform.SetSiblingIndex(parent.ChildCount - 1);
+        }
+
+        SetButtonsInteractable(false);
+        _sliderFeedbacksContainer.RemoveAllCompletedListeners();
+        _sliderFeedbacksContainer.Initialization();
+        _slideEnded ??= EndSlide;
+        _sliderFeedbacksContainer.Completed += _slideEnded;
+        _sliderFeedbacksContainer.PlayFeedbacks();
+    }
+
+    private void SetButtonsInteractable(bool interactable)
+    {
+        if (_teamStatsButton is not null)
+        {
+            _teamStatsButton.Interactable = interactable;
+        }
+
+        if (_personalStatsButton is not null)
+        {
+            _personalStatsButton.Interactable = interactable;
+        }
     }
 }

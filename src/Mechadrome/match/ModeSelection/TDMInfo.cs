@@ -2,6 +2,7 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
 using Quorvex.Mechadrome.BattlePass;
+using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Match.ModeSelection;
 
@@ -57,7 +58,31 @@ public sealed class TDMInfo : IGameModeInfo
             throw new NotSupportedException($"Unsupported condition {condition.Type}");
         }
 
-        return LockedTextPrefix + BattlePassFormatter.FormatValueForBattlePass(GetTargetExperience(condition.IntValue));
+        return LockedTextPrefix + BattlePassFormatter.FormatValueForBattlePass(GetExperienceNeeded(condition.IntValue));
+    }
+
+    /// <summary>
+    /// The experience a locked team arena asks for: its own battle-pass level's target, and never less than the
+    /// target of the pass level whose reward unlocks team deathmatch, since no arena opens before the mode does.
+    /// </summary>
+    public static int GetExperienceNeeded(int level)
+    {
+        var arena = GetTargetExperience(level);
+        var mode = Mechadrome.Progression.Configs.ConfigBattlePassManager.Instance?.GetBpStarsAmountByType(UnlocksTeamDeathMatch) ?? 0;
+        return Math.Max(arena, mode);
+    }
+
+    private static bool UnlocksTeamDeathMatch(Mechadrome.Core.Configs.ConfigBattlePassItem item)
+    {
+        foreach (var reward in item._battlePassRewards)
+        {
+            if (reward.RewardType == RewardType.GameMode && (GameMode)reward == GameMode.TeamDeathMatch)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The pass's n-th target, counted from 1; level 0 asks for nothing, and a level past the pass for its last target.

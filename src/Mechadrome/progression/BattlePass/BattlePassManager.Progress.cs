@@ -275,6 +275,17 @@ public sealed partial class BattlePassManager
 
         ShowClaimedCurrency(MoneyType.Cash, cashBefore);
         ShowClaimedCurrency(MoneyType.Gems, gemsBefore);
+
+        // Each new mode is introduced after it is saved as unlocked and its row as claimed: a game quit while the
+        // popup is up keeps the mode and never shows the popup again.
+        foreach (var mode in modes)
+        {
+            if (UIManager.Instance is { } windows)
+            {
+                await windows.ShowUnlockGameModeAsync((GameMode)mode);
+            }
+        }
+
         UpdateBattlePassItemsStates();
         OnRewardClaimed?.Invoke(granted);
     }

@@ -2,6 +2,7 @@ using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.MergeGrid;
+using Mechadrome.Match.Maps;
 
 namespace Mechadrome.Shell.Windows;
 
@@ -11,6 +12,12 @@ public sealed partial class UIManager
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The event system and raycaster of the UI raycast service.</summary>
     public UiRaycastView? _uiRaycastView;
+
+    /// <summary>The merge desk's shared materials, coloured per map.</summary>
+    public MergeDeskView? _mergeDeskView;
+
+    /// <summary>The widgets of the new-map popup.</summary>
+    public MapIntroduceView? _mapIntroduceView;
 
     /// <summary>The frame around the merge grid, sized to the grid's columns.</summary>
     public RectTransform? _mergeGridFrame;

@@ -14,6 +14,7 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
 using Mechadrome.Match.Enums;
+using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Hud;
 using Mechadrome.Shell.Configs;
 using Mechadrome.Shell.Enums;
@@ -576,6 +577,7 @@ public sealed partial class UIManager : SerializedSceneSingleton<UIManager>, ISu
         {
             case Message.Home:
                 ActivateOnlyWindow(WindowType.MergeScreen);
+                LevelManager.Instance?.TryShowMapIntroduce();
                 joystick?.SetActive(false);
                 if (_joystickCanvasGroup is not null)
                 {
