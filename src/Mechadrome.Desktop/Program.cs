@@ -87,6 +87,9 @@ public static class Program
             // Without --seed every run plays differently, as players expect; --seed makes a run repeatable.
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = dataFolder,
+
+            // Saves are written off the frame thread; quitting waits for them.
+            SaveWriting = SaveWriting.Background,
             Language = options.Language,
         });
         GameScene.Register(host, configs);
