@@ -103,8 +103,11 @@ internal sealed class SavedFiles
     }
 
     /// <summary>Keeps a copy of a file that parsed but held damaged data as ".corrupt" before its repaired record replaces it.</summary>
+    /// <param name="path">The file.</param>
+    /// <param name="reason">What was repaired, for the log.</param>
+    /// <param name="copy">Copy the file rather than move it: for a file that stays in use until the repair is written (the key-value store).</param>
     /// <returns>False, logged, when no copy could be made; the caller then leaves the file as it is.</returns>
-    public bool KeepCopyAside(string path, string reason)
+    public bool KeepCopyAside(string path, string reason, bool copy = false)
     {
         if (_journal.TryGetHeldText(path, out _))
         {
@@ -115,7 +118,7 @@ internal sealed class SavedFiles
 
         try
         {
-            var aside = AtomicFile.MoveAside(path, CorruptSuffix);
+            var aside = copy ? AtomicFile.CopyAside(path, CorruptSuffix) : AtomicFile.MoveAside(path, CorruptSuffix);
             Log.Warning($"Saved data {path} was damaged: {reason} It was repaired and the original kept as {aside}.");
             return true;
         }
