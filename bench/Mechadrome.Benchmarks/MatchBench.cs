@@ -5,6 +5,7 @@ using Mechadrome.Content.Scenes;
 using Mechadrome.Core;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Storage;
 using Mechadrome.Match;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Battle;
@@ -53,7 +54,7 @@ public static class MatchBench
         try
         {
             var startupStart = Stopwatch.GetTimestamp();
-            host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory });
+            host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = dataDirectory, SaveWriting = SaveWriting.Background });
 
             // The benchmark calls into the game between frames (the Battle press, the booster presses, Continue).
             // In the program all game code runs inside a frame, so async work it starts resumes on the frame loop;

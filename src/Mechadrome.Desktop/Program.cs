@@ -22,10 +22,21 @@ public static class Program
     /// <summary>The command line was refused.</summary>
     public const int ExitUsage = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // First of all: a signal that comes while anything else starts up still takes the normal quit.
+        using var signals = new QuitSignals();
+        return Run(args, Console.Out, Console.Error, signals);
+    }
 
     /// <summary>Runs the program with the given command line and writers; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        using var signals = new QuitSignals();
+        return Run(args, output, error, signals);
+    }
+
+    private static int Run(string[] args, TextWriter output, TextWriter error, QuitSignals signals)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
@@ -53,10 +64,18 @@ public static class Program
             return ExitUsage;
         }
 
-        using var signals = new QuitSignals();
         try
         {
-            return options.Headless ? RunHeadless(CreateHost(options), options, signals) : RunWindowed(options, signals, error);
+            // Held until the saves of the quit are on disk; taken before the folder is tidied or read.
+            using var folderLock = LockDataFolder(options.DataDirectory, out var dataFolder);
+            if (signals.QuitRequested)
+            {
+                return ExitSuccess;
+            }
+
+            return options.Headless
+                ? RunHeadless(CreateHost(options, dataFolder, ConfigLoader.Read(GameScene.DefaultContentDirectory)), options, signals)
+                : RunWindowed(options, dataFolder, signals, error);
         }
         catch (ConfigValidationException exception)
         {
@@ -88,6 +107,9 @@ public static class Program
             // Without --seed every run plays differently, as players expect; --seed makes a run repeatable.
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = dataFolder,
+
+            // Saves are written off the frame thread; quitting waits for them.
+            SaveWriting = SaveWriting.Background,
             Language = options.Language,
         });
         GameScene.Register(host, configs);
@@ -119,6 +141,22 @@ public static class Program
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The data folder \"{requested ?? DataFolder.DefaultPath()}\" cannot be used: {exception.Message}", exception);
+        }
+    }
+
+    /// <summary>Takes the data folder for this copy of the game, then opens it; a folder another copy holds is refused.</summary>
+    private static DataFolderLock LockDataFolder(string? requested, out string dataFolder)
+    {
+        var held = DataFolderLock.Acquire(requested ?? DataFolder.DefaultPath());
+        try
+        {
+            dataFolder = ResolveDataFolder(requested);
+            return held;
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
         }
     }
 
@@ -155,11 +193,8 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(DesktopOptions options, QuitSignals signals, TextWriter error)
+    private static int RunWindowed(DesktopOptions options, string dataFolder, QuitSignals signals, TextWriter error)
     {
-        // An unusable data folder is still refused before a window opens.
-        var dataFolder = ResolveDataFolder(options.DataDirectory);
-
         // The first configuration read costs about as long as opening the window, so the two run side by side.
         var reading = Task.Run(static () => ConfigLoader.Read(GameScene.DefaultContentDirectory));
         var backend = new RaylibBackend();

@@ -118,7 +118,7 @@ public sealed class EngineHost
     public SynchronizationContext FrameContext => synchronizationContext;
 
     /// <summary>The persistent data folder: <see cref="HostOptions.DataDirectory"/>, or the per-user default.</summary>
-    public DataFolder DataFolder => dataFolder ??= new DataFolder(Options.DataDirectory);
+    public DataFolder DataFolder => dataFolder ??= OpenDataFolder();
 
     /// <summary>The key-value store of saved settings, opened on first use in <see cref="DataFolder"/>.</summary>
     public KeyValueStore Preferences => preferences ??= new KeyValueStore(DataFolder);
@@ -229,6 +229,11 @@ public sealed class EngineHost
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(synchronizationContext);
         inFrame = true;
+        if (dataFolder is not null)
+        {
+            dataFolder.Saves.InFrame = true;
+        }
+
         try
         {
             Clock.BeginFrame(NextFrameSeconds());
@@ -253,10 +258,16 @@ public sealed class EngineHost
             Scenes.ProcessDestroyQueue();
             Scenes.ProcessSceneLoads();
             Scenes.ProcessDestroyQueue();
+            dataFolder?.Saves.EndOfFrame();
         }
         finally
         {
             inFrame = false;
+            if (dataFolder is not null)
+            {
+                dataFolder.Saves.InFrame = false;
+            }
+
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
 
@@ -410,10 +421,20 @@ public sealed class EngineHost
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
             Audio.Shutdown();
+
+            // The quit is over once everything handed to the disk is there.
+            dataFolder?.Saves.Close();
             HasQuit = true;
         }
 
         Quitted?.Invoke();
+    }
+
+    private DataFolder OpenDataFolder()
+    {
+        var opened = new DataFolder(Options.DataDirectory, Options.SaveWriting);
+        opened.Saves.InFrame = inFrame;
+        return opened;
     }
 
     private double NextFrameSeconds()

@@ -21,6 +21,10 @@ public sealed class HostOptions
     /// <summary>Where the game keeps its files; null for the per-user default.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>When saves reach the disk: at the end of the frame that made them (the default: deterministic, for tests and tools),
+    /// or on a background thread so no frame waits for the disk (the program and the benchmark).</summary>
+    public Storage.SaveWriting SaveWriting { get; init; } = Storage.SaveWriting.AtFrameEnd;
+
     /// <summary>The device language to report instead of the operating system's (a tag such as "ar" or "th-TH"); null for the system's.</summary>
     public string? Language { get; init; }
 

@@ -161,6 +161,36 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Copies the file, durably, to its name plus <paramref name="suffix"/> (then ".1", ".2"… if taken), keeping the original in place.</summary>
+    /// <returns>The path of the copy, or null when there was no file.</returns>
+    public static string? CopyAside(string path, string suffix)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentException.ThrowIfNullOrEmpty(suffix);
+        if (suffix.IndexOfAny(['/', '\\']) >= 0)
+        {
+            throw new ArgumentException("The suffix must not contain a directory separator.", nameof(suffix));
+        }
+
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        FaultHook?.Invoke(FileStep.Read, path);
+        var bytes = File.ReadAllBytes(path);
+        var baseName = path + suffix;
+        for (var number = 0; ; number++)
+        {
+            var target = number == 0 ? baseName : baseName + "." + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!File.Exists(target) && !Directory.Exists(target))
+            {
+                WriteAllBytes(target, bytes);
+                return target;
+            }
+        }
+    }
+
     /// <summary>Why a path that exists cannot be read as a file, in words for a log line.</summary>
     public static string DescribeReadFailure(string path, Exception exception)
     {

@@ -14,7 +14,9 @@ public sealed class DataFolder
     private SaveJournal? journal;
 
     /// <summary>A data folder at <paramref name="overridePath"/>, or at the platform default when it is null.</summary>
-    public DataFolder(string? overridePath = null)
+    /// <param name="overridePath">The folder; null for the platform default.</param>
+    /// <param name="writing">When saves reach the disk: deterministically at the end of the frame (the default), or on a background thread.</param>
+    public DataFolder(string? overridePath = null, SaveWriting writing = SaveWriting.AtFrameEnd)
     {
         if (overridePath is not null && string.IsNullOrWhiteSpace(overridePath))
         {
@@ -22,7 +24,11 @@ public sealed class DataFolder
         }
 
         path = System.IO.Path.GetFullPath(overridePath ?? DefaultPath());
+        Saves = new SaveQueue(path, writing);
     }
+
+    /// <summary>The queue that writes the folder's saves, so that no frame waits for the disk.</summary>
+    public SaveQueue Saves { get; }
 
     /// <summary>The folder's full path; the folder is open (see the remarks) once this has been read.</summary>
     /// <exception cref="IOException">The folder cannot be created, or an interrupted update cannot be completed.</exception>
@@ -125,7 +131,7 @@ public sealed class DataFolder
 
         Directory.CreateDirectory(path);
         AtomicFile.RemoveStaleTemporaryFiles(path);
-        var opened = new SaveJournal(path);
+        var opened = new SaveJournal(path, Saves);
         opened.Recover();
         journal = opened;
     }

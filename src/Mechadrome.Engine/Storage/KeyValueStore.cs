@@ -5,7 +5,7 @@ using Mechadrome.Engine.Diagnostics;
 
 namespace Mechadrome.Engine.Storage;
 
-/// <summary>Named ints, floats and strings kept in one JSON file in the data folder; every change reaches the disk at once.</summary>
+/// <summary>Named ints, floats and strings kept in one JSON file in the data folder; every change is handed to the disk at once.</summary>
 /// <remarks>
 /// A key holds one value of one type; reading it as another type gives the caller's default, and setting it with
 /// another type replaces it. The whole file is rewritten per change: it is small and changes a few times a second
@@ -30,6 +30,8 @@ public sealed class KeyValueStore
     private const string FloatType = "float";
     private const string StringType = "string";
 
+    private const string WriteFailurePrefix = "Couldn't write the key-value store";
+
     private static readonly JsonWriterOptions writerOptions = new() { Indented = true };
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
@@ -44,6 +46,9 @@ public sealed class KeyValueStore
         ArgumentNullException.ThrowIfNull(folder);
         FilePath = folder.Combine(fileName);
         journal = folder.Journal;
+
+        // A write the queue could not complete is done again by the next change or Save().
+        folder.Saves.WriteFailed += failed => unsaved |= string.Equals(failed, FilePath, StringComparison.Ordinal);
         Load();
     }
 
@@ -117,7 +122,7 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes changes that an earlier save failed to write; a failure here is raised to the caller.</summary>
+    /// <summary>Hands over changes that an earlier save failed to write; a failure is logged when the writer meets it.</summary>
     public void Save()
     {
         if (!unsaved || IsReadOnly)
@@ -125,8 +130,9 @@ public sealed class KeyValueStore
             return;
         }
 
-        journal.Write(FilePath, Serialize());
+        // Cleared first: a failure reported while the write is handed over sets it again.
         unsaved = false;
+        journal.Write(FilePath, Serialize(), WriteFailurePrefix);
     }
 
     private void Set(string key, Entry entry)
@@ -141,18 +147,12 @@ public sealed class KeyValueStore
         Changed();
     }
 
+    // The game goes on with the values in memory whether or not the write succeeds; a failed one is logged and the
+    // next change or Save() tries again.
     private void Changed()
     {
         unsaved = true;
-        try
-        {
-            Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The game goes on with the values in memory; the next change or Save() tries again.
-            Log.Error($"Couldn't write the key-value store {FilePath}: {e.Message}");
-        }
+        Save();
     }
 
     private void Load()

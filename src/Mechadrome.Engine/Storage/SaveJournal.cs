@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Mechadrome.Engine.Diagnostics;
@@ -10,9 +9,9 @@ namespace Mechadrome.Engine.Storage;
 /// next start either every file holds the update or none does, and no amount is credited twice or lost.
 /// </summary>
 /// <remarks>
-/// <para>Every write of the data folder's saved files goes through <see cref="Write"/>. Outside an update it replaces
-/// the file at once. To move value between files (a reward, a purchase, a sale, crediting a parked amount), make
-/// the changes inside one update:</para>
+/// <para>Every write of the data folder's saved files goes through <see cref="Write"/>. Outside an update it hands
+/// the file to the folder's <see cref="SaveQueue"/> at once. To move value between files (a reward, a purchase, a
+/// sale, crediting a parked amount), make the changes inside one update:</para>
 /// <code>
 /// using (folder.Journal.BeginUpdate())
 /// {
@@ -21,14 +20,14 @@ namespace Mechadrome.Engine.Storage;
 /// }
 /// </code>
 /// <para>Inside an update the writes are held, the last one per file winning; updates may nest and the outermost one
-/// writes. A single held file is simply written. Several are first written together, atomically, to the journal
-/// ("journal.json"), then each file in turn, then the journal is deleted. Opening the data folder replays a journal
-/// that a crash left behind: every file is written again from it, which gives the same result however often it is
-/// repeated, then the journal is deleted. A crash before the journal was complete leaves only a stray temporary
-/// file, so the update is lost as a whole.</para>
-/// <para>An update that cannot be written is logged and kept in memory; it is written again, together with the next
-/// write of any file, so the journal on disk always holds the newest contents of the files it names. Updates hold
-/// the whole new text of each file, never a change to apply, which is what makes replaying safe. Main thread only.</para>
+/// hands them over. A single held file is simply written. Several are first written together, atomically, to the
+/// journal ("journal.json"), then each file in turn, then the journal is deleted. Opening the data folder replays a
+/// journal that a crash left behind: every file is written again from it, which gives the same result however often
+/// it is repeated, then the journal is deleted. A crash before the journal was complete leaves only a stray
+/// temporary file, so the update is lost as a whole.</para>
+/// <para>An update that cannot be written is logged and kept; it is written again, together with the next write of
+/// any file, so the journal on disk always holds the newest contents of the files it names. Updates hold the whole
+/// new text of each file, never a change to apply, which is what makes replaying safe. Main thread only.</para>
 /// </remarks>
 public sealed class SaveJournal
 {
@@ -38,49 +37,56 @@ public sealed class SaveJournal
     /// <summary>The suffix given to a journal that does not parse.</summary>
     public const string CorruptSuffix = ".corrupt";
 
+    private const string DefaultFailurePrefix = "Couldn't write saved data:";
+
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string folderPath;
-    private readonly List<HeldWrite> held = new();
     private int depth;
-    private bool journalOnDisk;
 
-    internal SaveJournal(string folderPath)
+    internal SaveJournal(string folderPath, SaveQueue saves)
     {
         this.folderPath = folderPath;
+        Saves = saves;
         FilePath = Path.Combine(folderPath, FileName);
     }
 
     /// <summary>The full path of the journal file.</summary>
     public string FilePath { get; }
 
-    /// <summary>True while writes are held: inside an update, or while an earlier update still waits to be written.</summary>
-    public bool IsHolding => depth > 0 || held.Count > 0;
+    /// <summary>The queue that writes what the journal hands over.</summary>
+    public SaveQueue Saves { get; }
 
-    /// <summary>Starts an update; dispose the result to end it. The outermost update's end writes what it held.</summary>
+    /// <summary>True while writes are held: inside an update, or while an earlier update still waits to be written.</summary>
+    public bool IsHolding => depth > 0 || Saves.IsBusy;
+
+    /// <summary>Starts an update; dispose the result to end it. The outermost update's end hands over what it held.</summary>
     public Update BeginUpdate()
     {
         depth++;
         return new Update(this);
     }
 
-    /// <summary>Replaces a file of the data folder with <paramref name="bytes"/>, at once or as part of the running update.</summary>
-    /// <exception cref="IOException">Written at once, the file could not be written.</exception>
-    /// <exception cref="UnauthorizedAccessException">Written at once, the file may not be written.</exception>
-    public void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Replaces a file of the data folder with <paramref name="bytes"/>, on its own or as part of the running update.</summary>
+    /// <param name="path">The file.</param>
+    /// <param name="bytes">Its whole new content, copied before the call returns.</param>
+    /// <param name="failurePrefix">Starts the error logged when the file cannot be written; the path and the reason follow.</param>
+    public void Write(string path, ReadOnlySpan<byte> bytes, string failurePrefix = DefaultFailurePrefix)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        if (!IsHolding)
+        if (depth > 0)
         {
-            AtomicFile.WriteAllBytes(path, bytes);
-            return;
-        }
+            // The journal names files by their name alone: only files of this folder can be part of an update.
+            if (!Path.GetDirectoryName(path.AsSpan()).SequenceEqual(folderPath))
+            {
+                throw new ArgumentException($"{path} is not a file of the data folder {folderPath}.", nameof(path));
+            }
 
-        Hold(path, bytes.ToArray());
-        if (depth == 0)
+            Saves.Hold(path, bytes, failurePrefix);
+        }
+        else
         {
-            // An earlier update is still unwritten: this write joins it, so the files stay consistent.
-            WriteHeld();
+            Saves.Write(path, bytes, failurePrefix);
         }
     }
 
@@ -91,24 +97,19 @@ public sealed class SaveJournal
         Write(path, strictUtf8.GetBytes(text));
     }
 
-    /// <summary>
-    /// The newest content of a file written while writes are held and not yet on disk, so that a read inside an
-    /// update sees the update's own earlier writes; false when nothing is held for the file.
-    /// </summary>
-    public bool TryGetHeldText(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    /// <summary>Deletes a file of the data folder (and a temporary file beside it) after the saves handed over before; a missing file is fine.</summary>
+    public void Delete(string path, string failurePrefix = "Couldn't delete saved data:")
     {
-        for (var i = 0; i < held.Count; i++)
-        {
-            if (string.Equals(held[i].Path, path, StringComparison.Ordinal))
-            {
-                text = strictUtf8.GetString(held[i].Bytes);
-                return true;
-            }
-        }
-
-        text = null;
-        return false;
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Saves.Delete(path, failurePrefix);
     }
+
+    /// <summary>
+    /// The newest content of a file that is not on disk yet (held by the running update, or handed over and not
+    /// written), so that a read sees every earlier write; text is null when the file is to be deleted. False when
+    /// the disk holds the newest content.
+    /// </summary>
+    public bool TryGetHeldText(string path, out string? text) => Saves.TryGetPendingText(path, out text);
 
     /// <summary>Replays a journal left by a crash, then deletes it; a journal that does not parse is kept aside and logged.</summary>
     /// <exception cref="IOException">A journal is there but cannot be read, or a file of it cannot be written: the saved
@@ -171,58 +172,9 @@ public sealed class SaveJournal
         }
 
         depth--;
-        if (depth == 0 && held.Count > 0)
+        if (depth == 0)
         {
-            WriteHeld();
-        }
-    }
-
-    private void Hold(string path, byte[] bytes)
-    {
-        if (!string.Equals(Path.GetDirectoryName(path), folderPath, StringComparison.Ordinal))
-        {
-            throw new ArgumentException($"{path} is not a file of the data folder {folderPath}.", nameof(path));
-        }
-
-        for (var i = 0; i < held.Count; i++)
-        {
-            if (string.Equals(held[i].Path, path, StringComparison.Ordinal))
-            {
-                held[i] = new HeldWrite(path, bytes);
-                return;
-            }
-        }
-
-        held.Add(new HeldWrite(path, bytes));
-    }
-
-    private void WriteHeld()
-    {
-        try
-        {
-            if (held.Count > 1 || journalOnDisk)
-            {
-                AtomicFile.WriteAllBytes(FilePath, Serialize());
-                journalOnDisk = true;
-            }
-
-            foreach (var write in held)
-            {
-                AtomicFile.WriteAllBytes(write.Path, write.Bytes);
-            }
-
-            if (journalOnDisk)
-            {
-                AtomicFile.Delete(FilePath);
-                journalOnDisk = false;
-            }
-
-            held.Clear();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Kept in memory, and on disk in the journal when that got written: the next write tries again.
-            Log.Error($"Couldn't save {held.Count} files together: {e.Message} The game goes on and tries again at the next save.");
+            Saves.HandOverHeld();
         }
     }
 
@@ -274,28 +226,6 @@ public sealed class SaveJournal
         return writes;
     }
 
-    private byte[] Serialize()
-    {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartArray("files");
-            foreach (var write in held)
-            {
-                writer.WriteStartObject();
-                writer.WriteString("name", Path.GetFileName(write.Path));
-                writer.WriteString("text", strictUtf8.GetString(write.Bytes));
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndArray();
-            writer.WriteEndObject();
-        }
-
-        return buffer.WrittenSpan.ToArray();
-    }
-
     /// <summary>A running update; disposing it ends the update.</summary>
     public readonly struct Update : IDisposable
     {
@@ -303,7 +233,7 @@ public sealed class SaveJournal
 
         internal Update(SaveJournal journal) => this.journal = journal;
 
-        /// <summary>Ends the update; the outermost end writes what the update held.</summary>
+        /// <summary>Ends the update; the outermost end hands over what the update held.</summary>
         public void Dispose() => journal?.End();
     }
 

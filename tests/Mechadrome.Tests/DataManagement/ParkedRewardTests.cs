@@ -16,11 +16,18 @@ public sealed class ParkedRewardTests : IDisposable
         scene.Dispose();
     }
 
-    public static TheoryData<string> Moves => new() { "crediting what a run left parked", "a count-up step" };
+    // Written at once (between frames), or handed to the save writer in a frame and written at its end.
+    public static TheoryData<string, bool> Moves => new()
+    {
+        { "crediting what a run left parked", false },
+        { "a count-up step", false },
+        { "crediting what a run left parked", true },
+        { "a count-up step", true },
+    };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void ACrashAfterAnySingleWriteNeitherCreditsTwiceNorLosesTheAmount(string move)
+    public void ACrashAfterAnySingleWriteNeitherCreditsTwiceNorLosesTheAmount(string move, bool inFrame)
     {
         for (var crashAt = 0; ; crashAt++)
         {
@@ -34,6 +41,8 @@ public sealed class ParkedRewardTests : IDisposable
             }
 
             bool crashed;
+            var queue = EngineHost.Current!.DataFolder.Saves;
+            queue.InFrame = inFrame;
             using (var faults = DiskFaults.CrashBefore(crashAt))
             {
                 try
@@ -47,6 +56,8 @@ public sealed class ParkedRewardTests : IDisposable
                     {
                         saves.ParkedRewards.CreditLeftOver();
                     }
+
+                    queue.EndOfFrame();
                 }
                 catch (DiskFaults.SimulatedCrash)
                 {

@@ -46,6 +46,7 @@ public sealed partial class DataManager
     private string _rateUsDataFilePath = string.Empty;
     private string[] _featureFilePaths = [];
     private readonly SaveWriter _saveWriter = new();
+    private readonly List<string> _repairs = new();
 
     /// <summary>The map progress; the first map when there is no file.</summary>
     public MapData MapData
@@ -185,8 +186,22 @@ public sealed partial class DataManager
         ];
     }
 
-    private T ReadFeature<T>(string path, Func<T> createDefault) =>
-        _files.TryRead<T>(path, SaveForm.Indented, out var record) ? record : createDefault();
+    private T ReadFeature<T>(string path, Func<T> createDefault)
+    {
+        if (!_files.TryRead<T>(path, SaveForm.Indented, out var record))
+        {
+            return createDefault();
+        }
+
+        _repairs.Clear();
+        record = SavedRanges.Repair(record, _repairs);
+        if (_repairs.Count > 0 && _files.KeepCopyAside(path, string.Join("; ", _repairs) + "."))
+        {
+            WriteFeature(path, record);
+        }
+
+        return record;
+    }
 
     private void WriteFeature<T>(string path, T record)
     {

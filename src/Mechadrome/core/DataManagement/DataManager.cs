@@ -190,6 +190,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
         _store = host.Preferences;
         _folder = host.DataFolder;
         _files = new SavedFiles(_folder.Journal);
+        RepairNamedValues();
         ParkedRewards = new ParkedRewards(this);
         bus.AddSubscriber(this);
         _subscribed = true;
@@ -211,6 +212,37 @@ public sealed partial class DataManager : SceneSingleton<DataManager>, ISubscrib
     }
 
     private static int ToState(object[] parameters) => parameters.Get<bool>(0) ? 1 : 0;
+
+    // Before anything reads them: a negative part level breaks the robot on the home screen, and a negative
+    // counter is lost quietly where it is used.
+    private void RepairNamedValues()
+    {
+        var repairs = new List<string>();
+        foreach (var (key, floor) in SavedRanges.NamedValueFloors)
+        {
+            if (_store.HasKey(key))
+            {
+                var value = _store.GetInt(key, floor);
+                if (value < floor)
+                {
+                    SavedRanges.AtLeast(value, floor, key, repairs);
+                }
+            }
+        }
+
+        if (repairs.Count == 0 || _store.IsReadOnly || !_files.KeepCopyAside(_store.FilePath, string.Join("; ", repairs) + ".", copy: true))
+        {
+            return;
+        }
+
+        foreach (var (key, floor) in SavedRanges.NamedValueFloors)
+        {
+            if (_store.HasKey(key) && _store.GetInt(key, floor) < floor)
+            {
+                _store.SetInt(key, floor);
+            }
+        }
+    }
 
     private void RegisterContainers()
     {

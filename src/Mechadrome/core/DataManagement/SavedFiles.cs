@@ -11,7 +11,8 @@ namespace _Project.Scripts.DataManagement;
 /// happens, so the default record that replaces it can never overwrite the player's data. A file that exists but
 /// cannot be read (no permission, a folder in its place, a lock), or a corrupt one that cannot be moved aside, is
 /// reported once, left where it is and never written during the run. Writes go through the data folder's journal
-/// and replace files atomically; a failed write is logged and the game goes on with what it holds in memory.
+/// to its save queue, which replaces files atomically off the frame; a read sees what was handed over and is not
+/// on disk yet. A failed write is logged and the game goes on with what it holds in memory.
 /// </remarks>
 internal sealed class SavedFiles
 {
@@ -41,7 +42,7 @@ internal sealed class SavedFiles
         string? text;
         try
         {
-            text = _journal.TryGetHeldText(path, out var held) ? held : AtomicFile.ReadAllText(path);
+            text = _journal.TryGetHeldText(path, out var pending) ? pending : AtomicFile.ReadAllText(path);
         }
         catch (InvalidDataException e)
         {
@@ -69,7 +70,7 @@ internal sealed class SavedFiles
         return false;
     }
 
-    /// <summary>Replaces the file with the text; false, logged, when it could not be written or is left alone.</summary>
+    /// <summary>Hands over the text as the file's new content; false when the file is left alone. A failed write is logged by the save queue.</summary>
     public bool TryWrite(string path, string text)
     {
         if (_leftAlone.Contains(path))
@@ -77,19 +78,11 @@ internal sealed class SavedFiles
             return false;
         }
 
-        try
-        {
-            _journal.WriteText(path, text);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Couldn't write saved data: {path}: {e.Message}");
-            return false;
-        }
+        _journal.WriteText(path, text);
+        return true;
     }
 
-    /// <summary>Replaces the file with UTF-8 <paramref name="bytes"/>; false, logged, when it could not be written or is left alone.</summary>
+    /// <summary>Hands over UTF-8 <paramref name="bytes"/> as the file's new content; false when the file is left alone. A failed write is logged by the save queue.</summary>
     public bool TryWrite(string path, ReadOnlySpan<byte> bytes)
     {
         if (_leftAlone.Contains(path))
@@ -97,40 +90,35 @@ internal sealed class SavedFiles
             return false;
         }
 
-        try
-        {
-            _journal.Write(path, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Couldn't write saved data: {path}: {e.Message}");
-            return false;
-        }
+        _journal.Write(path, bytes);
+        return true;
     }
 
     /// <summary>Deletes the file and any temporary file of an interrupted write; a missing file is fine.</summary>
     /// <remarks>Deleting is what the player asked for, so a file left alone is deleted too and may be written again.</remarks>
     public void Delete(string path)
     {
-        try
-        {
-            AtomicFile.Delete(path);
-            _leftAlone.Remove(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Couldn't delete saved data: {path}: {AtomicFile.DescribeReadFailure(path, e)}");
-        }
+        _journal.Delete(path);
+        _leftAlone.Remove(path);
     }
 
     /// <summary>Keeps a copy of a file that parsed but held damaged data as ".corrupt" before its repaired record replaces it.</summary>
+    /// <param name="path">The file.</param>
+    /// <param name="reason">What was repaired, for the log.</param>
+    /// <param name="copy">Copy the file rather than move it: for a file that stays in use until the repair is written (the key-value store).</param>
     /// <returns>False, logged, when no copy could be made; the caller then leaves the file as it is.</returns>
-    public bool KeepCopyAside(string path, string reason)
+    public bool KeepCopyAside(string path, string reason, bool copy = false)
     {
+        if (_journal.TryGetHeldText(path, out _))
+        {
+            // What was read is this run's own save, not yet on disk: there is no original of the player's to keep.
+            Log.Warning($"Saved data {path} was damaged: {reason} It was repaired.");
+            return true;
+        }
+
         try
         {
-            var aside = AtomicFile.MoveAside(path, CorruptSuffix);
+            var aside = copy ? AtomicFile.CopyAside(path, CorruptSuffix) : AtomicFile.MoveAside(path, CorruptSuffix);
             Log.Warning($"Saved data {path} was damaged: {reason} It was repaired and the original kept as {aside}.");
             return true;
         }
