@@ -11,6 +11,12 @@ public sealed class BenchOptions
     /// <summary>The seed of the first match when none is given, so two plain runs play the same matches.</summary>
     public const int DefaultSeed = 1;
 
+    /// <summary>The fewest robots a match may be played with: the stock match.</summary>
+    public const int MinRobots = 8;
+
+    /// <summary>The most robots a match may be played with; the largest arena laid out for the benchmark holds them.</summary>
+    public const int MaxRobots = 64;
+
     /// <summary>The help text printed by --help and after a command-line error.</summary>
     public const string Usage =
         "Usage: dotnet run -c Release --project bench/Mechadrome.Benchmarks -- [options]\n" +
@@ -18,6 +24,7 @@ public sealed class BenchOptions
         "  --mode M     dm (deathmatch, the default), tdm (team deathmatch) or both (alternating, deathmatch first)\n" +
         "  --seed N     seed of the first match (integer, default 1); match i plays with seed N + i - 1\n" +
         "  --json       print one JSON object per match on standard output instead of the table\n" +
+        "  --robots N   play deathmatches with N robots (8-64, default 8) on an arena laid out for that many\n" +
         "  --boosters   the player owns every booster kind and presses each booster button as soon as it may\n" +
         "  --trace-allocations  list which code allocated in the measured frames, after each match (slower; to standard error with --json)\n" +
         "  --help       show this help and exit";
@@ -30,6 +37,9 @@ public sealed class BenchOptions
 
     /// <summary>The modes played, in turn: match i plays Modes[(i - 1) % Modes.Count].</summary>
     public IReadOnlyList<BenchMode> Modes { get; private set; } = [BenchMode.DeathMatch];
+
+    /// <summary>The robots of each match; more than eight are played on an arena sized for them.</summary>
+    public int Robots { get; private set; } = MinRobots;
 
     /// <summary>True for one JSON object per match instead of the readable report.</summary>
     public bool Json { get; private set; }
@@ -58,7 +68,7 @@ public sealed class BenchOptions
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
-            if (flag is not ("--matches" or "--seed" or "--json" or "--mode" or "--boosters" or "--trace-allocations"))
+            if (flag is not ("--matches" or "--seed" or "--json" or "--mode" or "--boosters" or "--trace-allocations" or "--robots"))
             {
                 error = $"unknown flag '{flag}'";
                 return null;
@@ -112,6 +122,16 @@ public sealed class BenchOptions
 
                 options.Modes = modes;
             }
+            else if (flag == "--robots")
+            {
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var robots) || robots < MinRobots || robots > MaxRobots)
+                {
+                    error = $"--robots needs a whole number from {MinRobots} to {MaxRobots}, not '{value}'";
+                    return null;
+                }
+
+                options.Robots = robots;
+            }
             else if (flag == "--matches")
             {
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var matches) || matches < 1 || matches > MaxMatches)
@@ -132,6 +152,13 @@ public sealed class BenchOptions
 
                 options.Seed = seed;
             }
+        }
+
+        // The larger arenas are laid out for the free-for-all; a team match keeps its stock teams of four.
+        if (options.Robots != MinRobots && options.Modes.Contains(BenchMode.TeamDeathMatch))
+        {
+            error = "--robots is played in deathmatch only; leave out --mode or give --mode dm";
+            return null;
         }
 
         // The seeds of the later matches follow the first; they must not wrap round into other runs' seeds.

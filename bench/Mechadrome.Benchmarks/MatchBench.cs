@@ -1,14 +1,18 @@
 using System.Diagnostics;
+using System.Globalization;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.AI;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Storage;
 using Mechadrome.Match;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Battle;
+using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.MatchEnd;
@@ -38,14 +42,21 @@ public static class MatchBench
 
     private const int TraceLines = 40;
 
+    private const int StockRobots = 8;
+
+    // The arenas laid out for larger matches, by the robots each is sized for: the first map's arena tiled, so
+    // a robot has as much floor, cover and as many pickups around it as in the stock match.
+    private static readonly int[] ScaledArenaRobots = [16, 32, 64];
+
     /// <summary>Plays the match and returns its figures.</summary>
     /// <param name="seed">The host's seed.</param>
     /// <param name="matchSeconds">The match length; 0 for the game's own.</param>
     /// <param name="errorOutput">Where the game's logged errors are written.</param>
     /// <param name="boosters">The player owns every booster kind and uses each as soon as it may.</param>
     /// <param name="traceAllocations">Charge the measured frames' allocations to the code that made them (<see cref="MatchResult.Trace"/>).</param>
+    /// <param name="robots">The robots of a deathmatch; more than eight fight on the smallest arena laid out for at least that many.</param>
     /// <exception cref="InvalidOperationException">The game did not start, or the match did not run to its result and back home.</exception>
-    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput, bool boosters = false, bool traceAllocations = false)
+    public static MatchResult Run(int seed, float matchSeconds, BenchMode mode, TextWriter errorOutput, bool boosters = false, bool traceAllocations = false, int robots = StockRobots)
     {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "mechadrome-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDirectory);
@@ -70,7 +81,9 @@ public static class MatchBench
             profile.Install(host);
             var trace = traceAllocations ? new AllocationTrace() : null;
             host.Probe = trace;
-            GameScene.Register(host, GameScene.DefaultContentDirectory);
+            var configs = ConfigLoader.Read(GameScene.DefaultContentDirectory);
+            var arena = robots > StockRobots ? ScaleMatch(configs, robots) : null;
+            GameScene.Register(host, configs);
             host.Scenes.LoadScene(GameScene.SceneName);
             host.Step();
             var startupTicks = Stopwatch.GetTimestamp() - startupStart;
@@ -80,7 +93,8 @@ public static class MatchBench
             }
 
             host.RunFrames(SettleFrames);
-            var result = Play(host, seed, matchSeconds, mode, log, profile, boosters ? BoosterPilot.Equip() : null, trace);
+            var result = Play(host, seed, matchSeconds, mode, arena, log, profile, boosters ? BoosterPilot.Equip() : null, trace);
+            result.Robots = robots;
             result.StartupMilliseconds = Microseconds(startupTicks) / 1000.0;
             return result;
         }
@@ -96,7 +110,33 @@ public static class MatchBench
         }
     }
 
-    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, CountingLogSink log, FrameProfile profile, BoosterPilot? pilot, AllocationTrace? trace)
+    /// <summary>Sets a read configuration up for a deathmatch of <paramref name="robots"/> robots; returns the arena laid out for them.</summary>
+    /// <remarks>Only the benchmark's copy in memory changes; a name is made up for each robot past the list's end.</remarks>
+    private static ArenaInfo ScaleMatch(ConfigSet configs, int robots)
+    {
+        var tier = Array.Find(ScaledArenaRobots, size => size >= robots);
+        var file = $"ArenaInfo.Scrapyard{tier}.json";
+        var arena = configs.Find(file) as ArenaInfo ?? throw new InvalidOperationException($"the content has no arena for {robots} robots ({file})");
+        var settings = configs.Find("ConfigSettings.json") as ConfigSettings ?? throw new InvalidOperationException("the content has no ConfigSettings.json");
+        settings._amountOfRobotsForMatch = robots;
+        var names = configs.Master._configRobotNicknames;
+        var nicknames = names.GetNicknames();
+        if (nicknames.Length < robots)
+        {
+            var more = new string[robots];
+            nicknames.CopyTo(more, 0);
+            for (var i = nicknames.Length; i < robots; i++)
+            {
+                more[i] = string.Create(CultureInfo.InvariantCulture, $"Bot {i + 1}");
+            }
+
+            names.SetupNicknamesFromDoc(more);
+        }
+
+        return arena;
+    }
+
+    private static MatchResult Play(EngineHost host, int seed, float matchSeconds, BenchMode mode, ArenaInfo? scaledArena, CountingLogSink log, FrameProfile profile, BoosterPilot? pilot, AllocationTrace? trace)
     {
         var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no game controller");
         if (matchSeconds > 0f)
@@ -111,7 +151,7 @@ public static class MatchBench
             ? windows.Get<TeamDeathMatchVictoryWindow>() ?? throw new InvalidOperationException("the game has no team result screen")
             : windows.Get<DeathMatchWinScreenWindow>() ?? throw new InvalidOperationException("the game has no deathmatch result screen");
         var gameMode = team ? GameMode.TeamDeathMatch : GameMode.DeathMatch;
-        var arena = team ? levels.TeamArenas.Arenas[0].Data : levels.GetDeathMatchArena();
+        var arena = team ? levels.TeamArenas.Arenas[0].Data : scaledArena ?? levels.GetDeathMatchArena();
 
         var setupStart = Stopwatch.GetTimestamp();
         game.SetGameMode(gameMode, arena);
@@ -214,6 +254,7 @@ public static class MatchBench
             GameSeconds = gameSeconds,
             MedianMicroseconds = Microseconds(Percentile(matchTicks, 0.5)),
             P99Microseconds = Microseconds(Percentile(matchTicks, 0.99)),
+            MaxMicroseconds = Microseconds(matchTicks[^1]),
             BytesPerFrame = allocationFrames == 0 ? 0 : (double)allocated / allocationFrames,
             AllocationFrames = allocationFrames,
             AllocatingFrames = allocatingFrames,

@@ -3,6 +3,9 @@ namespace Mechadrome.Benchmarks;
 /// <summary>The figures of one benchmarked match.</summary>
 public sealed class MatchResult
 {
+    /// <summary>The robots of the match.</summary>
+    public int Robots { get; set; }
+
     /// <summary>The game mode played, as scripts read it.</summary>
     public required string Mode { get; init; }
 
@@ -20,6 +23,9 @@ public sealed class MatchResult
 
     /// <summary>99th-percentile simulation cost of a frame, in microseconds.</summary>
     public required double P99Microseconds { get; init; }
+
+    /// <summary>The slowest frame of the match, in microseconds.</summary>
+    public required double MaxMicroseconds { get; init; }
 
     /// <summary>Mean bytes allocated per frame after warm-up, over the plain frames of the fight.</summary>
     public required double BytesPerFrame { get; init; }

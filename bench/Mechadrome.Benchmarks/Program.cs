@@ -48,15 +48,15 @@ public static class Program
         Console.SetError(TextWriter.Null);
         try
         {
-            var warmUps = WarmUp(options.Seed, options.Modes, error, options.Boosters);
+            var warmUps = WarmUp(options.Seed, options.Modes, error, options.Boosters, options.Robots);
             if (!options.Json)
             {
-                output.WriteLine($"Mechadrome benchmark: {options.Matches} match(es) of 8 robots ({ModeNames(options.Modes)}) under the bot AI from seed {options.Seed}{(options.Boosters ? ", the player using boosters" : string.Empty)}, after {warmUps} unreported warm-up matches");
+                output.WriteLine($"Mechadrome benchmark: {options.Matches} match(es) of {options.Robots} robots ({ModeNames(options.Modes)}) under the bot AI from seed {options.Seed}{(options.Boosters ? ", the player using boosters" : string.Empty)}, after {warmUps} unreported warm-up matches");
             }
 
             for (var i = 0; i < options.Matches; i++)
             {
-                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error, options.Boosters, options.TraceAllocations);
+                var result = MatchBench.Run(options.Seed + i, 0f, options.Modes[i % options.Modes.Count], error, options.Boosters, options.TraceAllocations, options.Robots);
                 output.WriteLine(options.Json ? ToJson(result) : ToText(result, i + 1));
                 if (result.Trace is { } trace)
                 {
@@ -90,13 +90,13 @@ public static class Program
         modes.Count > 1 ? "deathmatch and team deathmatch in turn" : modes[0] == BenchMode.TeamDeathMatch ? "team deathmatch" : "deathmatch";
 
     /// <summary>Plays unreported matches until the runtime's compilation has settled; returns how many.</summary>
-    private static int WarmUp(int seed, IReadOnlyList<BenchMode> modes, TextWriter error, bool boosters)
+    private static int WarmUp(int seed, IReadOnlyList<BenchMode> modes, TextWriter error, bool boosters, int robots)
     {
         var previous = double.NaN;
         for (var played = 1; ; played++)
         {
             // Seeds below the first measured one, so the warm-up never replays a reported match.
-            var median = MatchBench.Run(unchecked(seed - played), 0f, modes[(played - 1) % modes.Count], error, boosters).MedianMicroseconds;
+            var median = MatchBench.Run(unchecked(seed - played), 0f, modes[(played - 1) % modes.Count], error, boosters, robots: robots).MedianMicroseconds;
             var settled = played >= MinWarmUpMatches && Math.Abs(median - previous) <= SettledShare * previous;
             if (settled || played == MaxWarmUpMatches)
             {
@@ -113,9 +113,9 @@ public static class Program
         ArgumentNullException.ThrowIfNull(result);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"mode\":\"{result.Mode}\",\"seed\":{result.Seed},\"frames\":{result.Frames},\"game_seconds\":{result.GameSeconds:0.###}," +
+            $"{{\"mode\":\"{result.Mode}\",\"robots\":{result.Robots},\"seed\":{result.Seed},\"frames\":{result.Frames},\"game_seconds\":{result.GameSeconds:0.###}," +
             $"\"median_us\":{result.MedianMicroseconds:0.#},\"p99_us\":{result.P99Microseconds:0.#},\"bytes_per_frame\":{result.BytesPerFrame:0.#}," +
-            $"\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors},\"startup_ms\":{result.StartupMilliseconds:0.#}," +
+            $"\"max_us\":{result.MaxMicroseconds:0.#},\"idle_median_us\":{result.IdleMedianMicroseconds:0.#},\"wall_ms\":{result.WallMilliseconds:0.#},\"errors\":{result.Errors},\"startup_ms\":{result.StartupMilliseconds:0.#}," +
             $"\"booster_uses\":{result.BoosterUses}}}");
     }
 
@@ -125,9 +125,9 @@ public static class Program
         ArgumentNullException.ThrowIfNull(result);
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
-        text.AppendLine(culture, $"match {number}: {result.Mode}, seed {result.Seed}");
+        text.AppendLine(culture, $"match {number}: {result.Mode}, {result.Robots} robots, seed {result.Seed}");
         text.AppendLine(culture, $"  game time     {result.GameSeconds:0.0} s in {result.Frames} frames (countdown, match, end delay); set-up {result.SetupMilliseconds:0.0} ms");
-        text.AppendLine(culture, $"  per frame     median {result.MedianMicroseconds:0.0} µs, p99 {result.P99Microseconds:0.0} µs; median = {result.FrameShare:0.00%} of a {FrameMicroseconds / 1000.0:0.0} ms frame");
+        text.AppendLine(culture, $"  per frame     median {result.MedianMicroseconds:0.0} µs, p99 {result.P99Microseconds:0.0} µs, max {result.MaxMicroseconds:0.0} µs; median = {result.FrameShare:0.00%} of a {FrameMicroseconds / 1000.0:0.0} ms frame");
         text.AppendLine(culture, $"  wall time     {result.WallMilliseconds / 1000.0:0.000} s for the match ({result.WallMillisecondsPer120Seconds / 1000.0:0.000} s per 120 game seconds)");
         text.AppendLine(culture, $"  allocations   {result.BytesPerFrame:0.#} B/frame after {MatchBench.WarmUpSeconds:0} s of fighting ({result.AllocatingFrames} of {result.AllocationFrames} frames allocated)");
         text.AppendLine(culture, $"  idle at home  median {result.IdleMedianMicroseconds:0.0} µs over {result.Frames} frames");

@@ -26,7 +26,14 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                World?.TriggerChanged(this);
+            }
+        }
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>

@@ -41,6 +41,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int ExpectedTouches = 16;
 
     private readonly List<Collider?> colliders = new(ExpectedColliders);
+
+    // The step looks only at triggers and at solid shapes that a body carries: a few dozen among thousands of
+    // colliders (every box of the arena and of every robot's model). Both lists keep registration order, as the
+    // full list does, so walking them visits those colliders in the same order it would.
+    private readonly List<Collider> triggerColliders = new(ExpectedPairs);
+    private readonly List<Collider> carriedColliders = new(ExpectedBodies);
     private readonly List<Rigidbody?> bodies = new(ExpectedBodies);
     private readonly BroadPhaseGrid grid = new(CellSize);
     private readonly List<Collider> candidates = new(ExpectedQueryResults);
@@ -59,6 +65,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private int nextId;
     private int keepCursor;
     private bool colliderHoles;
+    private int colliderHoleCount;
+    private bool carriedDirty = true;
+    private int carriedVersion = -1;
     private bool bodyHoles;
     private bool dispatching;
     private List<Pair> triggersBefore;
@@ -97,6 +106,45 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             CompactColliders();
             return colliders.Count;
+        }
+    }
+
+    /// <summary>The slots of the collider list, holes left by disabled colliders included.</summary>
+    internal int ColliderSlots => colliders.Count;
+
+    /// <summary>The enabled colliders in registration order.</summary>
+    internal void CopyColliders(List<Collider> results)
+    {
+        results.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider is not null)
+            {
+                results.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>The triggers the step walks, in registration order.</summary>
+    internal IReadOnlyList<Collider> SteppedTriggers => triggerColliders;
+
+    /// <summary>The solid colliders a rigid body carries, which the step moves, in registration order.</summary>
+    internal IReadOnlyList<Collider> SteppedCarried
+    {
+        get
+        {
+            RefreshCarried();
+            return carriedColliders;
+        }
+    }
+
+    /// <summary>The trigger pairs of the last step, each as (trigger, other).</summary>
+    internal void CopyTriggerPairs(List<(Collider Trigger, Collider Other)> results)
+    {
+        results.Clear();
+        foreach (var pair in triggersBefore)
+        {
+            results.Add((pair.A, pair.B));
         }
     }
 
@@ -192,6 +240,13 @@ public sealed class PhysicsWorld : IFrameSystem
             return false;
         }
 
+        // Every shot registers a projectile and leaves a hole when it ends: left alone, the list would grow
+        // all match long, and with it every walk over it and, once past its room, the memory it takes.
+        if (colliderHoleCount * 4 > colliders.Count)
+        {
+            CompactColliders();
+        }
+
         SyncMoved();
         StepBodies(dt);
         SyncMoved();
@@ -210,6 +265,38 @@ public sealed class PhysicsWorld : IFrameSystem
         collider.Slot = colliders.Count;
         colliders.Add(collider);
         collider.ForceSync();
+
+        // The newest serial sorts last, so an append keeps the trigger list in registration order.
+        if (collider.IsTrigger)
+        {
+            triggerColliders.Add(collider);
+        }
+        else
+        {
+            carriedDirty = true;
+        }
+    }
+
+    /// <summary>Files a registered collider under triggers or solid shapes again after its trigger flag changed.</summary>
+    internal void TriggerChanged(Collider collider)
+    {
+        if (collider.Slot < 0 || collider.Slot >= colliders.Count || !ReferenceEquals(colliders[collider.Slot], collider))
+        {
+            return;
+        }
+
+        var index = FindById(triggerColliders, collider.Id);
+        var listed = index < triggerColliders.Count && ReferenceEquals(triggerColliders[index], collider);
+        if (collider.IsTrigger && !listed)
+        {
+            triggerColliders.Insert(index, collider);
+        }
+        else if (!collider.IsTrigger && listed)
+        {
+            triggerColliders.RemoveAt(index);
+        }
+
+        carriedDirty = true;
     }
 
     internal void Unregister(Collider collider)
@@ -225,6 +312,18 @@ public sealed class PhysicsWorld : IFrameSystem
         collider.Slot = -1;
         collider.Touching?.Clear();
         colliderHoles = true;
+        colliderHoleCount++;
+        var index = FindById(triggerColliders, collider.Id);
+        if (index < triggerColliders.Count && ReferenceEquals(triggerColliders[index], collider))
+        {
+            triggerColliders.RemoveAt(index);
+        }
+
+        index = FindById(carriedColliders, collider.Id);
+        if (index < carriedColliders.Count && ReferenceEquals(carriedColliders[index], collider))
+        {
+            carriedColliders.RemoveAt(index);
+        }
 
         // What the sleeping bodies rested on may be gone: let them all look again.
         for (var i = 0; i < bodies.Count; i++)
@@ -695,6 +794,48 @@ public sealed class PhysicsWorld : IFrameSystem
 
         colliders.RemoveRange(write, colliders.Count - write);
         colliderHoles = false;
+        colliderHoleCount = 0;
+    }
+
+    /// <summary>The index of the first collider in an Id-ordered list whose Id is not below <paramref name="id"/>.</summary>
+    private static int FindById(List<Collider> list, int id)
+    {
+        int low = 0, high = list.Count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (list[middle].Id < id)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
+    }
+
+    /// <summary>Lists again the solid colliders a rigid body carries, after colliders, trigger flags or bodies changed.</summary>
+    private void RefreshCarried()
+    {
+        if (!carriedDirty && carriedVersion == AttachmentVersion)
+        {
+            return;
+        }
+
+        carriedColliders.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i] is { IsTrigger: false } collider && collider.AttachedRigidbody is not null)
+            {
+                carriedColliders.Add(collider);
+            }
+        }
+
+        carriedDirty = false;
+        carriedVersion = AttachmentVersion;
     }
 
     private void CompactBodies()
@@ -753,9 +894,11 @@ public sealed class PhysicsWorld : IFrameSystem
 
         contactsNow.Clear();
         keepCursor = 0;
-        for (var i = 0; i < colliders.Count; i++)
+        RefreshCarried();
+        for (var i = 0; i < carriedColliders.Count; i++)
         {
-            if (colliders[i] is not { IsTrigger: false } collider || collider.AttachedRigidbody is not { IsKinematic: false } body)
+            var collider = carriedColliders[i];
+            if (collider.AttachedRigidbody is not { IsKinematic: false } body)
             {
                 continue;
             }
@@ -973,13 +1116,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private void UpdateTriggers()
     {
         triggersNow.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < triggerColliders.Count; i++)
         {
-            if (colliders[i] is not { IsTrigger: true } trigger)
-            {
-                continue;
-            }
-
+            var trigger = triggerColliders[i];
             GatherCandidates(trigger.CachedBounds);
             var from = triggersNow.Count;
             var owner = trigger.Owner;

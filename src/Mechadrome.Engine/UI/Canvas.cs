@@ -92,7 +92,7 @@ public sealed class Canvas : UiBehaviour
                 return enabled;
             }
 
-            if (rect.Role<Canvas>() is { } other && !other.IsDestroyed)
+            if (rect.CanvasRole is { } other && !other.IsDestroyed)
             {
                 hidden = true;
             }

@@ -32,7 +32,7 @@ internal static class LayoutSizes
             return MathF.Max(min, group.GetPreferred(axis));
         }
 
-        if (rect.Role<Graphic>() is TextLabel label && label.IsActiveAndEnabled)
+        if (rect.GraphicRole is TextLabel label && label.IsActiveAndEnabled)
         {
             return MathF.Max(min, axis == 0 ? label.PreferredWidth : label.PreferredHeight);
         }

@@ -27,6 +27,10 @@ public sealed class RectTransform : Component
     private Transform? parentRectOf;
     private RectTransform? parentRect;
     private List<UiBehaviour> roles = new(2);
+    private Canvas? canvasRole;
+    private Graphic? graphicRole;
+    private CanvasGroup? groupRole;
+    private RectMask? maskRole;
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0,0 is its lower-left corner).</summary>
     public Vector2 AnchorMin
@@ -299,6 +303,21 @@ public sealed class RectTransform : Component
         return true;
     }
 
+    // The draw list and the pointer pass ask for these four at every node of every frame: a typed slot spares
+    // them the walk of the roles with its generic type tests.
+
+    /// <summary>The live canvas of this rectangle, as <c>Role&lt;Canvas&gt;()</c>.</summary>
+    internal Canvas? CanvasRole => canvasRole is { IsDestroyed: false } role ? role : null;
+
+    /// <summary>The live graphic of this rectangle, as <c>Role&lt;Graphic&gt;()</c>.</summary>
+    internal Graphic? GraphicRole => graphicRole is { IsDestroyed: false } role ? role : null;
+
+    /// <summary>The live canvas group of this rectangle, as <c>Role&lt;CanvasGroup&gt;()</c>.</summary>
+    internal CanvasGroup? GroupRole => groupRole is { IsDestroyed: false } role ? role : null;
+
+    /// <summary>The live mask of this rectangle, as <c>Role&lt;RectMask&gt;()</c>.</summary>
+    internal RectMask? MaskRole => maskRole is { IsDestroyed: false } role ? role : null;
+
     /// <summary>The live component registered for role <typeparamref name="T"/> (the first such component added), or null.</summary>
     internal T? Role<T>() where T : UiBehaviour
     {
@@ -323,6 +342,7 @@ public sealed class RectTransform : Component
                 if (roles[i].IsDestroyed)
                 {
                     roles[i] = component;
+                    SetSlot(component);
                 }
 
                 return;
@@ -330,6 +350,27 @@ public sealed class RectTransform : Component
         }
 
         roles.Add(component);
+        SetSlot(component);
+    }
+
+    // Roles are kept by distinct classes, so a component fills at most one slot.
+    private void SetSlot(UiBehaviour component)
+    {
+        switch (component)
+        {
+            case Canvas canvas:
+                canvasRole = canvas;
+                break;
+            case Graphic graphic:
+                graphicRole = graphic;
+                break;
+            case CanvasGroup group:
+                groupRole = group;
+                break;
+            case RectMask mask:
+                maskRole = mask;
+                break;
+        }
     }
 
     /// <summary>Writes the transform's local position from the anchored layout; a root canvas is put over the screen instead.</summary>
@@ -479,6 +520,10 @@ public sealed class RectTransform : Component
         parentRect = null;
         EnabledCanvas = null;
         roles = new List<UiBehaviour>(2);
+        canvasRole = null;
+        graphicRole = null;
+        groupRole = null;
+        maskRole = null;
     }
 
     private Vector2 ParentSize() => ParentRect?.ComputeSize() ?? Vector2.Zero;

@@ -84,7 +84,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
         for (var transform = Transform; transform is not null; transform = transform.Parent)
         {
-            var group = transform.GameObject.GetComponent<RectTransform>()?.Role<CanvasGroup>();
+            var group = transform.GameObject.GetComponent<RectTransform>()?.GroupRole;
             if (group is null || !group.IsActiveAndEnabled)
             {
                 continue;

@@ -105,7 +105,7 @@ public sealed class UiDrawList
         for (var transform = canvas.Transform.Parent; transform is not null; transform = transform.Parent)
         {
             var rect = transform.GameObject.GetComponent<RectTransform>();
-            if (rect?.Role<Canvas>() is { } other && !other.IsDestroyed && !other.IsActiveAndEnabled)
+            if (rect?.CanvasRole is { } other && !other.IsDestroyed && !other.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -130,14 +130,14 @@ public sealed class UiDrawList
                 continue;
             }
 
-            if (!groupsDone && rect.Role<CanvasGroup>() is { } group && group.IsActiveAndEnabled)
+            if (!groupsDone && rect.GroupRole is { } group && group.IsActiveAndEnabled)
             {
                 alpha *= group.Alpha;
                 blocks &= group.BlocksRaycasts;
                 groupsDone = group.IgnoreParentGroups;
             }
 
-            if (rect.Role<RectMask>() is { } mask && mask.IsActiveAndEnabled)
+            if (rect.MaskRole is { } mask && mask.IsActiveAndEnabled)
             {
                 var bounds = ScreenBounds(rect);
                 clip = hasClip ? Rect.Intersect(clip, bounds) : bounds;
@@ -166,27 +166,28 @@ public sealed class UiDrawList
             return;
         }
 
-        var rect = gameObject.GetComponent<RectTransform>();
+        // A live rectangle owns its transform's placement; asking that first spares the walk a component search.
+        var rect = transform.PlacementOwner as RectTransform ?? gameObject.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            if (!isBatchRoot && rect.Role<Canvas>() is { } canvas && !canvas.IsDestroyed && (!canvas.IsActiveAndEnabled || canvas.OverrideSorting))
+            if (!isBatchRoot && rect.CanvasRole is { } canvas && !canvas.IsDestroyed && (!canvas.IsActiveAndEnabled || canvas.OverrideSorting))
             {
                 // A disabled canvas hides its tree; an overriding one is drawn as a batch of its own.
                 return;
             }
 
-            if (rect.Role<CanvasGroup>() is { } group && group.IsActiveAndEnabled)
+            if (rect.GroupRole is { } group && group.IsActiveAndEnabled)
             {
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
                 blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
             }
 
-            if (rect.Role<Graphic>() is { } graphic && graphic.IsActiveAndEnabled)
+            if (rect.GraphicRole is { } graphic && graphic.IsActiveAndEnabled)
             {
                 Add(new UiDrawItem(graphic, alpha, blocks, hasClip, clip, batch));
             }
 
-            if (rect.Role<RectMask>() is { } mask && mask.IsActiveAndEnabled)
+            if (rect.MaskRole is { } mask && mask.IsActiveAndEnabled)
             {
                 var bounds = ScreenBounds(rect);
                 clip = hasClip ? Rect.Intersect(clip, bounds) : bounds;

@@ -144,6 +144,10 @@ public sealed class DetectArea : MyBehaviour, ITriggerEnterHandler, ITriggerStay
             return;
         }
 
+        // A match of more robots than the sets were made for would grow them at a first sighting.
+        _targetsEventsData.EnsureCapacity(robots.Count);
+        _deathCallbacks.EnsureCapacity(robots.Count);
+        _preparedCallbacks.EnsureCapacity(robots.Count);
         for (var i = 0; i < robots.Count; i++)
         {
             var robot = robots[i];

@@ -253,10 +253,16 @@ public sealed class MasterConfig : ConfigAsset, IValidatedConfig
         return most;
     }
 
-    // Rules that span records: the matches name every robot from the nickname list, and the tutorial
-    // sends the player into an arena picked by index from its mode's list.
+    // Rules that span records: the matches name every robot from the nickname list, a deathmatch's result
+    // shows the title of any place a robot can take, and the tutorial sends the player into an arena picked
+    // by index from its mode's list.
     private void CheckAcrossRecords(ConfigCheck check)
     {
+        if (_configDeathMatch && _configSettings && _configDeathMatch.FirstPlaceWithoutTitle(_configSettings._amountOfRobotsForMatch) is var untitled and > 0)
+        {
+            check.Fail(nameof(_configDeathMatch), $"{_configDeathMatch.Name} has no title for place {untitled}, but a deathmatch has {_configSettings._amountOfRobotsForMatch} robots");
+        }
+
         if (_configRobotNicknames && _configSettings && _configTeamDeathMatch)
         {
             var robots = Math.Max(

@@ -56,6 +56,20 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
     /// <exception cref="ArgumentException">The table is empty.</exception>
     public int GetCupsAmountByPlace(int place) => MatchRewardTables.GetCups(_cupsData, place);
 
+    /// <summary>The first place from 1 up to <paramref name="places"/> that has no match-end title, or 0 when every one has.</summary>
+    public int FirstPlaceWithoutTitle(int places)
+    {
+        for (var place = 1; place <= places; place++)
+        {
+            if (Array.FindIndex(_placesInMatchTitle, pair => pair.Key == place) < 0)
+            {
+                return place;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>The match-end title of a place.</summary>
     /// <exception cref="InvalidOperationException">No title has the place.</exception>
     public string GetPlaceInMatchTitleByPlaceValue(int place)

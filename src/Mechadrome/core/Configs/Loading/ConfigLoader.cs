@@ -67,26 +67,39 @@ public static class ConfigLoader
         CheckCounts(kinds, shownFolder, problems);
 
         var options = ConfigJsonOptions.Create(records);
-        foreach (var file in files)
+        options.MakeReadOnly();
+
+        // Most of a start goes into the serializer learning each record's types, and the files are
+        // independent (links resolve against records that all exist already): reading them side by side
+        // shortens the start, and keeping each file's problems apart keeps the report in file order.
+        var fileProblems = new List<ConfigProblem>[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            var fileName = Path.GetFileName(file);
+            var found = new List<ConfigProblem>();
+            fileProblems[i] = found;
+            var fileName = Path.GetFileName(files[i]);
             if (!records.TryGetValue(fileName, out var record))
             {
-                continue;
+                return;
             }
 
             string json;
             try
             {
-                json = File.ReadAllText(file);
+                json = File.ReadAllText(files[i]);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                problems.Add(new ConfigProblem(shownFolder + fileName, string.Empty, "cannot be read: " + exception.Message));
-                continue;
+                found.Add(new ConfigProblem(shownFolder + fileName, string.Empty, "cannot be read: " + exception.Message));
+                return;
             }
 
-            Fill(record, json, shownFolder + fileName, options, problems);
+            Fill(record, json, shownFolder + fileName, options, found);
+        });
+
+        foreach (var found in fileProblems)
+        {
+            problems.AddRange(found);
         }
 
         // A record whose own fields failed to load is not checked further: its values are half read.
