@@ -86,8 +86,24 @@ public class ConsentStartupTests
         Click(test, popup._termsButton!.RectTransform);
         Click(test, popup._privacyButton!.RectTransform);
 
-        // The shipped privacy link is empty: that button opens nothing.
+        // The shipped privacy link is empty: that button is shown disabled, its caption dimmed, and opens nothing.
         Assert.Equal([new Uri("https://example.org/terms")], browser.Opened);
+        Assert.True(popup._termsButton.Interactable);
+        Assert.False(popup._privacyButton.Interactable);
+        Assert.True(popup._privacyText!.Color.A < popup._termsText!.Color.A);
+        AssertNoErrors(test);
+    }
+
+    [Fact]
+    public void AsShippedANewPlayersLinkButtonsAreBothShownDisabled()
+    {
+        using var test = new TestHost();
+        StartFromLoadingScene(test);
+        test.Step(120);
+        var popup = FindPopup()!;
+
+        Assert.False(popup._termsButton!.Interactable);
+        Assert.False(popup._privacyButton!.Interactable);
         AssertNoErrors(test);
     }
 
