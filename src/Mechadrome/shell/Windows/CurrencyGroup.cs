@@ -22,6 +22,9 @@ public sealed class CurrencyGroup : Behaviour
 
     /// <summary>The gem counter's label.</summary>
     public TextLabel? _gemsLabel;
+
+    /// <summary>What a scale-shake feedback punches to draw the eye to the gems: the gem counter's panel.</summary>
+    public Transform? _gemsPanelScaleShaker;
 #pragma warning restore IDE1006
 
     /// <summary>The panel that holds both counters.</summary>
@@ -38,6 +41,9 @@ public sealed class CurrencyGroup : Behaviour
 
     /// <summary>The gem counter's label.</summary>
     public TextLabel? GemsLabel => _gemsLabel;
+
+    /// <summary>What a scale shake punches to draw the eye to the gems.</summary>
+    public Transform? GemsPanelScaleShaker => _gemsPanelScaleShaker;
 
     /// <summary>The counter label of the currency; none for a currency without a counter.</summary>
     public TextLabel? GetLabel(MoneyType currency) => currency switch
