@@ -44,7 +44,7 @@ public sealed class SettingsConsentTests
         // The form opens again on the answer given, and allowing brings both back.
         Press(scene, "Privacy Options Button");
         Assert.True(scene.Test.Host.RunUntil(() => sdk.Form is not null, 60));
-        Assert.NotNull(GameObject.Find("Current Choice"));
+        Assert.Equal(LocalConsentForm.CurrentChoiceText(false), GameObject.Find("Current Choice")!.GetComponent<Mechadrome.Engine.UI.TextLabel>()!.Text);
         scene.Click(GameUiScene.CentreOf(sdk.Form!.AllowButton.RectTransform));
         scene.Step(2);
 
