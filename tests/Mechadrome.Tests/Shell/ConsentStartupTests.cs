@@ -38,6 +38,22 @@ public class ConsentStartupTests
         AssertNoErrors(test);
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void TheConsentFormsKeptAnswerDecidesTheAdvertisementsConsentAtTheNextStart(int keptChoice, bool adsConsent)
+    {
+        using var test = new TestHost();
+        test.Host.Preferences.SetInt(UserConsentManager.ConsentKey, 1);
+        test.Host.Preferences.SetInt(LocalConsentSdk.ChoiceKey, keptChoice);
+
+        StartFromLoadingScene(test);
+
+        Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
+        Assert.Equal(adsConsent, ((AdSimulator)AdManager.Instance!.Sdk!).HasUserConsent);
+        AssertNoErrors(test);
+    }
+
     [Fact]
     public void TheFirstStartWaitsOnThePopupOnceAndSavesItsAnswer()
     {
