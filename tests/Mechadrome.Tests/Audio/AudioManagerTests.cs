@@ -21,7 +21,25 @@ public class AudioManagerTests
         scene.Start();
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         scene.Test.Step(2);
+
+        // The music's voice is there from now on, so the tests can count the others.
+        Assert.True(RunUntilMusic(scene, audio));
         return audio;
+    }
+
+    // The tracks are made on a worker thread and the playlist starts once its first one is ready: wait for that in
+    // wall-clock time, then let a frame pass.
+    private static bool RunUntilMusic(SaveScene scene, AudioManager audio) => WhenMusicMade(scene.Test.Host, audio);
+
+    private static bool WhenMusicMade(Engine.Loop.EngineHost host, AudioManager audio)
+    {
+        var names = ConfigManager.Instance!._masterConfig._configAudio.musicClips;
+        if (!SpinWait.SpinUntil(() => names.TrueForAll(host.Audio.Clips.IsMade), TimeSpan.FromSeconds(60)))
+        {
+            return false;
+        }
+
+        return host.RunUntil(() => audio.CurrentTrack >= 0, 3);
     }
 
     private static float Level(SaveScene scene, string parameter)
@@ -98,12 +116,12 @@ public class AudioManagerTests
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         var device = Device(scene);
 
-        // The playlist starts once the first frame has passed, as the sounds may.
+        // The playlist starts once the first frame has passed, as the sounds may, and its track has been made.
         audio.Play(SoundType.ButtonPress, 0f);
         scene.Test.Step();
         Assert.Equal(0, device.ActiveVoiceCount);
 
-        scene.Test.Step();
+        Assert.True(RunUntilMusic(scene, audio));
         var musicVoices = device.ActiveVoiceCount;
         Assert.Equal(1, musicVoices);
         audio.Play(SoundType.ButtonPress, 0f);
@@ -148,8 +166,9 @@ public class AudioManagerTests
         Assert.False(audio.musicSource!.IsPlaying);
 
         feel.Stop(FeelEvent.MergeMenuStart);
-        scene.Step(2);
-        Assert.Equal((0, true), (audio.CurrentTrack, audio.musicSource.IsPlaying));
+        Assert.True(WhenMusicMade(scene.Test.Host, audio));
+        Assert.Equal(0, audio.CurrentTrack);
+        Assert.True(audio.musicSource.IsPlaying);
         Assert.Equal(GameSounds.MusicBattleDrive, audio.musicSource.Clip!.Name);
 
         feel.Play(FeelEvent.MergeMenuStart);

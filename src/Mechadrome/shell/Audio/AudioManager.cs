@@ -293,7 +293,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         var themePlays = FeelManager.Instance?.IsMusicPlaying == true;
         if (musicWaiting)
         {
-            if (!themePlays)
+            if (!themePlays && IsTrackMade(0))
             {
                 musicWaiting = false;
                 PlayTrack(source, 0);
@@ -317,10 +317,24 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
 
         // Counted in game time on purpose: while the game is paused the playlist holds, silent, after the clip ends.
         trackLeft -= Time.DeltaTime;
-        if (trackLeft <= 0f)
+        var next = (musicIndex + 1) % musicNames.Length;
+        if (trackLeft <= 0f && IsTrackMade(next))
         {
-            PlayTrack(source, (musicIndex + 1) % musicNames.Length);
+            PlayTrack(source, next);
         }
+    }
+
+    // A track still being made on the worker thread is waited for, silent, rather than made again here: making one
+    // takes long enough to stall the frame that would play it (the first match of a quick start).
+    private bool IsTrackMade(int index)
+    {
+        if (musicClips[index] is not null || EngineHost.Current?.Audio.Clips is not { } library)
+        {
+            return true;
+        }
+
+        var name = musicNames[index];
+        return !library.Contains(name) || library.IsMade(name);
     }
 
     private void PlayTrack(AudioSource source, int index)
