@@ -18,6 +18,8 @@ internal sealed class EffectsDrawer
     private Vector3 cameraPosition;
     private Vector3 cameraRight;
     private Vector3 cameraUp;
+    private Vector3 cameraForward;
+    private float tanHalfFieldOfView;
 
     public EffectsDrawer(SpriteTextures sprites)
     {
@@ -40,6 +42,8 @@ internal sealed class EffectsDrawer
         cameraPosition = cameraTransform.Position;
         cameraRight = cameraTransform.Right;
         cameraUp = cameraTransform.Up;
+        cameraForward = cameraTransform.Forward;
+        tanHalfFieldOfView = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
 
         Rl.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
@@ -103,6 +107,13 @@ internal sealed class EffectsDrawer
             if (size <= 0f || color.A == 0)
             {
                 continue;
+            }
+
+            // The view's height where the particle is, so the system's size limits hold on screen.
+            var depth = Vector3.Dot(position - cameraPosition, cameraForward);
+            if (depth > 0f)
+            {
+                size = system.LimitSize(size, 2f * depth * tanHalfFieldOfView);
             }
 
             var tint = RaylibColors.ToRaylib(color);
@@ -186,17 +197,21 @@ internal sealed class EffectsDrawer
             return;
         }
 
+        // The picture repeats, so a shifted one wraps round: u grows to the right, and a positive y shift moves it up.
+        var offset = sprite.TextureOffset;
+        var u = offset.X;
+        var v = -offset.Y;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.TexCoord2f(u, v + 1f);
         Vertex(centre - right - up);
-        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.TexCoord2f(u + 1f, v + 1f);
         Vertex(centre + right - up);
-        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.TexCoord2f(u + 1f, v);
         Vertex(centre + right + up);
-        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.TexCoord2f(u, v);
         Vertex(centre - right + up);
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -42,13 +42,39 @@ internal sealed class SpriteTextures : IDisposable
                 if (Rl.IsTextureValid(candidate))
                 {
                     Rl.SetTextureFilter(candidate, TextureFilter.Bilinear);
+
+                    // Repeating, so a scrolled texture offset wraps round instead of smearing its edge.
+                    Rl.SetTextureWrap(candidate, TextureWrap.Repeat);
                     texture = candidate;
                 }
             }
         }
 
+        texture ??= BuiltIn(name);
         loaded[name] = texture;
         return texture;
+    }
+
+    /// <summary>The name of the built-in picture drawn without a file: white bars on a fainter white, for a tint to colour and an offset to scroll.</summary>
+    public const string StripesName = "stripes";
+
+    private static Texture2D? BuiltIn(string name)
+    {
+        if (name != StripesName)
+        {
+            return null;
+        }
+
+        var image = Rl.GenImageChecked(64, 64, 16, 64, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 90));
+        var stripes = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        if (!Rl.IsTextureValid(stripes))
+        {
+            return null;
+        }
+
+        Rl.SetTextureWrap(stripes, TextureWrap.Repeat);
+        return stripes;
     }
 
     public void Dispose()

@@ -61,6 +61,7 @@ public sealed class ClipLibrary
     public bool TryGet(string name, [NotNullWhen(true)] out AudioClip? clip)
     {
         ArgumentNullException.ThrowIfNull(name);
+        Func<AudioClip>? recipe;
         lock (gate)
         {
             if (cache.TryGetValue(name, out clip))
@@ -68,14 +69,59 @@ public sealed class ClipLibrary
                 return true;
             }
 
-            if (!recipes.TryGetValue(name, out var recipe))
+            if (!recipes.TryGetValue(name, out recipe))
             {
                 return false;
             }
+        }
 
-            clip = recipe();
-            cache.Add(name, clip);
+        // Made outside the lock: a long piece of music made on another thread (see Prepare) must not hold up a
+        // click sound asked for meanwhile. Recipes are pure, so a sound made twice at once is the same sound, and
+        // the first one kept is the one every caller gets.
+        var made = recipe();
+        lock (gate)
+        {
+            if (cache.TryGetValue(name, out clip))
+            {
+                return true;
+            }
+
+            if (ReferenceEquals(recipes.GetValueOrDefault(name), recipe))
+            {
+                cache.Add(name, made);
+            }
+
+            clip = made;
             return true;
+        }
+    }
+
+    /// <summary>Starts making the sound called <paramref name="name"/> on a worker thread, so its first use finds it ready.</summary>
+    /// <remarks>
+    /// For sounds that take long to make (music): the frame that first plays one then costs nothing. A use that comes
+    /// first makes it itself, as if it had not been asked for. Unknown and already made names are ignored.
+    /// </remarks>
+    public void Prepare(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (gate)
+        {
+            if (cache.ContainsKey(name) || !recipes.ContainsKey(name))
+            {
+                return;
+            }
+        }
+
+        _ = Task.Run(() => TryGet(name, out _));
+    }
+
+    /// <summary>True once the sound called <paramref name="name"/> has been made.</summary>
+    public bool IsMade(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (gate)
+        {
+            return cache.ContainsKey(name);
         }
     }
 }

@@ -17,6 +17,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The fall acceleration of a particle with a gravity modifier of 1, in world units per second squared.</summary>
     public const float StandardGravity = 9.81f;
 
+    /// <summary>The largest share of the view's height a particle is drawn at unless told otherwise.</summary>
+    public const float DefaultMaxParticleSize = 0.5f;
+
     private const uint SeedMixer = 0x9E3779B9u;
 
     private Vector3[] positions = Array.Empty<Vector3>();
@@ -29,6 +32,8 @@ public sealed class ParticleSystem : Behaviour
     private float pendingEmission;
     private uint randomState;
     private int maxParticles = 200;
+    private float minParticleSize;
+    private float maxParticleSize = DefaultMaxParticleSize;
 
     /// <summary>Start playing each time the component is enabled and active (a pooled effect plays when taken).</summary>
     public bool PlayOnEnable { get; set; }
@@ -162,6 +167,35 @@ public sealed class ParticleSystem : Behaviour
         {
             ForEachChild(Transform, ChildAction.Clear);
         }
+    }
+
+    /// <summary>The smallest a particle is drawn, as a share of the view's height (0 for no limit).</summary>
+    /// <remarks>Limits on screen keep a far spray from vanishing into single pixels and a near one from filling the view.</remarks>
+    public float MinParticleSize
+    {
+        get => minParticleSize;
+        set => minParticleSize = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
+    }
+
+    /// <summary>The largest a particle is drawn, as a share of the view's height.</summary>
+    public float MaxParticleSize
+    {
+        get => maxParticleSize;
+        set => maxParticleSize = float.IsNaN(value) ? DefaultMaxParticleSize : MathF.Max(0f, value);
+    }
+
+    /// <summary>A particle's world size, <paramref name="size"/>, held within <see cref="MinParticleSize"/> and <see cref="MaxParticleSize"/> of a view <paramref name="viewHeight"/> world units tall where the particle is.</summary>
+    /// <remarks>The backend calls it per particle with the view's height at the particle's distance; the larger limit wins when they cross.</remarks>
+    public float LimitSize(float size, float viewHeight)
+    {
+        if (viewHeight <= 0f || float.IsNaN(viewHeight))
+        {
+            return size;
+        }
+
+        var share = size / viewHeight;
+        share = MathF.Max(MathF.Min(share, maxParticleSize), minParticleSize);
+        return share * viewHeight;
     }
 
     /// <summary>Reads one live particle, <paramref name="index"/> from 0 to <see cref="ParticleCount"/> − 1.</summary>

@@ -30,6 +30,30 @@ public sealed class ClipSynthTests
     }
 
     [Fact]
+    public void ALongSoundMadeOnAWorkerThreadHoldsUpNoOtherSoundAndIsTheOneEveryCallerGets()
+    {
+        var host = new EngineHost();
+        var clips = host.Audio.Clips;
+        using var release = new ManualResetEventSlim();
+        clips.Register("music", () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new ClipSynth(0.2f).Note(0f, 0.2f, Waveform.Triangle, 220f, Envelope.Flat).ToClip("music");
+        });
+        clips.Register("click", () => new ClipSynth(0.05f).Note(0f, 0.05f, Waveform.Sine, 1200f, Envelope.Flat).ToClip("click"));
+
+        clips.Prepare("music");
+        clips.Prepare("nothing by that name");
+
+        // The click is made while the music is still being made.
+        Assert.Equal("click", clips.Get("click").Name);
+        Assert.False(clips.IsMade("music"));
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => clips.IsMade("music"), TimeSpan.FromSeconds(10)));
+        Assert.Same(clips.Get("music"), clips.Get("music"));
+    }
+
+    [Fact]
     public void SynthesisIsDeterministicAndShapedByItsArguments()
     {
         static AudioClip Build(int seed) => new ClipSynth(0.5f)

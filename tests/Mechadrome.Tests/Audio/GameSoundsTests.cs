@@ -34,7 +34,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
-        var expectedMax = name == GameSounds.MusicMain ? 16f : 2f;
+        var expectedMax = name.StartsWith("music_", StringComparison.Ordinal) ? 20f : 2f;
         Assert.InRange(clip.Length, 0.05f, expectedMax);
         var peak = 0f;
         foreach (var sample in clip.Samples)
@@ -55,6 +55,7 @@ public sealed class GameSoundsTests : IDisposable
             "button_click", "window_open", "window_close", "coin_pickup", "gem_pickup", "merge_success", "part_buy",
             "error_denied", "shot_light", "shot_heavy", "flamethrower_burst", "grenade_explosion", "robot_hit",
             "robot_destroyed", "countdown_beep", "match_start_horn", "victory_jingle", "defeat_sting", "reward_claim", "music_main",
+            "music_battle_drive", "music_iron_march", "music_circuit_chase",
         };
 
         Assert.Equal(expected, GameSounds.Names);
@@ -65,12 +66,16 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Contains("\"laser\"", error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void TheMusicIsALoopOfEightToSixteenSecondsThatJoinsUp()
+    [Theory]
+    [InlineData(GameSounds.MusicMain)]
+    [InlineData(GameSounds.MusicBattleDrive)]
+    [InlineData(GameSounds.MusicIronMarch)]
+    [InlineData(GameSounds.MusicCircuitChase)]
+    public void EachPieceOfMusicIsALoopOfEightToTwentySecondsThatJoinsUp(string name)
     {
-        var music = Clips.Get(GameSounds.MusicMain);
+        var music = Clips.Get(name);
 
-        Assert.InRange(music.Length, 8f, 16f);
+        Assert.InRange(music.Length, 8f, 20f);
 
         // Notes that ring past the end continue at the start, so the last and first samples are neighbours of one waveform.
         var samples = music.Samples;

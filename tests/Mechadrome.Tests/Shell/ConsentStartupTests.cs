@@ -38,6 +38,22 @@ public class ConsentStartupTests
         AssertNoErrors(test);
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void TheConsentFormsKeptAnswerDecidesTheAdvertisementsConsentAtTheNextStart(int keptChoice, bool adsConsent)
+    {
+        using var test = new TestHost();
+        test.Host.Preferences.SetInt(UserConsentManager.ConsentKey, 1);
+        test.Host.Preferences.SetInt(LocalConsentSdk.ChoiceKey, keptChoice);
+
+        StartFromLoadingScene(test);
+
+        Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
+        Assert.Equal(adsConsent, ((AdSimulator)AdManager.Instance!.Sdk!).HasUserConsent);
+        AssertNoErrors(test);
+    }
+
     [Fact]
     public void TheFirstStartWaitsOnThePopupOnceAndSavesItsAnswer()
     {
@@ -86,8 +102,24 @@ public class ConsentStartupTests
         Click(test, popup._termsButton!.RectTransform);
         Click(test, popup._privacyButton!.RectTransform);
 
-        // The shipped privacy link is empty: that button opens nothing.
+        // The shipped privacy link is empty: that button is shown disabled, its caption dimmed, and opens nothing.
         Assert.Equal([new Uri("https://example.org/terms")], browser.Opened);
+        Assert.True(popup._termsButton.Interactable);
+        Assert.False(popup._privacyButton.Interactable);
+        Assert.True(popup._privacyText!.Color.A < popup._termsText!.Color.A);
+        AssertNoErrors(test);
+    }
+
+    [Fact]
+    public void AsShippedANewPlayersLinkButtonsAreBothShownDisabled()
+    {
+        using var test = new TestHost();
+        StartFromLoadingScene(test);
+        test.Step(120);
+        var popup = FindPopup()!;
+
+        Assert.False(popup._termsButton!.Interactable);
+        Assert.False(popup._privacyButton!.Interactable);
         AssertNoErrors(test);
     }
 

@@ -79,6 +79,23 @@ public class ConsentTextTests
     }
 
     [Theory]
+    [InlineData("", "The device names no language; the texts are shown in en-US.")]
+    [InlineData("ja-JP", "Device lang: ja-jp")]
+    public void TheDeviceLanguageIsLoggedAsItIsOnce(string device, string line)
+    {
+        _ = new EngineHost(new HostOptions());
+        using var log = new LogCapture();
+        var texts = Localization(Language("en-US", "Privacy", "Terms"));
+
+        texts.DetectLanguage(device);
+
+        Assert.Equal("en-US", texts.GetLocalization().languageIso);
+        Assert.Single(log.Entries, e => e.Message == UserConsentManager.LogPrefix + line);
+        Assert.Equal(device.Length > 0, log.Contains(LogLevel.Warning, "Can't find language with iso " + device.ToLowerInvariant() + "!"));
+        Assert.DoesNotContain(log.Entries, e => e.Message.EndsWith("iso !", StringComparison.Ordinal) || e.Message.EndsWith("Device lang: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("Terms of Use", "Terms of Use")]
     [InlineData("Seventeen chars 1", "Seventeen chars 1")]
     [InlineData("Politique de confidentialité", "Politique de\nconfidentialité")]

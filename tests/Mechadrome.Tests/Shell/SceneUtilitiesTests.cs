@@ -8,6 +8,7 @@ using Mechadrome.Engine.UI;
 using Mechadrome.Match.Battle;
 using Mechadrome.Shell.SceneUtilities;
 using Mechadrome.Shell.Tweens;
+using Mechadrome.Shell.Widgets;
 using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Widgets;
 using Mechadrome.Tests.Windows;
@@ -374,6 +375,61 @@ public sealed class SceneUtilitiesTests
 
         var colour = colouring._spriteRenderer!.Color;
         Assert.Equal((red, green), (colour.R, colour.G));
+    }
+
+    [Fact]
+    public void TheStartSwitchesLetThePointerThroughAnImagesSeeThroughCornersAndTurnASpritesShadowsOn()
+    {
+        using var test = new TestHost();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var button = new GameObject("Round Button");
+        button.Transform.SetParent(canvas.Transform, false);
+        var rect = button.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(200f, 200f);
+        var image = button.AddComponent<Image>();
+        image.CornerRadius = 100f;
+        button.AddComponent<SetAlphaHitTestMinimumThreshold>();
+        var marker = new GameObject("Marker");
+        var sprite = marker.AddComponent<WorldSprite>();
+        marker.AddComponent<SpriteRendererEnableShadows>();
+        Assert.True(sprite.CastShadows && sprite.ReceiveShadows);
+        Assert.Equal(0f, image.AlphaHitTestMinimumThreshold);
+
+        test.Step();
+
+        Assert.Equal(0.01f, image.AlphaHitTestMinimumThreshold);
+        Assert.Equal(0f, image.ShapeAlphaAt(new Vector2(-98f, -98f)));
+        Assert.Equal(1f, image.ShapeAlphaAt(Vector2.Zero));
+    }
+
+    [Fact]
+    public void TheFrameUtilitiesKeepTheParticleLimitsAndScrollTheFirstSpriteBelowThem()
+    {
+        using var test = new TestHost();
+        var spray = new GameObject("Spray");
+        var particles = spray.AddComponent<ParticleSystem>();
+        var control = spray.AddComponent<ParticleSizeControl>();
+        var belt = new GameObject("Belt");
+        var scroller = belt.AddComponent<MaterialOffsetAnimation>();
+        scroller._speed = new Vector2(0.6f, 0f);
+        var surface = new GameObject("Surface");
+        surface.Transform.SetParent(belt.Transform);
+        var sprite = surface.AddComponent<WorldSprite>();
+
+        test.Step();
+        Assert.Equal((0f, 0.25f), (particles.MinParticleSize, particles.MaxParticleSize));
+        particles.MaxParticleSize = 0.9f;
+        control._size = new Vector2(0.01f, 0.1f);
+        test.Step();
+        Assert.Equal((0.01f, 0.1f), (particles.MinParticleSize, particles.MaxParticleSize));
+
+        // Two seconds at 0.6 a second: 1.2 pictures, of which the repeating picture shows the last 0.2.
+        var start = sprite.TextureOffset.X;
+        test.Step(120);
+        Assert.Same(sprite, scroller._material);
+        Assert.Equal(0.2f, sprite.TextureOffset.X - start + (sprite.TextureOffset.X < start ? 1f : 0f), 2);
     }
 
     private sealed class FootstepReceiver : Behaviour

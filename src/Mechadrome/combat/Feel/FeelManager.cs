@@ -158,6 +158,23 @@ public sealed class FeelManager : SerializedSceneSingleton<FeelManager>
     /// <summary>The gun sound player at <paramref name="level"/> used as an index, or null outside the list.</summary>
     public FeedbackPlayer? GetGunSound(int level) => level >= 0 && level < _gunSounds.Length ? _gunSounds[level] : null;
 
+    /// <summary>True while a music feedback plays: the home screen's theme.</summary>
+    public bool IsMusicPlaying
+    {
+        get
+        {
+            foreach (var sound in _musicData.Keys)
+            {
+                if (sound.IsPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Music on: every music sound back at its authored volume and playing; off: silent and stopped.</summary>
     public void SetMusicFeedbacksStatus(bool status)
     {

@@ -69,6 +69,15 @@ public static class GameSounds
     /// <summary>The background music: a 16-second loop at 120 beats per minute.</summary>
     public const string MusicMain = "music_main";
 
+    /// <summary>A fight track: a driving saw bass at 150 beats per minute in A minor.</summary>
+    public const string MusicBattleDrive = "music_battle_drive";
+
+    /// <summary>A fight track: a heavy half-time march at 104 beats per minute in D minor.</summary>
+    public const string MusicIronMarch = "music_iron_march";
+
+    /// <summary>A fight track: quick triangle arpeggios at 132 beats per minute in E minor.</summary>
+    public const string MusicCircuitChase = "music_circuit_chase";
+
     private static readonly object gate = new();
     private static readonly Dictionary<string, Func<AudioClip>> recipes = new(StringComparer.Ordinal)
     {
@@ -92,13 +101,16 @@ public static class GameSounds
         [DefeatSting] = SoundRecipes.DefeatSting,
         [RewardClaim] = SoundRecipes.RewardClaim,
         [MusicMain] = SoundRecipes.MusicMain,
+        [MusicBattleDrive] = MusicRecipes.BattleDrive,
+        [MusicIronMarch] = MusicRecipes.IronMarch,
+        [MusicCircuitChase] = MusicRecipes.CircuitChase,
     };
 
     private static readonly string[] names =
     {
         ButtonClick, WindowOpen, WindowClose, CoinPickup, GemPickup, MergeSuccess, PartBuy, ErrorDenied, ShotLight, ShotHeavy,
         FlamethrowerBurst, GrenadeExplosion, RobotHit, RobotDestroyed, CountdownBeep, MatchStartHorn, VictoryJingle, DefeatSting,
-        RewardClaim, MusicMain,
+        RewardClaim, MusicMain, MusicBattleDrive, MusicIronMarch, MusicCircuitChase,
     };
 
     private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
@@ -116,16 +128,27 @@ public static class GameSounds
         }
     }
 
+    // Made outside the lock, as the clip library does: the music is made on a worker thread, and a sound asked
+    // for meanwhile must not wait for it. A sound made twice at once is the same; the first one kept wins.
     private static AudioClip Make(string name)
     {
         lock (gate)
         {
-            if (!made.TryGetValue(name, out var clip))
+            if (made.TryGetValue(name, out var known))
             {
-                clip = recipes[name]();
-                made.Add(name, clip);
+                return known;
+            }
+        }
+
+        var clip = recipes[name]();
+        lock (gate)
+        {
+            if (made.TryGetValue(name, out var first))
+            {
+                return first;
             }
 
+            made.Add(name, clip);
             return clip;
         }
     }

@@ -1,3 +1,4 @@
+using _Project.Scripts.Game.SettingsModule;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Feel;
@@ -99,6 +100,7 @@ public static class GameScene
         // manager subscribes after the game controller, whose reaction to a message it relies on.
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         var gameManager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        gameManager.SettingsConsent = new SettingsConsent();
         MatchPoolsBuilder.Create(gameManager.PoolsService, master);
         PickupTemplates.CreatePools(gameManager.PoolsService, master);
         RewardFlightTemplates.CreatePool(gameManager.PoolsService, master._configReferences, windows);

@@ -40,7 +40,8 @@ public static class SettingsScreen
         UiKit.FadeTweener(dim);
 
         var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(860f, 1180f));
-        UiKit.Fill(panel, UiPalette.Panel, cornerRadius: 40f, raycast: true);
+        // Opaque: the home screen's banners behind it would show through between the rows and the title.
+        UiKit.Fill(panel, UiPalette.Panel.WithAlpha(1f), cornerRadius: 40f, raycast: true);
         UiKit.PopTweener(panel);
 
         var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 120f), new Vector2(0f, -40f));

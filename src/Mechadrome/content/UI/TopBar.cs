@@ -32,6 +32,7 @@ public static class TopBar
 
         (group._coinsButton, group._coinsLabel, group._coinsIcon) = Counter("Cash", bar.Transform, 24f, UiPalette.CashIcon, diamond: false);
         (group._gemsButton, group._gemsLabel, group._gemsIcon) = Counter("Gems", bar.Transform, 24f + 370f + 20f, UiPalette.GemIcon, diamond: true);
+        group._gemsPanelScaleShaker = group._gemsButton.Transform;
 
         var settings = UiKit.Place("Settings Button", bar.Transform, new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-24f, 0f));
         var settingsButton = UiKit.NewButton(settings, string.Empty, 0f, UiPalette.Button, UiPalette.TextLight);

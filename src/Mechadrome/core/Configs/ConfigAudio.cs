@@ -18,7 +18,7 @@ public sealed class ConfigAudio : ConfigAsset, IValidatedConfig
     /// <summary>Name of the template created for sounds that need a source per shot.</summary>
     public string audioOneShotPrefab = string.Empty;
 
-    /// <summary>Names of the music clips; the first starts.</summary>
+    /// <summary>Names of the music clips, played in turn; the first starts.</summary>
     public List<string> musicClips = [];
 
     /// <summary>Volume of the music source.</summary>
@@ -27,5 +27,15 @@ public sealed class ConfigAudio : ConfigAsset, IValidatedConfig
     /// <summary>The interface sounds, looked up by their sound type.</summary>
     public AudioFile[] audioFiles = [];
 
-    void IValidatedConfig.Validate(ConfigCheck check) => check.UniqueKeys(nameof(audioFiles), audioFiles, file => file.sound);
+    void IValidatedConfig.Validate(ConfigCheck check)
+    {
+        check.UniqueKeys(nameof(audioFiles), audioFiles, file => file.sound);
+        for (var i = 0; i < musicClips.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(musicClips[i]))
+            {
+                check.Fail($"{nameof(musicClips)}[{i}]", "is empty: name a music clip");
+            }
+        }
+    }
 }

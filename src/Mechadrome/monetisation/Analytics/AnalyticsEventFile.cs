@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Text.Json;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Platform;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Storage;
+using Quorvex.UserConsent;
 
 namespace Quorvex.Common.Analytics;
 
@@ -53,6 +55,13 @@ public sealed class AnalyticsEventFile
     /// <param name="sent">When given, written as the line's "sent" field: false marks an event a stand-in only recorded.</param>
     public void Append(string eventName, IReadOnlyDictionary<string, object>? parameters, bool? sent = null)
     {
+        // A player who refused data processing gets nothing recorded, as a real service would get nothing sent; the
+        // answer is read as the event comes, so a change in the settings holds from the next event on.
+        if (EngineHost.Current is { } host && !ConsentAnswer.AllowsDataProcessing(host.Preferences))
+        {
+            return;
+        }
+
         // One line buffer and writer per file, reused: an event sent mid-match (an achievement) should not cost a
         // fresh stream, writer and array each time.
         _line.ResetWrittenCount();

@@ -1,3 +1,4 @@
+using Mechadrome.Combat.Feel;
 using Mechadrome.Content.Audio;
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
@@ -13,7 +14,8 @@ namespace Mechadrome.Shell.Audio;
 /// <summary>Plays the music playlist and the interface sounds, and keeps the mixer's music and sound groups on the saved switches.</summary>
 /// <remarks>
 /// Whatever changes "SoundState" or "MusicState" (the switches' messages, the settings, a data deletion),
-/// the mixer follows within the frame, so the saved switches and what is heard never disagree.
+/// the mixer follows within the frame, so the saved switches and what is heard never disagree. The playlist plays
+/// wherever the home screen's own theme does not: in the matches, mostly.
 /// </remarks>
 public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
 {
@@ -41,12 +43,15 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
     private AudioFile[] audioFiles = [];
     private AudioClip[][] entryClips = [];
     private AudioSource?[] entrySources = [];
-    private AudioClip[] musicClips = [];
+    private string[] musicNames = [];
+    private AudioClip?[] musicClips = [];
     private int musicIndex;
+    private bool musicWaiting;
+    private bool heldByTheme;
+    private float trackLeft;
     private AudioMixer? mixer;
     private AudioMixerGroup? musicGroup;
     private AudioMixerGroup? soundGroup;
-    private Action? nextTrack;
     private int appliedSoundState = -1;
     private int appliedMusicState = -1;
 
@@ -180,8 +185,18 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         ApplySavedSwitches(force: true);
     }
 
+    /// <summary>The playlist's track now on the music source; -1 before the first has started.</summary>
+    public int CurrentTrack => musicWaiting || musicSource is null ? -1 : musicIndex;
+
+    /// <summary>True while the home screen's theme plays and the playlist waits under it.</summary>
+    public bool IsHeldByTheme => heldByTheme;
+
     /// <inheritdoc />
-    protected override void Update() => ApplySavedSwitches(force: false);
+    protected override void Update()
+    {
+        ApplySavedSwitches(force: false);
+        StepMusic();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()
@@ -239,16 +254,20 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
             entryClips[i] = clips;
         }
 
-        musicClips = new AudioClip[config.musicClips.Count];
-        for (var i = 0; i < musicClips.Length; i++)
+        // The tracks take a while to make, so they are made on a worker thread now and found ready when they play;
+        // the start of the game never waits for them.
+        musicNames = config.musicClips.ToArray();
+        musicClips = new AudioClip?[musicNames.Length];
+        var library = EngineHost.Current?.Audio.Clips;
+        foreach (var name in musicNames)
         {
-            musicClips[i] = SoundClips.Resolve(config.musicClips[i], GameSounds.MusicMain);
+            library?.Prepare(name);
         }
     }
 
     private void StartMusic(float volume)
     {
-        if (musicClips.Length == 0)
+        if (musicNames.Length == 0)
         {
             return;
         }
@@ -258,25 +277,78 @@ public sealed class AudioManager : SceneSingleton<AudioManager>, ISubscriber
         musicSource.OutputGroup = musicGroup;
         musicSource.Volume = Math.Clamp(volume, 0f, 1f);
         musicSource.Loop = false;
-        musicSource.Clip = musicClips[0];
         musicIndex = 0;
-        musicSource.Play();
-        nextTrack = NextTrack;
-        ExecuteWithDelay(nextTrack, musicSource.Clip.Length);
+        musicWaiting = true;
     }
 
-    // Waits in game time on purpose: while the game is paused the playlist holds, silent, after the clip ends.
-    private void NextTrack()
+    // The home screen plays its own theme (the merge screen's feedback, one frame after the scene starts): the
+    // playlist waits under it, so two pieces never play at once, and goes on from where it was once the theme stops.
+    private void StepMusic()
     {
-        if (!musicSource)
+        if (musicSource is not { IsDestroyed: false } source || !notFirstFrame)
         {
             return;
         }
 
-        musicIndex = (musicIndex + 1) % musicClips.Length;
-        musicSource!.Clip = musicClips[musicIndex];
-        musicSource.Play();
-        ExecuteWithDelay(nextTrack!, musicSource.Clip.Length);
+        var themePlays = FeelManager.Instance?.IsMusicPlaying == true;
+        if (musicWaiting)
+        {
+            if (!themePlays && IsTrackMade(0))
+            {
+                musicWaiting = false;
+                PlayTrack(source, 0);
+            }
+
+            return;
+        }
+
+        if (themePlays != heldByTheme)
+        {
+            heldByTheme = themePlays;
+            if (themePlays)
+            {
+                source.Pause();
+            }
+            else
+            {
+                source.UnPause();
+            }
+        }
+
+        // Counted in game time on purpose: while the game is paused the playlist holds, silent, after the clip ends.
+        trackLeft -= Time.DeltaTime;
+        var next = (musicIndex + 1) % musicNames.Length;
+        if (trackLeft <= 0f && IsTrackMade(next))
+        {
+            PlayTrack(source, next);
+        }
+    }
+
+    // A track still being made on the worker thread is waited for, silent, rather than made again here: making one
+    // takes long enough to stall the frame that would play it (the first match of a quick start).
+    private bool IsTrackMade(int index)
+    {
+        if (musicClips[index] is not null || EngineHost.Current?.Audio.Clips is not { } library)
+        {
+            return true;
+        }
+
+        var name = musicNames[index];
+        return !library.Contains(name) || library.IsMade(name);
+    }
+
+    private void PlayTrack(AudioSource source, int index)
+    {
+        musicIndex = index;
+        var clip = musicClips[index] ??= SoundClips.Resolve(musicNames[index], GameSounds.MusicMain);
+        source.Clip = clip;
+        source.Play();
+        if (heldByTheme)
+        {
+            source.Pause();
+        }
+
+        trackLeft = clip.Length;
     }
 
     private void CreateEntrySources()

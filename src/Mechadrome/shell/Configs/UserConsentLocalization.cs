@@ -27,14 +27,23 @@ public sealed class UserConsentLocalization : ConfigAsset, IValidatedConfig
 
     /// <summary>Picks the device's language, falling back to English when it has no entry.</summary>
     /// <exception cref="InvalidOperationException">Not even the English entry exists.</exception>
-    public void DetectLanguage()
+    public void DetectLanguage() => DetectLanguage(Mechadrome.Engine.Platform.DeviceLocale.LanguageTag());
+
+    /// <summary>Picks the language of the device tag <paramref name="deviceTag"/> (empty when the device names none), falling back to English.</summary>
+    /// <exception cref="InvalidOperationException">Not even the English entry exists.</exception>
+    public void DetectLanguage(string deviceTag)
     {
-        currentLanguage = GetLanguageIso();
-        if (Find() is null)
+        currentLanguage = ToLanguageIso(deviceTag);
+        if (currentLanguage.Length == 0)
         {
-            // A language without texts is expected on many devices: a warning, not an error; no language at all
-            // (an unset locale) is only noted.
-            Log.Write(currentLanguage.Length == 0 ? LogLevel.Info : LogLevel.Warning, UserConsentManager.LogPrefix + "Can't find language with iso " + currentLanguage + "!");
+            // No locale at all is common on servers and in containers: say so plainly, once.
+            Log.Info(UserConsentManager.LogPrefix + "The device names no language; the texts are shown in " + FallbackLanguage + ".");
+            SetLanguage(FallbackLanguage);
+        }
+        else if (Find() is null)
+        {
+            // A language without texts is expected on many devices: a warning, not an error.
+            Log.Warning(UserConsentManager.LogPrefix + "Can't find language with iso " + currentLanguage + "!");
             SetLanguage(FallbackLanguage);
         }
 
@@ -55,10 +64,16 @@ public sealed class UserConsentLocalization : ConfigAsset, IValidatedConfig
         Find() ?? throw new InvalidOperationException($"The consent texts have no language \"{currentLanguage}\".");
 
     /// <summary>The device's language code, lower case, at most two parts ("pt-br").</summary>
-    public string GetLanguageIso()
+    public string GetLanguageIso() => ToLanguageIso(Mechadrome.Engine.Platform.DeviceLocale.LanguageTag());
+
+    private static string ToLanguageIso(string code)
     {
-        var code = Mechadrome.Engine.Platform.DeviceLocale.LanguageTag();
-        Log.Info(UserConsentManager.LogPrefix + "Device lang: " + code);
+        ArgumentNullException.ThrowIfNull(code);
+        if (code.Length == 0)
+        {
+            return string.Empty;
+        }
+
         var parts = code.Split('-');
         if (parts.Length >= 3)
         {
@@ -73,7 +88,7 @@ public sealed class UserConsentLocalization : ConfigAsset, IValidatedConfig
             code = "iw" + code[2..];
         }
 
-        Log.Info(UserConsentManager.LogPrefix + "Lang ISO " + code);
+        Log.Info(UserConsentManager.LogPrefix + "Device lang: " + code);
         return code;
     }
 

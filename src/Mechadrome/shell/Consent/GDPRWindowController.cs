@@ -15,6 +15,9 @@ namespace Quorvex.UserConsent;
 /// </remarks>
 public sealed class GDPRWindowController : MyBehaviour
 {
+    /// <summary>The opacity of a link button's caption while the button has no address to open.</summary>
+    public const float DisabledCaptionAlpha = 0.45f;
+
 #pragma warning disable IDE1006, CA1051 // the template's established field names
     /// <summary>The header.</summary>
     public TextLabel? _headerText;
@@ -127,8 +130,8 @@ public sealed class GDPRWindowController : MyBehaviour
         SetText(_privacyText, privacyText);
         SetText(_acceptText, acceptText);
         _acceptButton?.OnClick.AddListener(acceptAction);
-        _privacyButton?.OnClick.AddListener(() => OpenLink(linkPrivacy));
-        _termsButton?.OnClick.AddListener(() => OpenLink(linkTerms));
+        BindLink(_privacyButton, _privacyText, linkPrivacy);
+        BindLink(_termsButton, _termsText, linkTerms);
     }
 
     /// <summary>Adds <paramref name="callback"/> to the accept button, after what is there.</summary>
@@ -162,12 +165,27 @@ public sealed class GDPRWindowController : MyBehaviour
         }
     }
 
-    // The links come from data: the game's one link opener hands only web addresses to the browser and logs the rest.
-    private static void OpenLink(string link)
+    // A button whose address is missing would look pressable and do nothing: it is shown disabled instead, its caption
+    // dimmed. The links come from data, and the game's one link opener hands only web addresses to the browser.
+    private static void BindLink(Button? button, TextLabel? caption, string link)
     {
-        if (link.Length > 0)
+        if (button is null)
         {
-            EngineHost.Current?.Links.TryOpen(link);
+            return;
         }
+
+        var usable = WebLinks.IsWebAddress(link, out _);
+        button.Interactable = usable;
+        if (!usable)
+        {
+            if (caption is not null)
+            {
+                caption.Color = caption.Color.WithAlpha(DisabledCaptionAlpha);
+            }
+
+            return;
+        }
+
+        button.OnClick.AddListener(() => EngineHost.Current?.Links.TryOpen(link));
     }
 }

@@ -38,8 +38,18 @@ public sealed class LocalConsentForm
     /// <summary>Whether the form is up.</summary>
     public bool IsShown => _root && _root.ActiveSelf;
 
+    /// <summary>What the form says of the answer kept from before: allowed (true), not allowed (false) or none yet (null).</summary>
+    public static string CurrentChoiceText(bool? choiceBefore) => choiceBefore switch
+    {
+        true => "Current choice: allowed",
+        false => "Current choice: not allowed",
+        null => "No choice made yet",
+    };
+
     /// <summary>Shows the form in the active scene; <paramref name="answered"/> gets the choice and the form goes away.</summary>
-    public static LocalConsentForm Show(bool allowedBefore, Action<bool> answered)
+    /// <param name="choiceBefore">The answer kept from before, or null when the player has not answered yet.</param>
+    /// <param name="answered">Gets true for "allow" and false for "do not allow".</param>
+    public static LocalConsentForm Show(bool? choiceBefore, Action<bool> answered)
     {
         ArgumentNullException.ThrowIfNull(answered);
         var root = new GameObject("Consent Form");
@@ -52,7 +62,8 @@ public sealed class LocalConsentForm
         var dim = UiKit.Stretch("Dim", rect.Transform);
         UiKit.Fill(dim, new Color(0, 0, 0, 200), raycast: true);
         var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(940f, 1000f));
-        UiKit.Fill(panel, UiPalette.Panel, cornerRadius: 40f, raycast: true);
+        // Opaque: the loading screen's texts behind it would show through the explanation.
+        UiKit.Fill(panel, UiPalette.Panel.WithAlpha(1f), cornerRadius: 40f, raycast: true);
 
         var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 110f), new Vector2(0f, -40f));
         UiKit.Text(title, Title, 58f, UiPalette.TextLight);
@@ -60,7 +71,7 @@ public sealed class LocalConsentForm
         var text = UiKit.Text(body, Explanation, 42f, UiPalette.TextLight, TextAnchor.UpperLeft);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var current = UiKit.Place("Current Choice", panel.Transform, new Vector2(0.5f, 0f), new Vector2(840f, 70f), new Vector2(0f, 220f));
-        UiKit.Text(current, allowedBefore ? "Current choice: allowed" : "Current choice: not allowed", 38f, UiPalette.TextMuted);
+        UiKit.Text(current, CurrentChoiceText(choiceBefore), 38f, UiPalette.TextMuted);
 
         var refuseRect = UiKit.Place("Refuse Button", panel.Transform, new Vector2(0f, 0f), new Vector2(400f, 130f), new Vector2(50f, 50f));
         var refuse = UiKit.NewButton(refuseRect, "DO NOT ALLOW", 44f, UiPalette.Button, UiPalette.TextLight);

@@ -85,7 +85,8 @@ public sealed class LocalConsentSdk : IConsentSdk
             return;
         }
 
-        _form = LocalConsentForm.Show(HasConsent, allowed =>
+        var kept = _store.GetInt(ChoiceKey);
+        _form = LocalConsentForm.Show(kept == 0 ? null : kept > 0, allowed =>
         {
             _store.SetInt(ChoiceKey, allowed ? 1 : -1);
             _store.SetInt(StatusKey, (int)ConsentSdkStatus.Obtained);

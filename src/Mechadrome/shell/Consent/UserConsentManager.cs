@@ -56,8 +56,8 @@ public sealed class UserConsentManager
         _networkStatusProvider = networkStatusProvider;
         _store = store;
         _sdk = sdk;
-        Log.Info(LogPrefix + "CMP flow is enabled in settings.");
         _userConsentSettings = settings ?? throw new InvalidOperationException(LogPrefix + "The user consent settings asset \"UserConsentSettings\" cannot be found.");
+        Log.Info(LogPrefix + (_userConsentSettings.CmpEnabled ? "CMP flow is enabled in settings." : "CMP flow is disabled in settings."));
         if (!IsCMPEnabled())
         {
             _store.DeleteKey(CmpWasKey);

@@ -46,14 +46,15 @@ public sealed class SceneLoader : MyBehaviour, IProgress<float>
         _ = await BuildDependanciesAsync();
     }
 
-    /// <summary>Waits until the consent step confirms, then tells the advertisements the player agreed.</summary>
+    /// <summary>Waits until the consent step confirms, then tells the advertisements whether the player agreed.</summary>
     public async Task ShowGdprWindowAsync()
     {
         var confirmed = false;
         UserConsentManager.Instance.HandleGdpr(() => confirmed = true);
         await FrameTasks.WaitUntil(() => confirmed);
         ConsentConfirmed = true;
-        if (EngineHost.Current is { } host)
+        // A player who refused data processing in the consent form keeps the advertisements non-personalised.
+        if (EngineHost.Current is { } host && ConsentAnswer.AllowsDataProcessing(host.Preferences))
         {
             AdSimulator.GrantConsent(host);
         }

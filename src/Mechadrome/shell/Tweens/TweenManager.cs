@@ -22,12 +22,21 @@ namespace Mechadrome.Shell.Tweens;
 /// </remarks>
 public sealed class TweenManager : SceneSingleton<TweenManager>
 {
+    /// <summary>How long a banner's title takes to type in.</summary>
+    public const float TitleTypingSeconds = 0.1f;
+
+    /// <summary>How long a banner stays hidden after its texts are put, before it shows.</summary>
+    public const float ShowDelaySeconds = 0.1f;
+
     private DataManager? _dataManager;
     private Sequence? _gemsSequence;
     private EngineHost? _gemsHost;
     private CanvasGroup? _gemsGroup;
     private (float Fade, float Scale, float Bounce, float Delay) _gemsSettings;
     private Sequence? _rewardButtonSequence;
+    private Sequence? _achievementsIntroduceSequence;
+    private readonly List<Sequence> _achievementsSequences = new();
+    private bool _rebuildOnComplete;
 
     /// <summary>Cash that running saving count-ups still owe the wallet.</summary>
     public uint TempSmoothAddingMoney => Parked?.Money ?? 0;
@@ -299,6 +308,98 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
         return callback is null ? sequence : sequence.OnComplete(callback);
     }
 
+    /// <summary>Fades a world sprite to <paramref name="endValue"/>.</summary>
+    public Sequence SpriteRendererFadeSequence(WorldSprite spriteRenderer, float endValue, float duration, Action? callback = null)
+    {
+        ArgumentNullException.ThrowIfNull(spriteRenderer);
+        var sequence = Tweener.Sequence()
+            .Append(Tweener.To(() => spriteRenderer.Alpha, a => spriteRenderer.Alpha = a, endValue, duration).SetTarget(spriteRenderer))
+            .SetLink(spriteRenderer.GameObject);
+        return callback is null ? sequence : sequence.OnComplete(callback);
+    }
+
+    /// <summary>The banner sequence that is playing or was played last; null before the first.</summary>
+    public Sequence? AchievementsIntroduceSequence => _achievementsIntroduceSequence;
+
+    /// <summary>Banners queued since the last play.</summary>
+    public IReadOnlyList<Sequence> QueuedAchievementsIntroduceSequences => _achievementsSequences;
+
+    /// <summary>Queues one banner, paused: the title typed in, the description put, the banner shown and held for <paramref name="duration"/> seconds.</summary>
+    /// <remarks>The banners run in real time, so one that comes while the game is paused (the settings open) still plays.</remarks>
+    public Sequence AddAchievementsIntroduceTween(IIntroducePanel panel, int parameterId, string title, string description, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        title ??= string.Empty;
+        description ??= string.Empty;
+        _achievementsIntroduceSequence ??= Tweener.Sequence().SetUpdate(true);
+        var banner = Tweener.Sequence().SetUpdate(true);
+        if (panel.TitleLabel is { } titleLabel)
+        {
+            titleLabel.RichText = true;
+            banner.Append(Tweener.To(() => 0, n => titleLabel.Text = title[..Math.Clamp(n, 0, title.Length)], title.Length, TitleTypingSeconds).SetEase(Ease.Linear));
+        }
+        else
+        {
+            banner.AppendInterval(TitleTypingSeconds);
+        }
+
+        banner.AppendCallback(() =>
+        {
+            if (panel.DescriptionLabel is { } descriptionLabel)
+            {
+                descriptionLabel.Text = description;
+            }
+
+            panel.SetShown(parameterId, false);
+        });
+        banner.AppendInterval(ShowDelaySeconds);
+        banner.AppendCallback(() =>
+        {
+            panel.SetShown(parameterId, true);
+            Mechadrome.Engine.Diagnostics.Log.Info(title);
+        });
+        banner.AppendInterval(Seconds(duration));
+        banner.Pause();
+        _achievementsSequences.Add(banner);
+        return banner;
+    }
+
+    /// <summary>Plays the queued banners one after the other, or after the banners that are playing now; returns the banner sequence.</summary>
+    /// <remarks>
+    /// However often it is called while banners play, the queue is played once when they end: a second rebuild at
+    /// the same moment would kill the first and lose its banners.
+    /// </remarks>
+    public Sequence PlayAchievementsIntroduceSequence()
+    {
+        _achievementsIntroduceSequence ??= Tweener.Sequence().SetUpdate(true);
+        if (_achievementsIntroduceSequence.IsPlaying)
+        {
+            if (!_rebuildOnComplete)
+            {
+                _rebuildOnComplete = true;
+                _achievementsIntroduceSequence.OnComplete(RebuildQueued);
+            }
+
+            return _achievementsIntroduceSequence;
+        }
+
+        RebuildAchievementsIntroduceSequence();
+        return _achievementsIntroduceSequence;
+    }
+
+    /// <summary>Stops the banners and empties their queue.</summary>
+    public void StopAchievementsIntroduceSequence()
+    {
+        _rebuildOnComplete = false;
+        StopSequence(_achievementsIntroduceSequence);
+        foreach (var banner in _achievementsSequences)
+        {
+            banner.Kill();
+        }
+
+        _achievementsSequences.Clear();
+    }
+
     /// <summary>Squeezes, swells and restores a transform's scale in three equal steps.</summary>
     public Sequence SimpleBounceSequence(Transform target, float scaleMultiplier, float duration, Ease ease)
     {
@@ -474,6 +575,33 @@ public sealed class TweenManager : SceneSingleton<TweenManager>
     }
 
     private static float Seconds(float time) => time > 0f && float.IsFinite(time) ? time : 0f;
+
+    private void RebuildQueued()
+    {
+        if (!_rebuildOnComplete)
+        {
+            return;
+        }
+
+        _rebuildOnComplete = false;
+        RebuildAchievementsIntroduceSequence();
+    }
+
+    private void RebuildAchievementsIntroduceSequence()
+    {
+        StopSequence(_achievementsIntroduceSequence);
+        var sequence = Tweener.Sequence().SetUpdate(true);
+        foreach (var banner in _achievementsSequences)
+        {
+            if (banner.IsActive)
+            {
+                sequence.Append(banner);
+            }
+        }
+
+        _achievementsSequences.Clear();
+        _achievementsIntroduceSequence = sequence;
+    }
 
     private static ValueTween<float> AlphaTween(CanvasGroup group, float endValue, float duration) =>
         Tweener.To(() => group.Alpha, a => group.Alpha = a, endValue, duration).SetTarget(group);

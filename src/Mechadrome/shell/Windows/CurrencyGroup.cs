@@ -28,6 +28,9 @@ public sealed class CurrencyGroup : Behaviour
 
     /// <summary>The gem counter's icon, where gem rewards fly to.</summary>
     public RectTransform? _gemsIcon;
+
+    /// <summary>What a scale-shake feedback punches to draw the eye to the gems: the gem counter's panel.</summary>
+    public Transform? _gemsPanelScaleShaker;
 #pragma warning restore IDE1006
 
     /// <summary>The panel that holds both counters.</summary>
@@ -52,6 +55,9 @@ public sealed class CurrencyGroup : Behaviour
         MoneyType.Gems => _gemsIcon ?? _gemsLabel?.GameObject.GetComponent<RectTransform>(),
         _ => null,
     };
+
+    /// <summary>What a scale shake punches to draw the eye to the gems.</summary>
+    public Transform? GemsPanelScaleShaker => _gemsPanelScaleShaker;
 
     /// <summary>The counter label of the currency; none for a currency without a counter.</summary>
     public TextLabel? GetLabel(MoneyType currency) => currency switch

@@ -1,10 +1,11 @@
 using Mechadrome.Core;
 using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Tweens;
 
 namespace _Project.Scripts.Game.AchievementsModule.Views;
 
 /// <summary>The banner that announces a reached achievement tier with its title and description.</summary>
-public sealed class AchievementIntroducePanel : MyBehaviour
+public sealed class AchievementIntroducePanel : MyBehaviour, IIntroducePanel
 {
 #pragma warning disable IDE1006 // the scene data's established field names
     /// <summary>The tier's title.</summary>
@@ -20,6 +21,15 @@ public sealed class AchievementIntroducePanel : MyBehaviour
         get => GameObject.ActiveSelf;
         set => GameObject.SetActive(value);
     }
+
+    /// <inheritdoc />
+    public TextLabel? TitleLabel => _title;
+
+    /// <inheritdoc />
+    public TextLabel? DescriptionLabel => _description;
+
+    /// <inheritdoc />
+    public void SetShown(int parameterId, bool shown) => IsShow = shown;
 
     /// <summary>Shows the banner with a tier's texts.</summary>
     public void Show(string title, string description)
