@@ -185,6 +185,19 @@ public static class UiKit
         return tweener;
     }
 
+    /// <summary>A hidden root object of the active scene with its own canvas on <paramref name="sortingOrder"/>, scaled like the game's UI, for what shows above the windows.</summary>
+    public static (GameObject Root, RectTransform Rect) OverlayRoot(string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        var rect = root.AddComponent<RectTransform>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+        root.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
+        return (root, rect);
+    }
+
     /// <summary>A pointing hand of rounded blocks, hidden, whose fingertip is its origin under <paramref name="pointer"/>.</summary>
     /// <remarks>
     /// The finger points up with the hand below it (<paramref name="down"/> 1) or down with the hand above (-1); the palm

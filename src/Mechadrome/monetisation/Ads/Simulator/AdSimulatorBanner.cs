@@ -36,14 +36,7 @@ public sealed class AdSimulatorBanner
     /// <summary>Builds the strip, hidden, as a root object of the active scene.</summary>
     public static AdSimulatorBanner Build(Color background)
     {
-        var root = new GameObject("Simulated Banner");
-        root.SetActive(false);
-        var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        var (root, rect) = UiKit.OverlayRoot("Simulated Banner", SortingOrder);
 
         var strip = UiKit.Band("Banner", rect.Transform, top: false, height: Height);
         var image = UiKit.Fill(strip, background, raycast: true);

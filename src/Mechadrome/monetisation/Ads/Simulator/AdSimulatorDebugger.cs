@@ -34,14 +34,7 @@ public sealed class AdSimulatorDebugger
     /// <summary>Builds the debugger, hidden, as a root object of the active scene.</summary>
     public static AdSimulatorDebugger Build()
     {
-        var root = new GameObject("Mediation Debugger");
-        root.SetActive(false);
-        var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        var (root, rect) = UiKit.OverlayRoot("Mediation Debugger", SortingOrder);
 
         var backdrop = UiKit.Stretch("Backdrop", rect.Transform);
         UiKit.Fill(backdrop, new Color(0, 0, 0, 200), raycast: true);

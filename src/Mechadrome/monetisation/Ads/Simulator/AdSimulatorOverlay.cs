@@ -45,14 +45,7 @@ public sealed class AdSimulatorOverlay
     /// <summary>Builds the overlay, hidden, as a root object of the active scene.</summary>
     public static AdSimulatorOverlay Build()
     {
-        var root = new GameObject("Simulated Advertisement");
-        root.SetActive(false);
-        var rect = root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        var (root, rect) = UiKit.OverlayRoot("Simulated Advertisement", SortingOrder);
 
         // The whole screen catches the pointer, so nothing under the advertisement can be touched.
         var backdrop = UiKit.Stretch("Backdrop", rect.Transform);
