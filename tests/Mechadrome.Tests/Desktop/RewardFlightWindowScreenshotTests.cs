@@ -90,11 +90,11 @@ public sealed class RewardFlightWindowScreenshotTests
             var during = PngImage.Load(flight);
             var top = during.Height / 10;
             var height = during.Height * 37 / 100;
-            var coinsBefore = Count(before, UiPalette.CashIcon, 0, top, before.Width, height);
-            var coinsDuring = Count(during, UiPalette.CashIcon, 0, top, during.Width, height);
+            var coinsBefore = before.Count(UiPalette.CashIcon, 0, top, before.Width, height);
+            var coinsDuring = during.Count(UiPalette.CashIcon, 0, top, during.Width, height);
             Assert.True(coinsDuring >= coinsBefore + 300, $"no coins in flight: {coinsBefore} gold pixels before, {coinsDuring} during");
             var gemsDuring = PngImage.Load(gems);
-            var gemsShown = Count(gemsDuring, UiPalette.GemIcon, 0, gemsDuring.Height / 10, gemsDuring.Width, gemsDuring.Height * 4 / 10);
+            var gemsShown = gemsDuring.Count(UiPalette.GemIcon, 0, gemsDuring.Height / 10, gemsDuring.Width, gemsDuring.Height * 4 / 10);
             Assert.True(gemsShown >= 400, $"no gems in flight: {gemsShown} blue pixels");
             Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
         }
@@ -102,23 +102,5 @@ public sealed class RewardFlightWindowScreenshotTests
         {
             directory.Delete(recursive: true);
         }
-    }
-
-    private static int Count(PngImage image, Color colour, int left, int top, int width, int height)
-    {
-        var matching = 0;
-        for (var y = top; y < top + height && y < image.Height; y++)
-        {
-            for (var x = left; x < left + width && x < image.Width; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Math.Abs(image.Rgba[i] - colour.R) <= 24 && Math.Abs(image.Rgba[i + 1] - colour.G) <= 24 && Math.Abs(image.Rgba[i + 2] - colour.B) <= 24)
-                {
-                    matching++;
-                }
-            }
-        }
-
-        return matching;
     }
 }

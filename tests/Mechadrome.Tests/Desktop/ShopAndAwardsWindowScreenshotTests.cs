@@ -72,33 +72,15 @@ public sealed class ShopAndAwardsWindowScreenshotTests
 
             // The shop's buy buttons are green; the achievement rows are cards under the title.
             var shopImage = PngImage.Load(shop);
-            Assert.True(Count(shopImage, UiPalette.BattleButton, shopImage.Width / 2, shopImage.Height / 6, shopImage.Width / 2, shopImage.Height * 2 / 3) >= 500, "the buy buttons do not show");
+            Assert.True(shopImage.Count(UiPalette.BattleButton, shopImage.Width / 2, shopImage.Height / 6, shopImage.Width / 2, shopImage.Height * 2 / 3) >= 500, "the buy buttons do not show");
             var awardsImage = PngImage.Load(awards);
-            Assert.True(Count(awardsImage, UiPalette.Cell, 0, awardsImage.Height / 6, awardsImage.Width, awardsImage.Height * 2 / 3) >= 1000, "the achievement rows do not show");
-            Assert.True(Count(awardsImage, UiPalette.TextLight, 0, awardsImage.Height / 12, awardsImage.Width, awardsImage.Height / 12) >= 100, "the title does not show");
+            Assert.True(awardsImage.Count(UiPalette.Cell, 0, awardsImage.Height / 6, awardsImage.Width, awardsImage.Height * 2 / 3) >= 1000, "the achievement rows do not show");
+            Assert.True(awardsImage.Count(UiPalette.TextLight, 0, awardsImage.Height / 12, awardsImage.Width, awardsImage.Height / 12) >= 100, "the title does not show");
             Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
         }
         finally
         {
             directory.Delete(recursive: true);
         }
-    }
-
-    private static int Count(PngImage image, Color colour, int left, int top, int width, int height)
-    {
-        var matching = 0;
-        for (var y = top; y < top + height && y < image.Height; y++)
-        {
-            for (var x = left; x < left + width && x < image.Width; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Math.Abs(image.Rgba[i] - colour.R) <= 24 && Math.Abs(image.Rgba[i + 1] - colour.G) <= 24 && Math.Abs(image.Rgba[i + 2] - colour.B) <= 24)
-                {
-                    matching++;
-                }
-            }
-        }
-
-        return matching;
     }
 }
