@@ -126,14 +126,7 @@ public static class AtomicFile
     /// <returns>The path the file now has, or null when there was no file.</returns>
     public static string? MoveAside(string path, string suffix)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentException.ThrowIfNullOrEmpty(suffix);
-        if (suffix.IndexOfAny(['/', '\\']) >= 0)
-        {
-            throw new ArgumentException("The suffix must not contain a directory separator.", nameof(suffix));
-        }
-
-        if (!File.Exists(path))
+        if (!ExistsToSetAside(path, suffix))
         {
             return null;
         }
@@ -141,7 +134,7 @@ public static class AtomicFile
         var baseName = path + suffix;
         for (var number = 0; ; number++)
         {
-            var target = number == 0 ? baseName : baseName + "." + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var target = AsideName(baseName, number);
             if (File.Exists(target) || Directory.Exists(target))
             {
                 continue;
@@ -165,14 +158,7 @@ public static class AtomicFile
     /// <returns>The path of the copy, or null when there was no file.</returns>
     public static string? CopyAside(string path, string suffix)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentException.ThrowIfNullOrEmpty(suffix);
-        if (suffix.IndexOfAny(['/', '\\']) >= 0)
-        {
-            throw new ArgumentException("The suffix must not contain a directory separator.", nameof(suffix));
-        }
-
-        if (!File.Exists(path))
+        if (!ExistsToSetAside(path, suffix))
         {
             return null;
         }
@@ -182,7 +168,7 @@ public static class AtomicFile
         var baseName = path + suffix;
         for (var number = 0; ; number++)
         {
-            var target = number == 0 ? baseName : baseName + "." + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var target = AsideName(baseName, number);
             if (!File.Exists(target) && !Directory.Exists(target))
             {
                 WriteAllBytes(target, bytes);
@@ -190,6 +176,22 @@ public static class AtomicFile
             }
         }
     }
+
+    // Checks the arguments of a move or copy aside; false when there is no file to set aside.
+    private static bool ExistsToSetAside(string path, string suffix)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentException.ThrowIfNullOrEmpty(suffix);
+        if (suffix.IndexOfAny(['/', '\\']) >= 0)
+        {
+            throw new ArgumentException("The suffix must not contain a directory separator.", nameof(suffix));
+        }
+
+        return File.Exists(path);
+    }
+
+    private static string AsideName(string baseName, int number) =>
+        number == 0 ? baseName : baseName + "." + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Why a path that exists cannot be read as a file, in words for a log line.</summary>
     public static string DescribeReadFailure(string path, Exception exception)
