@@ -100,7 +100,7 @@ public sealed class SceneManager
     internal void RunLateUpdates() => RunEnabled<LateUpdateHook>();
 
     // The hook is a struct type argument, so the runtime compiles each walk on its own with the hook's call in
-    // place: one loop to read and change, at the cost of the four it replaces.
+    // place: one loop to read and change, as fast as the copies it replaces.
     private void RunEnabled<THook>()
         where THook : struct, IHook
     {
