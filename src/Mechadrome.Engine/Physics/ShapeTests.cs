@@ -219,7 +219,7 @@ internal static class ShapeTests
     /// <summary>How deep <paramref name="mover"/> sits in <paramref name="other"/>, and the way out.</summary>
     /// <param name="normal">Points from <paramref name="other"/> towards <paramref name="mover"/>.</param>
     /// <param name="depth">How far to move along the normal to part them.</param>
-    /// <param name="point">A contact point on the surface of <paramref name="other"/>.</param>
+    /// <param name="point">A contact point: on the surface of <paramref name="other"/> when either shape is rounded, the deepest corner inside the other box for two boxes.</param>
     public static bool Penetration(in PhysicsShape mover, in PhysicsShape other, out Vector3 normal, out float depth, out Vector3 point)
     {
         if (mover.Kind == ShapeKind.Box && other.Kind == ShapeKind.Box)

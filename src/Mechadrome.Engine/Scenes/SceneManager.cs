@@ -86,23 +86,23 @@ public sealed class SceneManager
             behaviour.StartQueued = false;
             if (behaviour.EnabledState && !behaviour.Started)
             {
-                if (Probe is { } probe)
-                {
-                    probe.Enter(FrameHooks.Start, behaviour);
-                    behaviour.RunStart();
-                    probe.Exit();
-                }
-                else
-                {
-                    behaviour.RunStart();
-                }
+                Run<StartHook>(behaviour);
             }
         }
 
         starting.Clear();
     }
 
-    internal void RunFixedUpdates()
+    internal void RunFixedUpdates() => RunEnabled<FixedUpdateHook>();
+
+    internal void RunUpdates() => RunEnabled<UpdateHook>();
+
+    internal void RunLateUpdates() => RunEnabled<LateUpdateHook>();
+
+    // The hook is a struct type argument, so the runtime compiles each walk on its own with the hook's call in
+    // place: one loop to read and change, as fast as the copies it replaces.
+    private void RunEnabled<THook>()
+        where THook : struct, IHook
     {
         enabled.BeginWalk();
         var count = enabled.Count;
@@ -111,70 +111,26 @@ public sealed class SceneManager
             var behaviour = enabled[i];
             if (behaviour is not null && behaviour.Started)
             {
-                if (Probe is { } probe)
-                {
-                    probe.Enter(FrameHooks.FixedUpdate, behaviour);
-                    behaviour.RunFixedUpdate();
-                    probe.Exit();
-                }
-                else
-                {
-                    behaviour.RunFixedUpdate();
-                }
+                Run<THook>(behaviour);
             }
         }
 
         enabled.EndWalk();
     }
 
-    internal void RunUpdates()
+    private void Run<THook>(Behaviour behaviour)
+        where THook : struct, IHook
     {
-        enabled.BeginWalk();
-        var count = enabled.Count;
-        for (var i = 0; i < count; i++)
+        if (Probe is { } probe)
         {
-            var behaviour = enabled[i];
-            if (behaviour is not null && behaviour.Started)
-            {
-                if (Probe is { } probe)
-                {
-                    probe.Enter(FrameHooks.Update, behaviour);
-                    behaviour.RunUpdate();
-                    probe.Exit();
-                }
-                else
-                {
-                    behaviour.RunUpdate();
-                }
-            }
+            probe.Enter(THook.Name, behaviour);
+            THook.Run(behaviour);
+            probe.Exit();
         }
-
-        enabled.EndWalk();
-    }
-
-    internal void RunLateUpdates()
-    {
-        enabled.BeginWalk();
-        var count = enabled.Count;
-        for (var i = 0; i < count; i++)
+        else
         {
-            var behaviour = enabled[i];
-            if (behaviour is not null && behaviour.Started)
-            {
-                if (Probe is { } probe)
-                {
-                    probe.Enter(FrameHooks.LateUpdate, behaviour);
-                    behaviour.RunLateUpdate();
-                    probe.Exit();
-                }
-                else
-                {
-                    behaviour.RunLateUpdate();
-                }
-            }
+            THook.Run(behaviour);
         }
-
-        enabled.EndWalk();
     }
 
     /// <summary>Focus hooks to every enabled behaviour, then pause hooks.</summary>
@@ -312,5 +268,41 @@ public sealed class SceneManager
         operation.Scene = scene;
         operation.Progress = 1f;
         operation.IsDone = true;
+    }
+
+    // A per-frame hook: its name for the probe and the call that runs it (each catches and logs its own exceptions).
+    private interface IHook
+    {
+        static abstract string Name { get; }
+
+        static abstract void Run(Behaviour behaviour);
+    }
+
+    private readonly struct StartHook : IHook
+    {
+        public static string Name => FrameHooks.Start;
+
+        public static void Run(Behaviour behaviour) => behaviour.RunStart();
+    }
+
+    private readonly struct FixedUpdateHook : IHook
+    {
+        public static string Name => FrameHooks.FixedUpdate;
+
+        public static void Run(Behaviour behaviour) => behaviour.RunFixedUpdate();
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public static string Name => FrameHooks.Update;
+
+        public static void Run(Behaviour behaviour) => behaviour.RunUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public static string Name => FrameHooks.LateUpdate;
+
+        public static void Run(Behaviour behaviour) => behaviour.RunLateUpdate();
     }
 }

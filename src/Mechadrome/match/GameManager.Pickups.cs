@@ -1,8 +1,6 @@
-using Mechadrome.Core.Configs;
 using Mechadrome.Match.Announcers;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Gems;
-using Mechadrome.Shell.Windows;
 
 namespace _Project.Scripts.Game;
 
@@ -10,24 +8,13 @@ namespace _Project.Scripts.Game;
 public sealed partial class GameManager
 {
     /// <summary>The gems of the match; null before the controller has started.</summary>
-    public GemsService? GemsService { get; private set; }
+    public GemsService? GemsService { get; internal set; }
 
     /// <summary>The HUD's kill-streak announcements; null before the controller has started.</summary>
-    public AnnouncersService? AnnouncersService { get; private set; }
+    public AnnouncersService? AnnouncersService { get; internal set; }
 
     /// <summary>The kill streaks of the match; null before the controller has started.</summary>
-    public KillsInMatchDataProvider? KillsInMatchDataProvider { get; private set; }
-
-    // The gems service is the first service; the announcers are the only match service updated every frame.
-    private void RegisterMatchServices(MasterConfig master)
-    {
-        var hud = UIManager.Instance?.GameplayWindow;
-        GemsService = new GemsService(this, new GemsViewModel(hud?._gemsView), master._configSettings, PoolsService, RobotLayer);
-        _servicesProcessor.RegisterService(GemsService);
-        KillsInMatchDataProvider = new KillsInMatchDataProvider(this, master.ConfigKillStreakAnnouncer);
-        AnnouncersService = new AnnouncersService(this, new AnnouncersViewModel(hud?._announcersView), master.ConfigKillStreakAnnouncer, KillsInMatchDataProvider);
-        _servicesProcessor.RegisterService(AnnouncersService);
-    }
+    public KillsInMatchDataProvider? KillsInMatchDataProvider { get; internal set; }
 
     private void StartMatchPickupsAndAnnouncers()
     {

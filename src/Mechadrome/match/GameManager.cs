@@ -1,45 +1,76 @@
 using _Project.Scripts.Game.AchievementsModule;
-using _Project.Scripts.Game.ApplicationSettings;
+using _Project.Scripts.Game.AchievementsModule.ViewModels;
+using _Project.Scripts.Game.DataProvidersModule;
+using _Project.Scripts.Game.IncreaseRevenueModule;
 using _Project.Scripts.Game.InfrastructureModule;
-using _Project.Scripts.Game.MultitouchModule;
+using _Project.Scripts.Game.OnlineRewardsModule;
 using _Project.Scripts.Game.Pools;
-using _Project.Scripts.Game.UiRaycastModule;
 using Mechadrome.Core;
-using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Scenes;
-using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game.NavigationModule;
 using _Project.Scripts.Game.SettingsModule;
-using _Project.Scripts.Game.SettingsModule.ViewModels;
-using Mechadrome.Combat.Feel;
-using Mechadrome.Shell.Tweens;
-using Quorvex.Mechadrome.BattlePass;
-using Mechadrome.Engine.UI;
-using Mechadrome.Match.Arenas;
-using Mechadrome.Shell.Developer;
-using Mechadrome.Shell.Windows;
-using Quorvex.Common.Ads;
-using Quorvex.Common.Analytics;
+using Mechadrome.Talents;
+using Quorvex.Mechadrome.Shops;
 
 namespace _Project.Scripts.Game;
 
-/// <summary>The game controller at the centre of the game scene: the composition root of the services.</summary>
+/// <summary>The game controller at the centre of the game scene: it runs the matches and holds the scene's services.</summary>
 /// <remarks>
-/// It also runs the deferred work that components with inactive objects hand over. The services are
-/// registered in the game's fixed order as their features land; registration initialises each at once.
+/// It also runs the deferred work that components with inactive objects hand over. The scene builder composes the
+/// services (<see cref="Composition"/>) when the controller starts; registration initialises each at once.
 /// </remarks>
 public sealed partial class GameManager : SerializedSceneSingleton<GameManager>, IDeferredWorkRunner
 {
     private ServicesProcessor _servicesProcessor = null!;
-
-    /// <summary>The achievements of the scene; null while the save system is missing.</summary>
-    public AchievementsService? AchievementsService { get; private set; }
 
     /// <summary>The processor that owns the game's services.</summary>
     public ServicesProcessor ServicesProcessor => _servicesProcessor;
 
     /// <summary>The pools of the game scene; filled when the scene is built.</summary>
     public PoolsService PoolsService { get; } = new();
+
+    /// <summary>Builds and registers the scene's services when the controller starts; set by the scene builder.</summary>
+    internal Action<GameManager>? Composition { get; set; }
+
+    /// <summary>Builds the online rewards, which the first home screen after the basic tutorial adds (none while their window is missing); set by the scene builder.</summary>
+    internal Func<GameManager, OnlineRewardsService?>? CompositionAfterBasicTutorial { get; set; }
+
+    /// <summary>The achievements of the scene; null while the save system is missing.</summary>
+    public AchievementsService? AchievementsService { get; internal set; }
+
+    /// <summary>The achievements window over the service; null while the window or service is missing.</summary>
+    public AchievementsWindowController? AchievementsWindow { get; internal set; }
+
+    /// <summary>Announces reached achievement tiers; null while the achievements window or service is missing.</summary>
+    public AchievementsIntroducer? AchievementsIntroducer => AchievementsWindow?.Introducer;
+
+    /// <summary>Lets the banners and the kill-streak announcements wait for each other.</summary>
+    public IntroducingValidator? IntroducingValidator => AchievementsWindow?.Validator;
+
+    /// <summary>The achievements window's view model; null while the window or service is missing.</summary>
+    public AchievementsViewModel? AchievementsViewModel => AchievementsWindow?.ViewModel;
+
+    /// <summary>The main shop; null while its window or the save system is missing.</summary>
+    public ShopController? MainShop { get; internal set; }
+
+    /// <summary>The booster screen's shop; null in a scene without the booster screen or saves.</summary>
+    /// <remarks>Its <see cref="BaseShop.Open"/> opens the booster screen, as the boosters tab and a home-screen slot do.</remarks>
+    public BoostersShopController? BoosterShop { get; internal set; }
+
+    /// <summary>The store boundary; the local one, which refuses every real-money purchase, in this build.</summary>
+    public IPaymentService PaymentService { get; } = new LocalPaymentService();
+
+    /// <summary>The analytics of advertisements; null while the ad manager is missing.</summary>
+    internal AdToAnalyticsDataProvider? AdAnalytics { get; set; }
+
+    /// <summary>The registered revenue boost; null in a scene without its views or saves.</summary>
+    public IncreaseRevenueService? IncreaseRevenueService { get; internal set; }
+
+    /// <summary>The registered talents service; null in a scene without saves or talents configuration.</summary>
+    public ITalentsService? TalentsService { get; internal set; }
+
+    /// <summary>The hangar's talents tab over the service; null in a scene without the tab.</summary>
+    public TalentsScreenController? TalentsScreen { get; internal set; }
 
     /// <inheritdoc />
     MySerializedBehaviour? IDeferredWorkRunner.DeferredWorkRunner => this && GameObject.ActiveInHierarchy ? this : null;
@@ -63,32 +94,7 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
     {
         base.Start();
         StartMatchSide();
-        var master = ConfigManager.Instance!._masterConfig;
-        RegisterMatchServices(master);
-        RegisterSettingsService(master);
-        _servicesProcessor.RegisterService(new ApplicationSettingsService(master._configApplicationSettings));
-        _servicesProcessor.RegisterService(new MultitouchService(MultitouchButtons()));
-        if (UIManager.Instance?._uiRaycastView is { } raycastView)
-        {
-            _servicesProcessor.RegisterService(new UiRaycastService(raycastView.EventSystem, raycastView.GraphicRaycaster));
-        }
-
-        RegisterIncreaseRevenueService(master);
-        RegisterOfferServices(master);
-
-        RegisterHomeOfferServices(master);
-        RegisterMonetisation(master);
-        RegisterAchievementsService(master);
-        RegisterNavigationService(master);
-        BindAchievementsWindow(master);
-        if (AdManager.Instance is { } ads)
-        {
-            // Only the ad manager's event keeps it: it reports for as long as the scene runs.
-            _ = new RevenueTracker(ads, new FirebaseWrapper(new LocalAdRevenueSdk()));
-        }
-
-        BindTalentsModule(master);
-        DebugManager.Instance?.Init(UIManager.Instance, AdManager.Instance, MergeManager.Instance, AchievementsService, SkinManager.Instance);
+        Composition?.Invoke(this);
     }
 
     /// <inheritdoc />
@@ -107,9 +113,11 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
         base.OnDestroy();
         EventManager.Instance?.RemoveSubscriber(this);
         _matchCancellation.Cancel();
-        _boosterShop?.Dispose();
-        DisposeMonetisation();
-        DisposeAchievementsWindow();
+        BoosterShop?.Dispose();
+        AdAnalytics?.Dispose();
+        MainShop?.Unbind();
+        MainShop?.Dispose();
+        AchievementsWindow?.Dispose();
     }
 
     /// <summary>What the settings window asks of the consent package; null until the scene has one.</summary>
@@ -128,64 +136,5 @@ public sealed partial class GameManager : SerializedSceneSingleton<GameManager>,
                 return;
             }
         }
-    }
-
-    private void RegisterSettingsService(MasterConfig master)
-    {
-        if (UIManager.Instance is not { SettingsView: { } view } windows || DataManager.Instance is not { } data
-            || EventManager.Instance is not { } bus || TweenManager.Instance is not { } tweens)
-        {
-            return;
-        }
-
-        var viewModel = new SettingsViewModel(tweens, data, view, master._configSettings);
-        _servicesProcessor.RegisterService(new SettingsService(
-            BuildVersionText, data, bus, windows, FeelManager.Instance, viewModel, SettingsConsent, master.ConfigNavigationTabs));
-    }
-
-    // After the shops, before the navigation: the default saved records are built from the flattened list.
-    private void RegisterAchievementsService(MasterConfig master)
-    {
-        if (DataManager.Instance is not { } data)
-        {
-            return;
-        }
-
-        var config = master._configAchievements;
-        config.SetAdditionalRobotsAchievementsData();
-        config.SetupFullAchievementsData();
-        AchievementsService = new AchievementsService(
-            this, AdManager.Instance, LevelManager.Instance?.MapService, AnnouncersService, MergeManager.Instance, data,
-            new AchievementsDataValidator(config), config);
-        _servicesProcessor.RegisterService(AchievementsService);
-    }
-
-    private void RegisterNavigationService(MasterConfig master)
-    {
-        if (UIManager.Instance is not { NavigationView: { } view } windows || DataManager.Instance is not { } data
-            || EventManager.Instance is not { } bus)
-        {
-            return;
-        }
-
-        var viewModel = new NavigationViewModel(windows, view, master.ConfigNavigationTabs);
-        _servicesProcessor.RegisterService(new NavigationService(
-            windows, bus, FeelManager.Instance, BattlePassManager.Instance, master._configBattlePassManager, data, viewModel, master.ConfigNavigationTabs, MainShop, _boosterShop));
-    }
-
-    // Every button of the scene, inactive ones included, less those the window manager keeps live for several fingers.
-    private static List<Button> MultitouchButtons()
-    {
-        var buttons = new List<Button>();
-        GameObject.FindObjectsOfType(buttons, includeInactive: true);
-        if (UIManager.Instance is { } windows)
-        {
-            foreach (var ignored in windows._ignoredMultitouchButtons)
-            {
-                buttons.Remove(ignored);
-            }
-        }
-
-        return buttons;
     }
 }
