@@ -11,18 +11,23 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class AuxiliaryDroneConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _droneDamagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneAttackSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneMoveSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneProjectileMoveSpeed;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _dronePositionOffset;
 
     [JsonInclude]

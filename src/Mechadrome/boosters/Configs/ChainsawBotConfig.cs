@@ -10,15 +10,19 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class ChainsawBotConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _damagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _rotationSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _rotationRadius;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _sawsCount;
 
     [JsonInclude]

@@ -33,15 +33,18 @@ public class ConfigBooster : ConfigAsset, IValidatedConfig
     private string _id = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private float _duration;
 
     [JsonInclude]
+    [NonNegative]
     private float _cooldown;
 
     [JsonInclude]
     private bool _increaseMoveSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _bonusMoveSpeedPercent;
 
     [JsonInclude]

@@ -12,15 +12,19 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class EMFieldConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _damagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _radius;
 
     [JsonInclude]
+    [NonNegative]
     private float _delay;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _positionOffset;
 
     [JsonInclude]

@@ -12,9 +12,11 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class ConfigPartPrices : SingletonConfigAsset<ConfigPartPrices>, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int[] _tutorialPartPrices = [];
 
     [JsonInclude]
+    [NonNegative]
     private int _defaultPrice;
 
     [JsonInclude]

@@ -17,12 +17,14 @@ public sealed class ConfigRobotPartStats : ConfigAsset, IValidatedConfig
     private ConfigMergeSettings _configMergeSettings = null!;
 
     [JsonInclude]
+    [NonNegative]
     private int _baseHpValue;
 
     [JsonInclude]
     private TopStatsByLevelData[] _topStatsData = [];
 
     [JsonInclude]
+    [NonNegative]
     private float _moveSpeedForLoopedRobots;
 
     /// <summary>The base hit points plus, for every level from 1 to <paramref name="partLevel"/>, that level's additional hit points.</summary>

@@ -19,9 +19,11 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
     public bool _selfHealForRobots;
 
     /// <summary>Delay from destruction to respawn, seconds.</summary>
+    [NonNegative]
     public float _robotRespawnDuration = 3f;
 
     [JsonInclude]
+    [NonNegative]
     private int _adMultiplier;
 
     [JsonInclude]

@@ -12,15 +12,18 @@ namespace Mechadrome.Match.Configs;
 public sealed class ConfigKillStreakAnnouncer : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private float _killStreakDuration;
 
     [JsonInclude]
     private KillStreakData[] _killStreakData = [];
 
     [JsonInclude]
+    [NonNegative]
     private int _dmDifferenceBetweenTeamKillsForDominating;
 
     [JsonInclude]
+    [NonNegative]
     private int _tdmDifferenceBetweenTeamKillsForDominating;
 
     /// <summary>Longest pause between two kills of one streak, seconds.</summary>

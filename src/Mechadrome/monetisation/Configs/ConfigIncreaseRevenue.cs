@@ -11,24 +11,30 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigIncreaseRevenue : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _timerValueInMinutes;
 
     [JsonInclude]
+    [NonNegative]
     private int[] _increaseRevenueValues = [];
 
     [JsonInclude]
+    [NonNegative]
     private int[] _pricesInGems = [];
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _inactiveButtonIconsAlpha;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeDuration;
 
     [JsonInclude]
     private string _defaultTimerValue = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private int _delayBetweenAds;
 
     [JsonInclude]

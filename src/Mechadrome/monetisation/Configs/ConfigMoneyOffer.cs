@@ -11,9 +11,11 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigMoneyOffer : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _moneyOfferMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeOutDuration;
 
     [JsonInclude]

@@ -15,24 +15,30 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _minBuyPartsClicks;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxBuyPartsClicks;
 
     [JsonInclude]
+    [NonNegative]
     private int _moneyOfferMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private int _minGemsOfferAmount;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxGemsOfferAmount;
 
     [JsonInclude]
     private MoneyType[] _offersOrder = [];
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeDuration;
 
     [JsonInclude]

@@ -11,18 +11,23 @@ namespace _Project.Scripts.Game.OfflineIncomeModule.Configs;
 public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _maxTime;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxParts;
 
     [JsonInclude]
+    [NonNegative]
     private int _rewardMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _minOfflineTimeForDisplay;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeOutDuration;
 
     /// <summary>Cap of the minutes away, and the divisor of the per-minute rate.</summary>

@@ -15,6 +15,7 @@ public sealed class ConfigOnlineRewards : ConfigAsset, IValidatedConfig
     private OnlineRewardsItemData[] _onlineRewardsItemsData = [];
 
     [JsonInclude]
+    [NonNegative]
     private int _progressResetDelayInMinutes;
 
     [JsonInclude]

@@ -11,15 +11,19 @@ namespace _Project.Scripts.Game.RateUsModule.Configs;
 public sealed class ConfigRateUs : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _numberOfPlayedMatches;
 
     [JsonInclude]
+    [NonNegative]
     private int _ratingForOpenStore;
 
     [JsonInclude]
+    [NonNegative]
     private int _showDelayInMinutes;
 
     [JsonInclude]
+    [NonNegative]
     private float _animationDuration;
 
     [JsonInclude]

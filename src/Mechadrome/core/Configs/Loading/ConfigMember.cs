@@ -23,6 +23,9 @@ internal sealed class ConfigMember
         AllowsNull = allowsNull;
         _field = field;
         _property = property;
+        MemberInfo info = field is not null ? field : property!;
+        IsOptional = info.IsDefined(typeof(OptionalAttribute));
+        Range = info.GetCustomAttribute<ConfigRangeAttribute>();
     }
 
     /// <summary>The member's name, which is also its key in the data file.</summary>
@@ -33,6 +36,15 @@ internal sealed class ConfigMember
 
     /// <summary>True when null is an acceptable value.</summary>
     public bool AllowsNull { get; }
+
+    /// <summary>True when a data file may leave the member out.</summary>
+    public bool IsOptional { get; }
+
+    /// <summary>The values a number member (or each number in it) may hold; null when none is declared.</summary>
+    public ConfigRangeAttribute? Range { get; }
+
+    /// <summary>Reads the member of <paramref name="record"/>.</summary>
+    public object? Get(object record) => _field is not null ? _field.GetValue(record) : _property!.GetValue(record);
 
     /// <summary>Stores a value into the member of <paramref name="record"/>.</summary>
     public void Set(object record, object? value)
