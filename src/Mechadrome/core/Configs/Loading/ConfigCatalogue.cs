@@ -53,6 +53,7 @@ internal static class ConfigCatalogue
         ConfigKind.One<ConfigShootingMechanicReferences>(),
         ConfigKind.Many<ConfigFlameThrowerMechanic>(),
         ConfigKind.Many<ConfigGrenadeLauncherMechanic>(),
+        ConfigKind.One<ConfigProjectileEffects>(),
 
         // Match.
         ConfigKind.One<ConfigTutorialManager>(),
