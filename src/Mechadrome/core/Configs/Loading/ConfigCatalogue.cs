@@ -54,6 +54,7 @@ internal static class ConfigCatalogue
         ConfigKind.Many<ConfigFlameThrowerMechanic>(),
         ConfigKind.Many<ConfigGrenadeLauncherMechanic>(),
         ConfigKind.One<ConfigProjectileEffects>(),
+        ConfigKind.One<ConfigRobotEffects>(),
 
         // Match.
         ConfigKind.One<ConfigTutorialManager>(),
@@ -86,6 +87,7 @@ internal static class ConfigCatalogue
         ConfigKind.Many<EMFieldConfig>(),
         ConfigKind.Many<AuxiliaryDroneConfig>(),
         ConfigKind.Many<BoosterPackIconsConfig>(),
+        ConfigKind.One<ConfigBoosterEffects>(),
 
         // Progression.
         ConfigKind.One<ConfigAchievements>(),

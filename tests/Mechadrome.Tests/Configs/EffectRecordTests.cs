@@ -1,15 +1,21 @@
 using Mechadrome.Combat.Configs;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Parts;
+using Mechadrome.Combat.Robots;
+using Mechadrome.Content.Boosters;
 using Mechadrome.Content.Projectiles;
+using Mechadrome.Content.Robots;
 using Mechadrome.Core.Configs;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Tests.Support;
+using Quorvex.Mechadrome.Boosters;
+using Quorvex.Mechadrome.Boosters.Configs;
 
 namespace Mechadrome.Tests.Configs;
 
-public class ProjectileEffectsTests : IDisposable
+// The effects' look is content: each built template must carry exactly what its record says.
+public class EffectRecordTests : IDisposable
 {
     private readonly TestHost test = new();
     private readonly ContentFixture content = new();
@@ -67,6 +73,36 @@ public class ProjectileEffectsTests : IDisposable
             AssertTrail(recipe._trail, recipe._trailColor, grenade.GetComponent<TrailRenderer>()!);
             Assert.Equal(recipe._shellColor, grenade.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Color);
         }
+    }
+
+    [Fact]
+    public void RobotAndBoosterEffectsAreBuiltFromTheirRecords()
+    {
+        Load();
+        var robot = ConfigRobotEffects.Instance!;
+        var boosters = ConfigBoosterEffects.Instance!;
+        BoosterTemplates.Register();
+
+        var destruction = robot._destruction;
+        AssertBuilt(destruction._particles, destruction._startColor, destruction._endColor, RobotEffects.Explosion("Boom").GetComponent<ParticleSystem>()!);
+        var parent = Engine.Scenes.GameObject.CreateTemplate("Robot");
+        var heal = RobotEffects.Burst("HealVFX", parent, robot._healBurst);
+        AssertBuilt(robot._healBurst._particles, robot._healBurst._startColor, robot._healBurst._endColor, heal);
+
+        var shield = boosters._shieldSparks;
+        AssertBuilt(shield._particles, shield._startColor, shield._endColor, RobotTemplates.Get("ShieldBubble")!.GetComponent<ParticleSystem>()!);
+        var muzzle = boosters._droneMuzzle;
+        AssertBuilt(muzzle._particles, muzzle._startColor, muzzle._endColor, RobotTemplates.Get("DroneMuzzle")!.GetComponent<ParticleSystem>()!);
+
+        var fireball = RobotTemplates.Get("Fireball")!;
+        AssertBuilt(boosters._fireball._flames._particles, boosters._fireball._flames._startColor, boosters._fireball._flames._endColor, fireball.GetComponent<ParticleSystem>()!);
+        Assert.Equal(boosters._fireball._coreColor, fireball.Transform.GetChild(0).GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Color);
+
+        var field = BoosterLooks.Color(BoosterType.EMField);
+        AssertBuilt(boosters._fieldSparks, Color.Lerp(field, Color.White, 0.5f), field.WithAlpha(0f), RobotTemplates.Get("EMField.Light")!.GetComponent<ParticleSystem>()!);
+
+        var bullet = RobotTemplates.Get("DroneProjectile.Heavy")!;
+        AssertTrail(boosters._heavyDroneBullet._trail, boosters._heavyDroneBullet._color, bullet.GetComponentInChildren<TrailRenderer>()!);
     }
 
     [Fact]
