@@ -99,7 +99,7 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigAudio.json", "musicVolume", "1.5", "content/config/ConfigAudio.json: musicVolume: must be from 0 to 1, is 1.5")]
     [InlineData("ConfigGun.Level1.json", "_ammoPerMagazine", "0", "content/config/ConfigGun.Level1.json: _ammoPerMagazine: must be at least 1, is 0")]
     [InlineData("ConfigSettings.json", "_amountOfRobotsForMatch", "1", "content/config/ConfigSettings.json: _amountOfRobotsForMatch: must be at least 2, is 1")]
-    [InlineData("ConfigTeamDeathMatch.json", "_deathsDivider", "0", "content/config/ConfigTeamDeathMatch.json: _deathsDivider: must be above 0, is 0")]
+    [InlineData("ConfigTeamDeathMatch.json", "_deathsDivider", "0", "content/config/ConfigTeamDeathMatch.json: _deathsDivider: must be at least 0.01, is 0")]
     [InlineData("ConfigSettings.json", "ChestRotationRange", "[0.0, 1e39]", "content/config/ConfigSettings.json: ChestRotationRange[1]: must be a finite number, is Infinity")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {

@@ -46,8 +46,5 @@ public sealed class ChainsawBotConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_sawsCount), _sawsCount, 1);
-        check.AtLeast(nameof(_rotationRadius), _rotationRadius, 0f);
-        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
     }
 }

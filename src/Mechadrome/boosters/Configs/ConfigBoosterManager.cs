@@ -131,7 +131,6 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
             check.Fail(nameof(_boostersConfigsData), $"the two drones share the id \"{drone.Id}\"");
         }
 
-        check.AtLeast(nameof(_delayForBoostersTutorialInMath), _delayForBoostersTutorialInMath, 0f);
         Fraction(check, nameof(_inactiveSlotsAlphaInGameplay), _inactiveSlotsAlphaInGameplay);
         Fraction(check, nameof(_usedBoosterSlotIconAlpha), _usedBoosterSlotIconAlpha);
 

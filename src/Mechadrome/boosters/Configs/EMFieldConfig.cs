@@ -63,8 +63,6 @@ public sealed class EMFieldConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_radius), _radius, 0f);
-        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
 
         // A field pulses once per delay; none would hurt on every physics step.
         if (!(_delay > 0f))

@@ -46,8 +46,5 @@ public sealed class PyromancerConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_fireBallsCount), _fireBallsCount, 1);
-        check.AtLeast(nameof(_rotationRadius), _rotationRadius, 0f);
-        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
     }
 }

@@ -123,9 +123,6 @@ public sealed class ConfigGun : ConfigRobotPart, IValidatedConfig
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
-        check.AtLeast(nameof(_ammoPerMagazine), _ammoPerMagazine, 1);
-        check.AtLeast(nameof(_reloadSpeed), _reloadSpeed, 0f);
-        check.AtLeast(nameof(_delayBetweenShots), _delayBetweenShots, 0f);
         check.Ordered(nameof(_projectileSpeedRange), _projectileSpeedRange.X, _projectileSpeedRange.Y);
     }
 }

@@ -22,7 +22,7 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
     public int _incomeLevel = 15;
 
     /// <summary>Interval of the automatic taps while auto-tap is active, seconds.</summary>
-    [NonNegative]
+    [AtLeast(0.01)]
     public float _autoclickDelay = 1f;
 
     /// <summary>A bought part gets the player's level of that part type plus this offset, at least 1.</summary>
@@ -41,7 +41,7 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
     public int _maxNumberOfAttempts;
 
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _robotPartsMaxLoop;
 
     /// <summary>The tops, by table position.</summary>
@@ -199,9 +199,6 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
         CheckTable<ConfigTop>(check, nameof(_tops), _tops);
         CheckTable<ConfigGun>(check, nameof(_guns), _guns);
         check.NeedsLink(nameof(MergeMenuViewConfig), MergeMenuViewConfig);
-        check.AtLeast(nameof(_robotPartsMaxLoop), _robotPartsMaxLoop, 1);
-        check.AtLeast(nameof(_tapToEarnCooldown), _tapToEarnCooldown, 0f);
-        check.AtLeast(nameof(_autoclickDelay), _autoclickDelay, 0.01f);
     }
 
     // Levels above the table's end step back by its length minus one, so a table needs two entries, each

@@ -476,8 +476,6 @@ public sealed class ConfigSettings : SingletonConfigAsset<ConfigSettings>, IVali
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
-        check.AtLeast(nameof(_amountOfRobotsForMatch), _amountOfRobotsForMatch, 2);
-        check.AtLeast(nameof(_matchDuration), _matchDuration, 1f);
         check.Ordered(nameof(_healthPackSpawnDurationRange), _healthPackSpawnDurationRange.X, _healthPackSpawnDurationRange.Y);
         check.Ordered(nameof(ChestRotationRange), ChestRotationRange.X, ChestRotationRange.Y);
         check.Ordered(nameof(MaxGemsCountFromChest), MinGemsCountFromChest, MaxGemsCountFromChest);

@@ -184,6 +184,5 @@ public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigH
             check.Fail(nameof(_boosterSlotsAmount), $"must be {SlotsSave.StartSlots + SlotsSave.BuyableSlots} (the saved slots), is {_boosterSlotsAmount}");
         }
 
-        check.AtLeast(nameof(_lastBoosterSlotUnlockPrice), _lastBoosterSlotUnlockPrice, 0);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
     public float _robotRespawnDuration = 3f;
 
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _adMultiplier;
 
     [JsonInclude]
@@ -93,6 +93,5 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
         MatchRewardTables.CheckCups(check, nameof(_cupsData), _cupsData);
         check.UniqueKeys(nameof(_placesInMatchTitle), _placesInMatchTitle, pair => pair.Key);
         check.NeedsLink(nameof(_botLogics), _botLogics);
-        check.AtLeast(nameof(_adMultiplier), _adMultiplier, 1);
     }
 }

@@ -19,7 +19,7 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     public bool _selfHealForRobots;
 
     /// <summary>Length of a match, seconds.</summary>
-    [NonNegative]
+    [AtLeast(1)]
     public int _matchDuration;
 
     /// <summary>Robots of team 1, the player included.</summary>
@@ -34,12 +34,14 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     [AtLeast(1)]
     public int _killsAmountForVictory = 10;
 
+    // The match-end rating divides by these.
+
     /// <summary>Divider of assists in a robot's match-end rating.</summary>
-    [AboveZero]
+    [AtLeast(0.01)]
     public float _assistsDivider;
 
     /// <summary>Divider of deaths in a robot's match-end rating.</summary>
-    [AboveZero]
+    [AtLeast(0.01)]
     public float _deathsDivider;
 
     /// <summary>Reward multiplier for a watched advertisement.</summary>
@@ -64,7 +66,7 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     public bool _isUseCountdown;
 
     /// <summary>Length of one overtime period, seconds.</summary>
-    [NonNegative]
+    [AtLeast(1)]
     public float _additionalMatchDuration;
 
     /// <summary>How long damage dealt to a robot counts towards an assist, seconds.</summary>
@@ -167,14 +169,5 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
         }
 
         check.NeedsLink(nameof(_botLogics), _botLogics);
-        check.AtLeast(nameof(_playerTeamSize), _playerTeamSize, 1);
-        check.AtLeast(nameof(_enemyteamSize), _enemyteamSize, 1);
-        check.AtLeast(nameof(_killsAmountForVictory), _killsAmountForVictory, 1);
-        check.AtLeast(nameof(_matchDuration), _matchDuration, 1);
-        check.AtLeast(nameof(_additionalMatchDuration), _additionalMatchDuration, 1f);
-
-        // The match-end rating divides by these.
-        check.AtLeast(nameof(_assistsDivider), _assistsDivider, 0.01f);
-        check.AtLeast(nameof(_deathsDivider), _deathsDivider, 0.01f);
     }
 }

@@ -82,6 +82,5 @@ public sealed class ConfigTutorialManager : SingletonConfigAsset<ConfigTutorialM
         check.NeedsLink(nameof(_tutorialEnemyTop), _tutorialEnemyTop);
         check.NeedsLink(nameof(_tutorialEnemyGun), _tutorialEnemyGun);
         check.NeedsLink(nameof(_configRobotAISettingsForTutorialRobots), _configRobotAISettingsForTutorialRobots);
-        check.AtLeast(nameof(_arenaIndexForTutorialMatch), _arenaIndexForTutorialMatch, 0);
     }
 }

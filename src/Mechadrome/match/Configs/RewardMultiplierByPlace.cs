@@ -10,7 +10,7 @@ namespace Mechadrome.Match.Configs;
 public sealed class RewardMultiplierByPlace
 {
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _place;
 
     [JsonInclude]

@@ -15,7 +15,7 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _minBuyPartsClicks;
 
     [JsonInclude]
@@ -82,9 +82,6 @@ public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
         check.NeedsRows(nameof(_offersOrder), _offersOrder, 1);
         check.Ordered(nameof(_maxBuyPartsClicks), _minBuyPartsClicks, _maxBuyPartsClicks);
         check.Ordered(nameof(_maxGemsOfferAmount), _minGemsOfferAmount, _maxGemsOfferAmount);
-        check.AtLeast(nameof(_minBuyPartsClicks), _minBuyPartsClicks, 1);
-        check.AtLeast(nameof(_minGemsOfferAmount), _minGemsOfferAmount, 0);
-        check.AtLeast(nameof(_moneyOfferMultiplier), _moneyOfferMultiplier, 0);
         if (string.IsNullOrEmpty(_coinsOfferItem))
         {
             check.Fail(nameof(_coinsOfferItem), "names no template");

@@ -8,10 +8,10 @@ using Mechadrome.Engine.Content;
 namespace _Project.Scripts.Game.OfflineIncomeModule.Configs;
 
 /// <summary>The income earned while the game was closed.</summary>
-public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
+public sealed class ConfigOfflineIncome : ConfigAsset
 {
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _maxTime;
 
     [JsonInclude]
@@ -19,7 +19,7 @@ public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
     private int _maxParts;
 
     [JsonInclude]
-    [NonNegative]
+    [AtLeast(1)]
     private int _rewardMultiplier;
 
     [JsonInclude]
@@ -44,13 +44,4 @@ public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
 
     /// <summary>Fade-out of the window after collecting, seconds.</summary>
     public float FadeOutDuration => _fadeOutDuration;
-
-    void IValidatedConfig.Validate(ConfigCheck check)
-    {
-        check.AtLeast(nameof(_maxTime), _maxTime, 1);
-        check.AtLeast(nameof(_maxParts), _maxParts, 0);
-        check.AtLeast(nameof(_rewardMultiplier), _rewardMultiplier, 1);
-        check.AtLeast(nameof(_minOfflineTimeForDisplay), _minOfflineTimeForDisplay, 0f);
-        check.AtLeast(nameof(_fadeOutDuration), _fadeOutDuration, 0f);
-    }
 }

@@ -12,11 +12,10 @@ namespace Mechadrome.Core.Configs.Loading;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
 public abstract class ConfigRangeAttribute : Attribute
 {
-    private protected ConfigRangeAttribute(double min, double max, bool excludesMin = false)
+    private protected ConfigRangeAttribute(double min, double max)
     {
         Min = min;
         Max = max;
-        ExcludesMin = excludesMin;
     }
 
     /// <summary>The smallest value allowed.</summary>
@@ -25,13 +24,10 @@ public abstract class ConfigRangeAttribute : Attribute
     /// <summary>The largest value allowed.</summary>
     public double Max { get; }
 
-    /// <summary>True when <see cref="Min"/> itself is refused, as for a divisor.</summary>
-    public bool ExcludesMin { get; }
-
     /// <summary>Why <paramref name="value"/> (written <paramref name="shown"/>) is refused, or null when it is allowed.</summary>
     public string? Refuse(double value, string shown)
     {
-        if (double.IsFinite(value) && (ExcludesMin ? value > Min : value >= Min) && value <= Max)
+        if (double.IsFinite(value) && value >= Min && value <= Max)
         {
             return null;
         }
@@ -44,11 +40,6 @@ public abstract class ConfigRangeAttribute : Attribute
         if (double.IsNegativeInfinity(Min))
         {
             return double.IsPositiveInfinity(Max) ? "must be a finite number" : Format("must be at most {0}", Max);
-        }
-
-        if (ExcludesMin)
-        {
-            return double.IsPositiveInfinity(Max) ? Format("must be above {0}", Min) : Format("must be above {0} and at most {1}", Min, Max);
         }
 
         return double.IsPositiveInfinity(Max) ? Format("must be at least {0}", Min) : Format("must be from {0} to {1}", Min, Max);
@@ -73,16 +64,6 @@ public sealed class NonNegativeAttribute : ConfigRangeAttribute
     /// <summary>Declares the range.</summary>
     public NonNegativeAttribute()
         : base(0, double.PositiveInfinity)
-    {
-    }
-}
-
-/// <summary>More than zero: a divisor, or a rate the game divides by.</summary>
-public sealed class AboveZeroAttribute : ConfigRangeAttribute
-{
-    /// <summary>Declares the range.</summary>
-    public AboveZeroAttribute()
-        : base(0, double.PositiveInfinity, excludesMin: true)
     {
     }
 }
