@@ -49,8 +49,7 @@ public class ConfigDeclarationTests
             Assert.True(value is not null || member.AllowsNull, $"{type.Name}.{member.Name} is optional but starts as null");
             if (member.Range is { } range && value is IConvertible number and not string and not Enum and not bool)
             {
-                var start = Convert.ToDouble(number, System.Globalization.CultureInfo.InvariantCulture);
-                Assert.True(range.Refuse(start, start.ToString(System.Globalization.CultureInfo.InvariantCulture)) is null, $"{type.Name}.{member.Name} starts outside its range");
+                Assert.True(range.Allows(Convert.ToDouble(number, System.Globalization.CultureInfo.InvariantCulture)), $"{type.Name}.{member.Name} starts outside its range");
             }
         }
     }

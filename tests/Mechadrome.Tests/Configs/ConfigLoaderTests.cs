@@ -140,6 +140,32 @@ public class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AFieldLeftOutOfAnyShippedFileIsReported()
+    {
+        // One field from every file at once: a single load must name each of them.
+        var expected = new List<string>();
+        foreach (var path in Directory.GetFiles(content.ConfigDirectory, "*.json").Order(StringComparer.Ordinal))
+        {
+            var file = Path.GetFileName(path);
+            var kind = ConfigCatalogue.Find(file[..file.IndexOf('.', StringComparison.Ordinal)])!;
+            var required = ConfigRanges.MembersOf(kind.Create().GetType()).Where(member => !member.IsOptional).Select(member => member.Name).ToHashSet();
+            var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var field = root.Select(property => property.Key).FirstOrDefault(required.Contains);
+            if (field is not null)
+            {
+                content.Remove(file, field);
+                expected.Add($"content/config/{file}: {field}: is missing");
+            }
+        }
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        Assert.True(expected.Count > 130, $"only {expected.Count} files had a required field");
+        var reported = error.Problems.Select(problem => problem.ToString()).ToHashSet();
+        Assert.All(expected, line => Assert.Contains(line, reported));
+    }
+
+    [Fact]
     public void EveryProblemOfALoadIsReportedTogether()
     {
         content.Set("ConfigSettings.json", "_matchDuration", "\"long\"");

@@ -253,7 +253,7 @@ public static class ConfigLoader
                 FillMember(record, member, property, shownFile, options, problems);
             }
 
-            foreach (var member in members.Values.Distinct())
+            foreach (var member in ConfigRanges.MembersOf(record.GetType()))
             {
                 if (!member.IsOptional && !given.Contains(member))
                 {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization;
 using Mechadrome.Engine.Content;
@@ -13,6 +14,8 @@ namespace Mechadrome.Core.Configs.Loading;
 /// </remarks>
 internal sealed class ConfigMember
 {
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, ConfigMember>> byType = new();
+
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
 
@@ -59,8 +62,11 @@ internal sealed class ConfigMember
         }
     }
 
-    /// <summary>The loadable members of a record type by their names, former names included.</summary>
-    public static Dictionary<string, ConfigMember> Of(Type recordType)
+    /// <summary>The loadable members of a record type by their names, former names included; built once per type.</summary>
+    /// <remarks>Kinds with many files share one: reading a member's attributes again for each file would cost the start more than the checks do.</remarks>
+    public static IReadOnlyDictionary<string, ConfigMember> Of(Type recordType) => byType.GetOrAdd(recordType, Create);
+
+    private static Dictionary<string, ConfigMember> Create(Type recordType)
     {
         var members = new Dictionary<string, ConfigMember>(StringComparer.Ordinal);
 

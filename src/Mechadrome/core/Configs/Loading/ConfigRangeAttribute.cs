@@ -24,16 +24,11 @@ public abstract class ConfigRangeAttribute : Attribute
     /// <summary>The largest value allowed.</summary>
     public double Max { get; }
 
-    /// <summary>Why <paramref name="value"/> (written <paramref name="shown"/>) is refused, or null when it is allowed.</summary>
-    public string? Refuse(double value, string shown)
-    {
-        if (double.IsFinite(value) && value >= Min && value <= Max)
-        {
-            return null;
-        }
+    /// <summary>True when <paramref name="value"/> is in the range.</summary>
+    public bool Allows(double value) => double.IsFinite(value) && value >= Min && value <= Max;
 
-        return Describe() + ", is " + shown;
-    }
+    /// <summary>Why a value written <paramref name="shown"/> is refused.</summary>
+    public string Refusal(string shown) => Describe() + ", is " + shown;
 
     private string Describe()
     {
