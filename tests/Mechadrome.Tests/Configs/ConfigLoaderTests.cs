@@ -101,6 +101,9 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("ConfigSettings.json", "_amountOfRobotsForMatch", "1", "content/config/ConfigSettings.json: _amountOfRobotsForMatch: must be at least 2, is 1")]
     [InlineData("ConfigTeamDeathMatch.json", "_deathsDivider", "0", "content/config/ConfigTeamDeathMatch.json: _deathsDivider: must be at least 0.01, is 0")]
     [InlineData("ConfigSettings.json", "ChestRotationRange", "[0.0, 1e39]", "content/config/ConfigSettings.json: ChestRotationRange[1]: must be a finite number, is Infinity")]
+    [InlineData("ConfigRobotEffects.json", "_footprintGrounds", "[{ \"_name\": \"Footprint.Dust\", \"_printColor\": [0, 0, 0], \"_puffColor\": [1, 1, 1] }, { \"_name\": \"Footprint.Dust\", \"_printColor\": [0, 0, 0], \"_puffColor\": [1, 1, 1] }]", "content/config/ConfigRobotEffects.json: _footprintGrounds[1]: duplicate key Footprint.Dust (already used by row 0)")]
+    [InlineData("ConfigProjectileEffects.json", "_flame._particles._lifetimeVariation", "1.5", "content/config/ConfigProjectileEffects.json: _flame._particles._lifetimeVariation: must be from 0 to 1, is 1.5")]
+    [InlineData("ConfigProjectileEffects.json", "_bullet._trail._time", "-", "content/config/ConfigProjectileEffects.json: _bullet._trail._time: is missing")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)

@@ -105,6 +105,26 @@ public class EffectRecordTests : IDisposable
         AssertTrail(boosters._heavyDroneBullet._trail, boosters._heavyDroneBullet._color, bullet.GetComponentInChildren<TrailRenderer>()!);
     }
 
+    [Theory]
+    [InlineData("Footprint.Dust", 0)]
+    [InlineData("Footprint.Snow", 1)]
+    [InlineData("Footprint.Unlisted", -1)]
+    public void AFootprintTakesItsGroundsColoursFromTheRecord(string name, int ground)
+    {
+        Load();
+        var effects = ConfigRobotEffects.Instance!;
+        var (print, puff) = ground < 0
+            ? (effects._otherGroundPrintColor, effects._otherGroundPuffColor)
+            : (effects._footprintGrounds[ground]._printColor, effects._footprintGrounds[ground]._puffColor);
+        Assert.True(ground < 0 || effects._footprintGrounds[ground]._name == name);
+
+        var footprint = Footprints.Build(name);
+
+        AssertBuilt(effects._footprintPuff, puff, puff.WithAlpha(0f), footprint.GetComponent<ParticleSystem>()!);
+        AssertBuilt(effects._footprintPrint, print, print.WithAlpha(0f), footprint.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!);
+        Assert.Equal(effects._footprintPrint._lifetime, Footprints.PrintLifetime);
+    }
+
     [Fact]
     public void ATunedValueInTheFileReachesTheBuiltEffect()
     {
