@@ -8,6 +8,7 @@ using Mechadrome.Content.Robots;
 using Mechadrome.Core.Configs;
 using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Tests.Support;
 using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Boosters.Configs;
@@ -85,7 +86,7 @@ public class EffectRecordTests : IDisposable
 
         var destruction = robot._destruction;
         AssertBuilt(destruction._particles, destruction._startColor, destruction._endColor, RobotEffects.Explosion("Boom").GetComponent<ParticleSystem>()!);
-        var parent = Engine.Scenes.GameObject.CreateTemplate("Robot");
+        var parent = GameObject.CreateTemplate("Robot");
         var heal = RobotEffects.Burst("HealVFX", parent, robot._healBurst);
         AssertBuilt(robot._healBurst._particles, robot._healBurst._startColor, robot._healBurst._endColor, heal);
 
@@ -96,7 +97,7 @@ public class EffectRecordTests : IDisposable
 
         var fireball = RobotTemplates.Get("Fireball")!;
         AssertBuilt(boosters._fireball._flames._particles, boosters._fireball._flames._startColor, boosters._fireball._flames._endColor, fireball.GetComponent<ParticleSystem>()!);
-        Assert.Equal(boosters._fireball._coreColor, fireball.Transform.GetChild(0).GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Color);
+        Assert.Equal(boosters._fireball._coreColor, fireball.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Color);
 
         var field = BoosterLooks.Color(BoosterType.EMField);
         AssertBuilt(boosters._fieldSparks, Color.Lerp(field, Color.White, 0.5f), field.WithAlpha(0f), RobotTemplates.Get("EMField.Light")!.GetComponent<ParticleSystem>()!);
