@@ -77,20 +77,42 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("MasterConfig.json", "_configAudio", "\"ConfigAudio.Missing.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigAudio.Missing.json, which does not exist")]
     [InlineData("MasterConfig.json", "_configAudio", "\"ConfigSettings.json\"", "content/config/MasterConfig.json: _configAudio: links to ConfigSettings.json, a ConfigSettings, where a ConfigAudio is needed")]
     [InlineData("ConfigMergeSettings.json", "_guns", "[\"ConfigGun.Level0.json\", \"ConfigBottom.Level1.json\"]", "content/config/ConfigMergeSettings.json: _guns[1]: links to ConfigBottom.Level1, a ConfigBottom, where a ConfigGun is needed")]
-    [InlineData("ProductsConfig.Shop.json", "_items", "[{ \"_id\": \"gift\", \"_rewards\": [ { \"_rewardType\": 29, \"_value\": 1 }, { \"_rewardType\": 0 } ] }]", "content/config/ProductsConfig.Shop.json: _items[0]._rewards[1]._rewardType: no one can grant this reward kind")]
+    [InlineData("ProductsConfig.Shop.json", "_items", "[{ \"_id\": \"gift\", \"_rewards\": [ { \"_rewardType\": 29, \"_value\": 1 }, { \"_rewardType\": 0 } ], \"_modificators\": [], \"_coolDown\": 0.0, \"_useNotification\": false, \"_price\": { \"_type\": 4, \"_currency\": 1, \"_currencyValue\": 60 } }]", "content/config/ProductsConfig.Shop.json: _items[0]._rewards[1]._rewardType: no one can grant this reward kind")]
     [InlineData("ConfigTeamDeathMatch.json", "_playerTeamSize", "21", "content/config/MasterConfig.json: _configRobotNicknames: ConfigRobotNicknames has 24 nicknames, but a match can have 25 robots")]
     [InlineData("ConfigDeathMatch.json", "_placesInMatchTitle", "[{ \"_key\": 1, \"_value\": \"1st\" }, { \"_key\": 3, \"_value\": \"3rd\" }]", "content/config/MasterConfig.json: _configDeathMatch: ConfigDeathMatch has no title for place 2, but a deathmatch has 8 robots")]
     [InlineData("ConfigHangarManager.json", "_boosterSlotsAmount", "4", "content/config/ConfigHangarManager.json: _boosterSlotsAmount: must be 3 (the saved slots), is 4")]
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 0, \"_max\": 4 }, \"_ratio\": [20.0, 50.0] }", "content/config/ConfigBoosterManager.json: _packs._distinctLots._min: must be at least 1, is 0")]
     [InlineData("ConfigBoosterManager.json", "_packs", "{ \"_distinctLots\": { \"_min\": 2, \"_max\": 4 }, \"_ratio\": [20.0, 0.0] }", "content/config/ConfigBoosterManager.json: _packs._ratio[1]: must be above 0 and at most 100, is 0")]
-    [InlineData("BaseTalentConfig.armor_plating.json", "_researchParameters", "{ \"_researchTime\": 5.0 }", "content/config/BaseTalentConfig.armor_plating.json: _researchParameters._researchTime: is the talents tutorial's research and must be at most 0.1 minutes, is 5")]
+    [InlineData("BaseTalentConfig.armor_plating.json", "_researchParameters", "{ \"_researchTime\": 5.0, \"_skipTime\": 120.0, \"_skipPrice\": { \"_type\": 4, \"_currency\": 1, \"_currencyValue\": 10 }, \"_skipCooldown\": 0.0 }", "content/config/BaseTalentConfig.armor_plating.json: _researchParameters._researchTime: is the talents tutorial's research and must be at most 0.1 minutes, is 5")]
     [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels", "[300]", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels: has 1 targets for 20 items")]
     [InlineData("BaseTalentConfig.rampage.json", "_traitsData", "[{ \"_type\": 8, \"_value\": 20.0, \"_chance\": 0.0 }]", "content/config/BaseTalentConfig.rampage.json: _traitsData[0]._chance: is the share of hit points below which the rampage bonus acts, so it must be above 0 and at most 100, is 0")]
+    // Missing fields and numbers out of their declared range, one of each kind of range.
+    [InlineData("ConfigSettings.json", "_amountOfRobotsForMatch", "-", "content/config/ConfigSettings.json: _amountOfRobotsForMatch: is missing")]
+    [InlineData("ConfigDeathMatch.json", "_robotRespawnDuration", "-", "content/config/ConfigDeathMatch.json: _robotRespawnDuration: is missing")]
+    [InlineData("ConfigDeathMatch.json", "_cupsData[3]._cupsAmount", "-", "content/config/ConfigDeathMatch.json: _cupsData[3]._cupsAmount: is missing")]
+    [InlineData("ConfigDeathMatch.json", "_robotRespawnDuration", "-1e30", "content/config/ConfigDeathMatch.json: _robotRespawnDuration: must be at least 0, is -1E+30")]
+    [InlineData("ConfigFlameThrowerMechanic.Level1.json", "_ammoWasteRate", "-1e30", "content/config/ConfigFlameThrowerMechanic.Level1.json: _ammoWasteRate: must be at least 0, is -1E+30")]
+    [InlineData("ConfigSettings.json", "_healthPackSpawnDurationRange", "[-1.0, 10.0]", "content/config/ConfigSettings.json: _healthPackSpawnDurationRange[0]: must be at least 0, is -1")]
+    [InlineData("ConfigDeathMatch.json", "_deathMatchRewardData[1]._rewardMultiplierByPlaceData[2]._multiplier", "-0.5", "content/config/ConfigDeathMatch.json: _deathMatchRewardData[1]._rewardMultiplierByPlaceData[2]._multiplier: must be at least 0, is -0.5")]
+    [InlineData("ConfigBattlePassManager.json", "_targetExperienceLevels[3]", "-300", "content/config/ConfigBattlePassManager.json: _targetExperienceLevels[3]: must be at least 0, is -300")]
+    [InlineData("ConfigSettings.json", "_healthPackHealPercent", "150", "content/config/ConfigSettings.json: _healthPackHealPercent: must be from 0 to 100, is 150")]
+    [InlineData("ConfigAudio.json", "musicVolume", "1.5", "content/config/ConfigAudio.json: musicVolume: must be from 0 to 1, is 1.5")]
+    [InlineData("ConfigGun.Level1.json", "_ammoPerMagazine", "0", "content/config/ConfigGun.Level1.json: _ammoPerMagazine: must be at least 1, is 0")]
+    [InlineData("ConfigSettings.json", "_amountOfRobotsForMatch", "1", "content/config/ConfigSettings.json: _amountOfRobotsForMatch: must be at least 2, is 1")]
+    [InlineData("ConfigTeamDeathMatch.json", "_deathsDivider", "0", "content/config/ConfigTeamDeathMatch.json: _deathsDivider: must be at least 0.01, is 0")]
+    [InlineData("ConfigSettings.json", "ChestRotationRange", "[0.0, 1e39]", "content/config/ConfigSettings.json: ChestRotationRange[1]: must be a finite number, is Infinity")]
+    [InlineData("ConfigRobotEffects.json", "_footprintGrounds", "[{ \"_name\": \"Footprint.Dust\", \"_printColor\": [0, 0, 0], \"_puffColor\": [1, 1, 1] }, { \"_name\": \"Footprint.Dust\", \"_printColor\": [0, 0, 0], \"_puffColor\": [1, 1, 1] }]", "content/config/ConfigRobotEffects.json: _footprintGrounds[1]: duplicate key Footprint.Dust (already used by row 0)")]
+    [InlineData("ConfigProjectileEffects.json", "_flame._particles._lifetimeVariation", "1.5", "content/config/ConfigProjectileEffects.json: _flame._particles._lifetimeVariation: must be from 0 to 1, is 1.5")]
+    [InlineData("ConfigProjectileEffects.json", "_bullet._trail._time", "-", "content/config/ConfigProjectileEffects.json: _bullet._trail._time: is missing")]
     public void ABrokenFileIsReportedWithItsFileAndFieldAndNothingIsLoaded(string file, string? field, string? json, string expected)
     {
         if (field is null)
         {
             content.Delete(file);
+        }
+        else if (json == "-")
+        {
+            content.Remove(file, field);
         }
         else
         {
@@ -118,6 +140,32 @@ public class ConfigLoaderTests : IDisposable
         var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
 
         Assert.True(error.Problems.Any(problem => problem.ToString() == "content/config/ConfigAchievements.json: " + expected), error.Message);
+    }
+
+    [Fact]
+    public void AFieldLeftOutOfAnyShippedFileIsReported()
+    {
+        // One field from every file at once: a single load must name each of them.
+        var expected = new List<string>();
+        foreach (var path in Directory.GetFiles(content.ConfigDirectory, "*.json").Order(StringComparer.Ordinal))
+        {
+            var file = Path.GetFileName(path);
+            var kind = ConfigCatalogue.Find(file[..file.IndexOf('.', StringComparison.Ordinal)])!;
+            var required = ConfigRanges.MembersOf(kind.Create().GetType()).Where(member => !member.IsOptional).Select(member => member.Name).ToHashSet();
+            var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var field = root.Select(property => property.Key).FirstOrDefault(required.Contains);
+            if (field is not null)
+            {
+                content.Remove(file, field);
+                expected.Add($"content/config/{file}: {field}: is missing");
+            }
+        }
+
+        var error = Assert.Throws<ConfigValidationException>(() => ConfigLoader.LoadAll(content.ContentDirectory));
+
+        Assert.True(expected.Count > 130, $"only {expected.Count} files had a required field");
+        var reported = error.Problems.Select(problem => problem.ToString()).ToHashSet();
+        Assert.All(expected, line => Assert.Contains(line, reported));
     }
 
     [Fact]

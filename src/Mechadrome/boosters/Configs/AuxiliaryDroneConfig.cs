@@ -11,18 +11,23 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class AuxiliaryDroneConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _droneDamagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneAttackSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneMoveSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _droneProjectileMoveSpeed;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _dronePositionOffset;
 
     [JsonInclude]
@@ -61,10 +66,6 @@ public sealed class AuxiliaryDroneConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_droneDamagePercent), _droneDamagePercent, 0f);
-        check.AtLeast(nameof(_droneAttackSpeed), _droneAttackSpeed, 0f);
-        check.AtLeast(nameof(_droneMoveSpeed), _droneMoveSpeed, 0f);
-        check.AtLeast(nameof(_droneProjectileMoveSpeed), _droneProjectileMoveSpeed, 0f);
         if (string.IsNullOrEmpty(Id))
         {
             check.Fail("_id", "is empty; the drone's bullets are pooled by it");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Core;
 
 namespace Quorvex.Mechadrome.Boosters;
@@ -11,6 +12,7 @@ public sealed class BoosterPackSettings
     private IntRange _distinctLots = new(2, 4);
 
     [JsonInclude]
+    [Percent]
     private Vector2 _ratio = new(20f, 50f);
 
     /// <summary>The settings of a new record: 2 to 4 kinds, each with 20 to 50 percent of the pack.</summary>

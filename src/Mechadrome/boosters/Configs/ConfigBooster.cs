@@ -32,16 +32,20 @@ public class ConfigBooster : ConfigAsset, IValidatedConfig
     [JsonInclude]
     private string _id = string.Empty;
 
+    // The match's timers run for these; a negative one would end at once and show nonsense on the HUD.
     [JsonInclude]
+    [NonNegative]
     private float _duration;
 
     [JsonInclude]
+    [NonNegative]
     private float _cooldown;
 
     [JsonInclude]
     private bool _increaseMoveSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _bonusMoveSpeedPercent;
 
     [JsonInclude]
@@ -85,9 +89,6 @@ public class ConfigBooster : ConfigAsset, IValidatedConfig
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
-        // The match's timers run for these; a negative one would end at once and show nonsense on the HUD.
-        check.AtLeast(nameof(_duration), _duration, 0f);
-        check.AtLeast(nameof(_cooldown), _cooldown, 0f);
         ValidateEffect(check);
     }
 

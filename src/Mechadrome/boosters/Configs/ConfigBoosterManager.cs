@@ -25,9 +25,11 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
     private BoosterConfigData[] _boostersConfigsData = [];
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _inactiveSlotsAlphaInGameplay;
 
     [JsonInclude]
+    [NonNegative]
     private float _delayForBoostersTutorialInMath;
 
     [JsonInclude]
@@ -37,6 +39,7 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
     private Color _inActiveBoosterSlotFrameColor;
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _usedBoosterSlotIconAlpha;
 
     [JsonInclude]
@@ -128,7 +131,6 @@ public sealed class ConfigBoosterManager : SerializedSingletonConfigAsset<Config
             check.Fail(nameof(_boostersConfigsData), $"the two drones share the id \"{drone.Id}\"");
         }
 
-        check.AtLeast(nameof(_delayForBoostersTutorialInMath), _delayForBoostersTutorialInMath, 0f);
         Fraction(check, nameof(_inactiveSlotsAlphaInGameplay), _inactiveSlotsAlphaInGameplay);
         Fraction(check, nameof(_usedBoosterSlotIconAlpha), _usedBoosterSlotIconAlpha);
 

@@ -12,15 +12,19 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class EMFieldConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _damagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _radius;
 
     [JsonInclude]
+    [NonNegative]
     private float _delay;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _positionOffset;
 
     [JsonInclude]
@@ -59,8 +63,6 @@ public sealed class EMFieldConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_radius), _radius, 0f);
-        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
 
         // A field pulses once per delay; none would hurt on every physics step.
         if (!(_delay > 0f))

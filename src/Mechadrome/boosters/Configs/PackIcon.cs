@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 namespace Quorvex.Mechadrome.Boosters;
 
@@ -6,6 +7,7 @@ namespace Quorvex.Mechadrome.Boosters;
 public sealed class PackIcon
 {
     [JsonInclude]
+    [NonNegative]
     private uint _minThreshold;
 
     [JsonInclude]

@@ -10,15 +10,19 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class PyromancerConfig : ConfigBooster
 {
     [JsonInclude]
+    [NonNegative]
     private float _damagePercent;
 
     [JsonInclude]
+    [NonNegative]
     private float _rotationSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _rotationRadius;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _fireBallsCount;
 
     [JsonInclude]
@@ -42,8 +46,5 @@ public sealed class PyromancerConfig : ConfigBooster
     /// <inheritdoc />
     protected override void ValidateEffect(ConfigCheck check)
     {
-        check.AtLeast(nameof(_fireBallsCount), _fireBallsCount, 1);
-        check.AtLeast(nameof(_rotationRadius), _rotationRadius, 0f);
-        check.AtLeast(nameof(_damagePercent), _damagePercent, 0f);
     }
 }

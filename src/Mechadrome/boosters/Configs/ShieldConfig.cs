@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -10,6 +11,7 @@ namespace Quorvex.Mechadrome.Boosters.Configs;
 public sealed class ShieldConfig : ConfigBooster
 {
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _positionOffset;
 
     [JsonInclude]

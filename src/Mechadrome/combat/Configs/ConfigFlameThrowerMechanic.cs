@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 // The private fields are filled from the data files by the content loader.
@@ -13,39 +14,50 @@ public sealed class ConfigFlameThrowerMechanic : ConfigAsset
     private string _flameVfx = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private float _ammoWasteRate;
 
     [JsonInclude]
+    [Percent]
     private float _minPercentForShootingAfterReloading;
 
     [JsonInclude]
+    [NonNegative]
     private float _damageDelay;
 
     [JsonInclude]
+    [NonNegative]
     private float _coneAngle;
 
     [JsonInclude]
+    [NonNegative]
     private float _coneLength;
 
     [JsonInclude]
+    [NonNegative]
     private float _detectAreaRadius;
 
     [JsonInclude]
     private string _burningVfx = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private float _burningDuration;
 
     [JsonInclude]
+    [NonNegative]
     private int _burningDamageInPercents;
 
     [JsonInclude]
+    [NonNegative]
     private float _burningDamageDelay;
 
     [JsonInclude]
+    [AnyNumber]
     private int _targetLayers;
 
     [JsonInclude]
+    [AnyNumber]
     private int _obstacleLayers;
 
     /// <summary>Name of the flame template, one instance per barrel.</summary>

@@ -18,36 +18,46 @@ public sealed class ConfigGrenadeLauncherMechanic : ConfigAsset, IValidatedConfi
     private string _explosionVfx = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private int _poolId;
 
     [JsonInclude]
+    [NonNegative]
     private float _firingAngle;
 
     [JsonInclude]
+    [NonNegative]
     private float _speedMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _explosionOuterRadius;
 
     [JsonInclude]
+    [NonNegative]
     private float _explosionInnerRadius = 10f;
 
     [JsonInclude]
+    [NonNegative]
     private float _outerRadiusDamageFactor = 0.5f;
 
     [JsonInclude]
+    [NonNegative]
     private float _projectileMinRotationSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _projectileMaxRotationSpeed;
 
     [JsonInclude]
+    [AnyNumber]
     private int _targetLayers;
 
     [JsonInclude]
     private bool _isShotFromAllGuns;
 
     [JsonInclude]
+    [NonNegative]
     private float _shotDelay;
 
     [JsonInclude]

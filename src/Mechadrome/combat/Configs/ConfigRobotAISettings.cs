@@ -13,63 +13,83 @@ namespace Mechadrome.Combat.Configs;
 public sealed class ConfigRobotAISettings : SerializedSingletonConfigAsset<ConfigRobotAISettings>, IValidatedConfig
 {
     /// <summary>Time in the idle state.</summary>
+    [NonNegative]
     public Vector2 _idleDurationRange = new(0.5f, 1f);
 
     /// <summary>Time in the roam state.</summary>
+    [NonNegative]
     public Vector2 _moveDurationRange = new(1f, 2f);
 
     /// <summary>Attack time after the reaction delay.</summary>
+    [NonNegative]
     public Vector2 _attackSwitchToMoveDurationRange = new(2f, 5f);
 
     /// <summary>Time in the flee state.</summary>
+    [NonNegative]
     public Vector2 _fleeDurationRange = new(2f, 5f);
 
     /// <summary>Time in the chase state.</summary>
+    [NonNegative]
     public Vector2 _chaseDurationRange = new(10f, 20f);
 
     /// <summary>Hit points lost during a chase that end it.</summary>
+    [NonNegative]
     public float _chaseStopAfterRecievingDamageValue = 100f;
 
     /// <summary>Outer tease distance.</summary>
+    [NonNegative]
     public float _teaseMaxDistance = 55f;
 
     [JsonInclude]
+    [NonNegative]
     private float _teaseMaxDistanceSqr = 3025f;
 
     /// <summary>Inner tease distance.</summary>
+    [NonNegative]
     public float _teaseMinDistance = 27.5f;
 
     [JsonInclude]
+    [NonNegative]
     private float _teaseMinDistanceSqr = 756.25f;
 
     /// <summary>Time in the tease state.</summary>
+    [NonNegative]
     public Vector2 _teaseDurationRange = new(2.5f, 3.5f);
 
     [JsonInclude]
+    [NonNegative]
     private float _staggeredThreshold = 1.5f;
 
     /// <summary>Time in the staggered state.</summary>
+    [NonNegative]
     public Vector2 _staggeredDurationRange = new(0.5f, 3f);
 
     /// <summary>Fight pause after a failed tease, an ended attack or an ended chase.</summary>
+    [NonNegative]
     public Vector2 _avoidFightingDurationRange = new(10f, 20f);
 
     [JsonInclude]
+    [NonNegative]
     private float _hpToFlee = 40f;
 
     [JsonInclude]
+    [NonNegative]
     private int _minEnemiesToStartFleeing = 3;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxEnemiesToStopFleeing = 3;
 
     /// <summary>Percent chance that a bot is aggressive.</summary>
+    [Percent]
     public int _agressionRatio = 50;
 
     /// <summary>Fewest kills an aggressive bot makes before it calms down.</summary>
+    [NonNegative]
     public int _killsToPacifyMin = 1;
 
     /// <summary>Most kills an aggressive bot makes before it calms down.</summary>
+    [NonNegative]
     public int _killsToPacifyMax = 3;
 
     /// <summary>Square of the outer tease distance.</summary>

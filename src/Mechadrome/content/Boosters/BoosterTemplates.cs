@@ -1,18 +1,23 @@
 using System.Numerics;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
+using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Animation;
 using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Quorvex.Mechadrome.Boosters;
+using Quorvex.Mechadrome.Boosters.Configs;
 using Quorvex.Mechadrome.Boosters.Entities;
 using static Mechadrome.Content.Robots.ModelKit;
 
 namespace Mechadrome.Content.Boosters;
 
 /// <summary>The templates of what boosters put into the arena, by the names their records give them.</summary>
-/// <remarks>Simple shapes and particles: a bubble, balls and saws on trigger spheres, a glowing disc, a small drone and its bullet.</remarks>
+/// <remarks>
+/// Simple shapes and particles: a bubble, balls and saws on trigger spheres, a glowing disc, a small drone and its
+/// bullet. Their particles and trails come from the loaded <see cref="ConfigBoosterEffects"/>.
+/// </remarks>
 public static class BoosterTemplates
 {
     /// <summary>Radius of an orbiting item's touch sphere.</summary>
@@ -21,27 +26,27 @@ public static class BoosterTemplates
     /// <summary>Radius of a drone bullet's touch sphere.</summary>
     public const float DroneBulletRadius = 0.18f;
 
-    private static readonly Color Fire = new(255, 120, 30);
-    private static readonly Color Frost = new(150, 225, 255);
-
     /// <summary>Lets the boosters find these templates by name; safe to call again.</summary>
     public static void Register() => RobotTemplates.AddBuilder(Build);
 
     private static GameObject? Build(string name) => name switch
     {
         "ShieldBubble" => BuildShield(name),
-        "Fireball" => BuildBall(name, Fire, new Color(255, 220, 120)),
-        "Frostball" => BuildBall(name, Frost, Color.White),
+        "Fireball" => BuildBall(name, Effects()._fireball),
+        "Frostball" => BuildBall(name, Effects()._frostball),
         "Saw" => BuildSaw(name),
         "EMField.Light" => BuildField(name, BoosterLooks.Color(BoosterType.EMField)),
         "EMField.Dark" => BuildField(name, new Color(120, 200, 255)),
         "Drone" => BuildDrone(name, BoosterLooks.Color(BoosterType.AuxiliaryDrone)),
         "Drone.Heavy" => BuildDrone(name, BoosterLooks.Color(BoosterType.BonusAuxiliaryDrone)),
-        "DroneProjectile" => BuildBullet(name, new Color(170, 255, 140)),
-        "DroneProjectile.Heavy" => BuildBullet(name, new Color(255, 230, 110)),
+        "DroneProjectile" => BuildBullet(name, Effects()._droneBullet),
+        "DroneProjectile.Heavy" => BuildBullet(name, Effects()._heavyDroneBullet),
         "DroneMuzzle" => BuildMuzzle(name),
         _ => null,
     };
+
+    private static ConfigBoosterEffects Effects() => ConfigBoosterEffects.Instance ??
+        throw new InvalidOperationException("The boosters' effects are built from ConfigBoosterEffects, and none is loaded.");
 
     private static GameObject BuildShield(string name)
     {
@@ -49,16 +54,7 @@ public static class BoosterTemplates
         root.AddComponent<Animator>().Controller = ShieldAnimator;
         Ball("Bubble", root, Vector3.Zero, 3.2f, BoosterLooks.Color(BoosterType.Shield).WithAlpha(0.3f));
         var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Rate = 18f;
-        sparks.Lifetime = 0.6f;
-        sparks.Speed = 0.3f;
-        sparks.StartSize = 0.18f;
-        sparks.EndSize = 0f;
-        sparks.StartColor = new Color(200, 235, 255);
-        sparks.EndColor = new Color(90, 170, 255, 0);
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 1.6f;
-        sparks.MaxParticles = 24;
+        Effects()._shieldSparks.ApplyTo(sparks);
         sparks.PlayOnEnable = true;
         root.AddComponent<ShieldBubble>();
         return root;
@@ -87,22 +83,12 @@ public static class BoosterTemplates
         return root;
     }
 
-    private static GameObject BuildBall(string name, Color core, Color glow)
+    private static GameObject BuildBall(string name, OrbitBallRecipe recipe)
     {
         var root = TouchSphere(name, OrbitItemRadius);
-        Ball("Core", root, Vector3.Zero, OrbitItemRadius * 1.6f, core);
+        Ball("Core", root, Vector3.Zero, OrbitItemRadius * 1.6f, recipe._coreColor);
         var flames = root.AddComponent<ParticleSystem>();
-        flames.Rate = 30f;
-        flames.Lifetime = 0.35f;
-        flames.Speed = 0.5f;
-        flames.StartSize = 0.4f;
-        flames.EndSize = 0.05f;
-        flames.StartColor = glow;
-        flames.EndColor = core.WithAlpha(0f);
-        flames.Shape = ParticleShape.Sphere;
-        flames.ShapeRadius = 0.3f;
-        flames.GravityModifier = -0.4f;
-        flames.MaxParticles = 16;
+        recipe._flames.ApplyTo(flames);
         flames.PlayOnEnable = true;
         root.AddComponent<CircularItem>();
         return root;
@@ -128,16 +114,7 @@ public static class BoosterTemplates
         var root = Node(name, null);
         Shape("Disc", root, MeshShape.Cylinder, Vector3.Zero, new Vector3(10f, 0.01f, 10f), colour.WithAlpha(0.25f));
         var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Rate = 40f;
-        sparks.Lifetime = 0.5f;
-        sparks.Speed = 1.5f;
-        sparks.StartSize = 0.2f;
-        sparks.EndSize = 0f;
-        sparks.StartColor = Color.Lerp(colour, Color.White, 0.5f);
-        sparks.EndColor = colour.WithAlpha(0f);
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 4f;
-        sparks.MaxParticles = 40;
+        Effects()._fieldSparks.ApplyTo(sparks, Color.Lerp(colour, Color.White, 0.5f), colour.WithAlpha(0f));
         sparks.PlayOnEnable = true;
         return root;
     }
@@ -172,16 +149,13 @@ public static class BoosterTemplates
         return controller.AddTrigger("Idle").AddTrigger("Aim").AddTrigger("Shot");
     }
 
-    private static GameObject BuildBullet(string name, Color colour)
+    private static GameObject BuildBullet(string name, DroneBulletRecipe recipe)
     {
         var root = TouchSphere(name, DroneBulletRadius);
-        Ball("Core", root, Vector3.Zero, DroneBulletRadius * 1.4f, colour);
+        Ball("Core", root, Vector3.Zero, DroneBulletRadius * 1.4f, recipe._color);
         var trailObject = Node("Trail", root);
         var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.15f;
-        trail.StartWidth = 0.12f;
-        trail.EndWidth = 0f;
-        trail.Color = colour;
+        recipe._trail.ApplyTo(trail, recipe._color);
         var bullet = root.AddComponent<DroneProjectile>();
         bullet._trailRenderers = [trail];
         return root;
@@ -190,20 +164,7 @@ public static class BoosterTemplates
     private static GameObject BuildMuzzle(string name)
     {
         var root = Node(name, null);
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.1f;
-        particles.Rate = 0f;
-        particles.BurstCount = 5;
-        particles.Lifetime = 0.1f;
-        particles.Speed = 2f;
-        particles.StartSize = 0.15f;
-        particles.EndSize = 0.03f;
-        particles.StartColor = new Color(220, 255, 200);
-        particles.EndColor = new Color(120, 255, 120, 0);
-        particles.Shape = ParticleShape.Cone;
-        particles.ConeAngle = 20f;
-        particles.MaxParticles = 6;
+        Effects()._droneMuzzle.ApplyTo(root.AddComponent<ParticleSystem>());
         return root;
     }
 }

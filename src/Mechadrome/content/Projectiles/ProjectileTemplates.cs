@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Mechadrome.Combat.Configs;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Projectiles;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
+using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
@@ -14,7 +16,9 @@ namespace Mechadrome.Content.Projectiles;
 /// <summary>The templates of everything a gun sends out, by the names the configuration gives them.</summary>
 /// <remarks>
 /// Bullets and their effects are small and cheap: a trigger sphere that flies, a spark trail coloured by the
-/// gun's level, a burst where it lands, a flash at the muzzle. Templates are built once and kept.
+/// gun's level, a burst where it lands, a flash at the muzzle. Their look comes from the loaded
+/// <see cref="ConfigProjectileEffects"/>; the colliders stay here, being what the shots hit with. Templates are
+/// built once and kept.
 /// </remarks>
 public static class ProjectileTemplates
 {
@@ -60,9 +64,6 @@ public static class ProjectileTemplates
     private const float BulletRadius = 0.15f;
     private const float GrenadeRadius = 0.2f;
 
-    private static readonly Color FlameOrange = new(255, 150, 40);
-    private static readonly Color FlameBlue = new(90, 170, 255);
-
     private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
 
     /// <summary>The template of <paramref name="name"/>, built on first use; null for a name that is not a projectile's.</summary>
@@ -100,37 +101,40 @@ public static class ProjectileTemplates
             case ProjectileName:
                 return BuildProjectile();
             case HitScanBulletName:
-                return BuildHitScanBullet();
+                return BuildHitScanBullet(Effects()._hitScanBullet);
             case BulletImpactName:
-                return BuildImpact();
+                return BuildParticles(name, Effects()._bulletImpact);
             case MuzzleFlashName:
-                return BuildMuzzleFlash();
+                return BuildParticles(name, Effects()._muzzleFlash);
             case GrenadeName:
-                return BuildGrenade(name, new Color(90, 110, 70), new Color(255, 200, 120));
+                return BuildGrenade(name, Effects()._grenade);
             case ClusterGrenadeName:
-                return BuildGrenade(name, new Color(120, 60, 50), new Color(255, 140, 90));
+                return BuildGrenade(name, Effects()._clusterGrenade);
             case GrenadeExplosionName:
-                return BuildExplosion(name, 1f);
+                return BuildParticles(name, Effects()._grenadeExplosion);
             case BigGrenadeExplosionName:
-                return BuildExplosion(name, 1.25f);
+                return BuildParticles(name, Effects()._bigGrenadeExplosion);
             case FlameName:
-                return BuildFlame(name, new Color(255, 230, 120), FlameOrange);
+                return BuildParticles(name, Effects()._flame);
             case BlueFlameName:
-                return BuildFlame(name, new Color(220, 240, 255), FlameBlue);
+                return BuildParticles(name, Effects()._blueFlame);
             case BurningName:
-                return BuildBurning(name, FlameOrange);
+                return BuildParticles(name, Effects()._burning);
             case BlueBurningName:
-                return BuildBurning(name, FlameBlue);
+                return BuildParticles(name, Effects()._blueBurning);
         }
 
         if (name.StartsWith(BulletVisualPrefix, StringComparison.Ordinal) &&
             int.TryParse(name.AsSpan(BulletVisualPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var level))
         {
-            return BuildBulletVisual(name, level);
+            return BuildBulletVisual(name, level, Effects()._bullet);
         }
 
         return null;
     }
+
+    private static ConfigProjectileEffects Effects() => ConfigProjectileEffects.Instance ??
+        throw new InvalidOperationException("The projectile effects are built from ConfigProjectileEffects, and none is loaded.");
 
     // A kinematic body lets the physics report what the bullet enters, walls included; the bullet moves itself.
     private static GameObject BuildProjectile()
@@ -147,70 +151,43 @@ public static class ProjectileTemplates
         return template;
     }
 
-    private static GameObject BuildHitScanBullet()
+    private static GameObject BuildHitScanBullet(HitScanLineRecipe recipe)
     {
         var template = GameObject.CreateTemplate(HitScanBulletName);
         var line = template.AddComponent<LineRenderer>();
-        line.Width = 0.14f;
-        line.Color = new Color(255, 236, 110);
+        line.Width = recipe._width;
+        line.Color = recipe._color;
         template.AddComponent<HitScanBullet>();
         return template;
     }
 
-    private static GameObject BuildBulletVisual(string name, int level)
+    private static GameObject BuildBulletVisual(string name, int level, BulletRecipe recipe)
     {
-        // A hot yellow core tinted by the gun's level: bright and warm enough to read against any floor.
-        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), new Color(255, 244, 130), 0.55f);
+        // The gun level's colour mixed with a hot tint, so every level reads against any floor.
+        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), recipe._tint, recipe._tintShare);
         var template = GameObject.CreateTemplate(name);
         var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = true;
-        particles.Rate = 40f;
-        particles.Lifetime = 0.15f;
-        particles.Speed = 0.2f;
-        particles.StartSize = 0.36f;
-        particles.EndSize = 0.08f;
-        particles.StartColor = colour;
-        particles.EndColor = colour.WithAlpha(0f);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.05f;
-        particles.MaxParticles = 16;
+        recipe._particles.ApplyTo(particles, colour, colour.WithAlpha(0f));
 
         var trailObject = GameObject.CreateTemplate("Trail");
         trailObject.Transform.SetParent(template.Transform, worldPositionStays: false);
         var trail = trailObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.16f;
-        trail.StartWidth = 0.22f;
-        trail.EndWidth = 0f;
-        trail.Color = colour;
+        recipe._trail.ApplyTo(trail, colour);
 
         var visual = template.AddComponent<ProjectileVisual>();
         visual._particleSystem = particles;
         return template;
     }
 
-    private static GameObject BuildImpact()
+    private static GameObject BuildParticles(string name, ParticleEffectRecipe recipe)
     {
-        var template = GameObject.CreateTemplate(BulletImpactName);
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.3f;
-        particles.Rate = 0f;
-        particles.BurstCount = 10;
-        particles.Lifetime = 0.3f;
-        particles.LifetimeVariation = 0.1f;
-        particles.Speed = 3f;
-        particles.SpeedVariation = 1f;
-        particles.StartSize = 0.15f;
-        particles.EndSize = 0.02f;
-        particles.StartColor = new Color(255, 190, 90);
-        particles.EndColor = new Color(255, 90, 30, 0);
-        particles.Shape = ParticleShape.Sphere;
-        particles.MaxParticles = 12;
+        var template = GameObject.CreateTemplate(name);
+        recipe.ApplyTo(template.AddComponent<ParticleSystem>());
         return template;
     }
 
     // A solid ball on a free body: the launcher drives its arc, the physics its bounces and contacts.
-    private static GameObject BuildGrenade(string name, Color shell, Color trailColour)
+    private static GameObject BuildGrenade(string name, GrenadeRecipe recipe)
     {
         var template = GameObject.CreateTemplate(name);
         template.Layer = GameLayers.Projectile;
@@ -225,103 +202,14 @@ public static class ProjectileTemplates
         ball.Transform.LocalScale = new Vector3(GrenadeRadius * 2f);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Shape = MeshShape.Sphere;
-        renderer.Color = shell;
+        renderer.Color = recipe._shellColor;
 
         var trail = template.AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        trail.StartWidth = 0.18f;
-        trail.EndWidth = 0f;
-        trail.Color = trailColour;
+        recipe._trail.ApplyTo(trail, recipe._trailColor);
 
         var grenade = template.AddComponent<BallisticProjectile>();
         grenade._rigidbody = body;
         grenade._trail = trail;
-        return template;
-    }
-
-    private static GameObject BuildExplosion(string name, float size)
-    {
-        var template = GameObject.CreateTemplate(name);
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.4f;
-        particles.Rate = 0f;
-        particles.BurstCount = 40;
-        particles.Lifetime = 0.6f;
-        particles.LifetimeVariation = 0.4f;
-        particles.Speed = 6f * size;
-        particles.SpeedVariation = 0.6f;
-        particles.StartSize = 0.6f * size;
-        particles.EndSize = 0.1f;
-        particles.StartColor = new Color(255, 210, 90);
-        particles.EndColor = new Color(90, 40, 20, 0);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.4f * size;
-        particles.GravityModifier = 0.3f;
-        particles.MaxParticles = 48;
-        return template;
-    }
-
-    // A stream forward from the nozzle that reaches about as far as the flame does damage.
-    private static GameObject BuildFlame(string name, Color core, Color edge)
-    {
-        var template = GameObject.CreateTemplate(name);
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = true;
-        particles.Rate = 70f;
-        particles.Lifetime = 0.45f;
-        particles.LifetimeVariation = 0.3f;
-        particles.Speed = 13f;
-        particles.SpeedVariation = 0.3f;
-        particles.StartSize = 0.25f;
-        particles.EndSize = 1.1f;
-        particles.StartColor = core;
-        particles.EndColor = edge.WithAlpha(0f);
-        particles.Shape = ParticleShape.Cone;
-        particles.ConeAngle = 16f;
-        particles.ShapeRadius = 0.05f;
-        particles.GravityModifier = -0.3f;
-        particles.MaxParticles = 48;
-        return template;
-    }
-
-    private static GameObject BuildBurning(string name, Color colour)
-    {
-        var template = GameObject.CreateTemplate(name);
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = true;
-        particles.Rate = 25f;
-        particles.Lifetime = 0.5f;
-        particles.LifetimeVariation = 0.3f;
-        particles.Speed = 0.6f;
-        particles.StartSize = 0.35f;
-        particles.EndSize = 0.05f;
-        particles.StartColor = colour;
-        particles.EndColor = colour.WithAlpha(0f);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.5f;
-        particles.GravityModifier = -0.6f;
-        particles.MaxParticles = 24;
-        return template;
-    }
-
-    private static GameObject BuildMuzzleFlash()
-    {
-        var template = GameObject.CreateTemplate(MuzzleFlashName);
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.1f;
-        particles.Rate = 0f;
-        particles.BurstCount = 6;
-        particles.Lifetime = 0.1f;
-        particles.Speed = 2.5f;
-        particles.StartSize = 0.2f;
-        particles.EndSize = 0.05f;
-        particles.StartColor = new Color(255, 230, 140);
-        particles.EndColor = new Color(255, 150, 40, 0);
-        particles.Shape = ParticleShape.Cone;
-        particles.ConeAngle = 20f;
-        particles.MaxParticles = 8;
         return template;
     }
 }

@@ -8,21 +8,14 @@ namespace Mechadrome.Content.Robots;
 
 /// <summary>The footprints a robot leaves on each map: a dark print that fades where the foot came down and a small puff of the ground kicked up.</summary>
 /// <remarks>
-/// A map's regions name their footprint; each name here has the colours of its ground, and any other name gets
-/// plain grey ones. The print is the template's first child, the one a bottom scales to its own footprint size.
+/// A map's regions name their footprint; the grounds of <see cref="Combat.Configs.ConfigRobotEffects"/> give each
+/// name its colours, and any other name gets the plain ones. The print is the template's first child, the one a
+/// bottom scales to its own footprint size.
 /// </remarks>
 public static class Footprints
 {
     /// <summary>Seconds a print stays before it has faded away.</summary>
-    public const float PrintLifetime = 1.4f;
-
-    private static readonly Dictionary<string, (Color Print, Color Puff)> Grounds = new(StringComparer.Ordinal)
-    {
-        ["Footprint.Dust"] = (new Color(70, 52, 36, 170), new Color(205, 180, 140, 150)),
-        ["Footprint.Snow"] = (new Color(150, 170, 200, 170), new Color(245, 250, 255, 170)),
-    };
-
-    private static readonly (Color Print, Color Puff) PlainGround = (new Color(50, 50, 50, 160), new Color(190, 190, 190, 140));
+    public static float PrintLifetime => RobotEffects.Effects()._footprintPrint._lifetime;
 
     /// <summary>The footprint particles of every map by its level, a template per name the regions give; maps without one are left out.</summary>
     public static Dictionary<int, ParticleSystem> ByMapLevel(RegionsConfig regions)
@@ -52,36 +45,20 @@ public static class Footprints
     /// <summary>The footprint template named <paramref name="name"/>.</summary>
     public static GameObject Build(string name)
     {
-        var colours = Grounds.TryGetValue(name, out var known) ? known : PlainGround;
-        var root = Node(name, null);
-        var puff = root.AddComponent<ParticleSystem>();
-        puff.Looping = false;
-        puff.Duration = 0.1f;
-        puff.BurstCount = 3;
-        puff.Rate = 0f;
-        puff.Lifetime = 0.5f;
-        puff.Speed = 0.6f;
-        puff.StartSize = 0.22f;
-        puff.EndSize = 0.45f;
-        puff.StartColor = colours.Puff;
-        puff.EndColor = colours.Puff.WithAlpha(0f);
-        puff.Shape = ParticleShape.Sphere;
-        puff.ShapeRadius = 0.15f;
-        puff.GravityModifier = -0.05f;
+        var effects = RobotEffects.Effects();
+        var (print, puff) = (effects._otherGroundPrintColor, effects._otherGroundPuffColor);
+        foreach (var ground in effects._footprintGrounds)
+        {
+            if (string.Equals(ground._name, name, StringComparison.Ordinal))
+            {
+                (print, puff) = (ground._printColor, ground._puffColor);
+            }
+        }
 
-        var print = Node("Print", root, new Vector3(0f, 0.03f, 0f)).AddComponent<ParticleSystem>();
-        print.Looping = false;
-        print.Duration = 0.05f;
-        print.BurstCount = 1;
-        print.Rate = 0f;
-        print.Lifetime = PrintLifetime;
-        print.Speed = 0f;
-        print.StartSize = 0.34f;
-        print.EndSize = 0.3f;
-        print.StartColor = colours.Print;
-        print.EndColor = colours.Print.WithAlpha(0f);
-        print.Shape = ParticleShape.Sphere;
-        print.ShapeRadius = 0f;
+        var root = Node(name, null);
+        effects._footprintPuff.ApplyTo(root.AddComponent<ParticleSystem>(), puff, puff.WithAlpha(0f));
+        var printNode = Node("Print", root, new Vector3(0f, 0.03f, 0f));
+        effects._footprintPrint.ApplyTo(printNode.AddComponent<ParticleSystem>(), print, print.WithAlpha(0f));
         return root;
     }
 }

@@ -130,7 +130,7 @@ public static class HomeShowcase
         if (ConfigReferences.Instance is { } references && name == references._mergeVfxPrefab)
         {
             var effect = Node(name, null);
-            var burst = RobotEffects.Burst("Burst", effect, new Color(255, 230, 120), 24);
+            var burst = RobotEffects.Burst("Burst", effect, RobotEffects.Effects()._mergeBurst);
             burst.Transform.LocalPosition = Vector3.Zero;
             burst.PlayOnEnable = true;
             return effect;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mechadrome.Combat.Configs;
+using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Hud;
@@ -9,66 +11,33 @@ namespace Mechadrome.Content.Robots;
 /// <summary>The robot's particle effects and labels: bursts, glows, the hit-point bar, the nickname, markers and the spawn shield.</summary>
 public static class RobotEffects
 {
-    /// <summary>A one-off burst of <paramref name="count"/> particles rising from the robot.</summary>
-    public static ParticleSystem Burst(string name, GameObject parent, Color colour, int count)
-    {
-        var node = Node(name, parent, new Vector3(0f, 1f, 0f));
-        var particles = node.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.3f;
-        particles.BurstCount = count;
-        particles.Rate = 0f;
-        particles.Lifetime = 0.8f;
-        particles.Speed = 3f;
-        particles.StartSize = 0.25f;
-        particles.EndSize = 0.05f;
-        particles.StartColor = colour;
-        particles.EndColor = colour.WithAlpha(0f);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.6f;
-        return particles;
-    }
+    /// <summary>A burst, or a glow, rising from the robot as <paramref name="recipe"/> describes.</summary>
+    public static ParticleSystem Burst(string name, GameObject parent, ParticleEffectRecipe recipe) =>
+        Particles(name, parent, new Vector3(0f, 1f, 0f), recipe);
 
-    /// <summary>A soft looping glow around the robot.</summary>
-    public static ParticleSystem Glow(string name, GameObject parent, Color colour)
-    {
-        var node = Node(name, parent, new Vector3(0f, 0.8f, 0f));
-        var particles = node.AddComponent<ParticleSystem>();
-        particles.Looping = true;
-        particles.Rate = 12f;
-        particles.Lifetime = 1f;
-        particles.Speed = 0.8f;
-        particles.StartSize = 0.2f;
-        particles.EndSize = 0f;
-        particles.StartColor = colour;
-        particles.EndColor = colour.WithAlpha(0f);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.9f;
-        particles.GravityModifier = -0.2f;
-        return particles;
-    }
+    /// <summary>A soft glow around the robot.</summary>
+    public static ParticleSystem Glow(string name, GameObject parent, ParticleEffectRecipe recipe) =>
+        Particles(name, parent, new Vector3(0f, 0.8f, 0f), recipe);
 
-    /// <summary>The robot's destruction: a big orange burst with falling sparks.</summary>
+    /// <summary>The robot's destruction: a big burst with falling sparks.</summary>
     public static GameObject Explosion(string name)
     {
         var root = Node(name, null);
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 0.5f;
-        particles.BurstCount = 60;
-        particles.Rate = 0f;
-        particles.Lifetime = 1.1f;
-        particles.LifetimeVariation = 0.4f;
-        particles.Speed = 7f;
-        particles.SpeedVariation = 3f;
-        particles.StartSize = 0.5f;
-        particles.EndSize = 0.1f;
-        particles.StartColor = new Color(255, 190, 60);
-        particles.EndColor = new Color(120, 40, 20, 0);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.5f;
-        particles.GravityModifier = 0.6f;
+        Effects()._destruction.ApplyTo(root.AddComponent<ParticleSystem>());
         return root;
+    }
+
+    /// <summary>The loaded look of the robot's effects.</summary>
+    public static ConfigRobotEffects Effects() => ConfigRobotEffects.Instance ??
+        throw new InvalidOperationException("The robot's effects are built from ConfigRobotEffects, and none is loaded.");
+
+    private static ParticleSystem Particles(string name, GameObject parent, Vector3 offset, ParticleEffectRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        var node = Node(name, parent, offset);
+        var particles = node.AddComponent<ParticleSystem>();
+        recipe.ApplyTo(particles);
+        return particles;
     }
 
     /// <summary>The hit-point bar over a robot, with its "current/maximum" text when <paramref name="withText"/>.</summary>

@@ -78,9 +78,10 @@ public static class RobotTemplate
         fragAnchor.AddComponent<Billboard>();
         robot._anchorFragMarker = fragAnchor.Transform;
         robot._anchorInvisibleStatus = Node("AnchorInvisibleStatus", ui, new Vector3(0f, 3.0f, 0f)).Transform;
-        robot._healVFX = RobotEffects.Burst("HealVFX", root, new Color(90, 240, 120), 24);
-        robot._healContinuousVFX = RobotEffects.Glow("HealContinuousVFX", root, new Color(90, 240, 120));
-        robot._gemVFX = RobotEffects.Burst("GemVFX", root, new Color(120, 220, 255), 16);
+        var effects = RobotEffects.Effects();
+        robot._healVFX = RobotEffects.Burst("HealVFX", root, effects._healBurst);
+        robot._healContinuousVFX = RobotEffects.Glow("HealContinuousVFX", root, effects._healGlow);
+        robot._gemVFX = RobotEffects.Burst("GemVFX", root, effects._gemBurst);
         return root;
     }
 }

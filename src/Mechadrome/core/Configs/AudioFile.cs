@@ -1,3 +1,4 @@
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Shell.Enums;
 
 namespace Mechadrome.Core.Configs;
@@ -12,9 +13,11 @@ public sealed class AudioFile
     public string[] audioClips = [];
 
     /// <summary>Volume, 0 to 1.</summary>
+    [Between(0, 1)]
     public float volume = 1f;
 
     /// <summary>Pitch factor.</summary>
+    [NonNegative]
     public float pitch = 1f;
 
     /// <summary>The sound loops.</summary>

@@ -22,6 +22,7 @@ public sealed class ConfigAudio : ConfigAsset, IValidatedConfig
     public List<string> musicClips = [];
 
     /// <summary>Volume of the music source.</summary>
+    [Between(0, 1)]
     public float musicVolume = 1f;
 
     /// <summary>The interface sounds, looked up by their sound type.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 namespace Mechadrome.Core.Configs;
@@ -10,14 +11,18 @@ public sealed class ConfigCameraManager : ConfigAsset
     public bool followTarget;
 
     /// <summary>Smoothing of the follow.</summary>
+    [NonNegative]
     public float smooth;
 
     /// <summary>Offset of the camera from its target.</summary>
+    [AnyNumber]
     public Vector3 offsetFromTarget;
 
     /// <summary>How far ahead of the target the camera looks.</summary>
+    [AnyNumber]
     public float offsetTargetForward;
 
     /// <summary>Interpolation rate of the camera's movement.</summary>
+    [NonNegative]
     public float cameraMoveLerpSpeed = 5f;
 }

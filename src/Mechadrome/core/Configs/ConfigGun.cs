@@ -13,45 +13,64 @@ public sealed class ConfigGun : ConfigRobotPart, IValidatedConfig
     public string _partGunPrefab = string.Empty;
 
     /// <summary>Pause after each shot, seconds.</summary>
+    [NonNegative]
     public float _delayBetweenShots = 1f;
 
     /// <summary>Reload rate, charges per second.</summary>
+    [NonNegative]
     public float _reloadSpeed = 1f;
 
     /// <summary>Magazine size in charges.</summary>
+    [AtLeast(1)]
     public int _ammoPerMagazine = 5;
 
     /// <summary>Number and seats of the barrels.</summary>
+    [Optional]
     public GunsLayoutType _gunsLayout = GunsLayoutType.Single;
 
     /// <summary>How the default mechanic fires.</summary>
+    [Optional]
     public GunAttackType _gunAttackType = GunAttackType.SingleProjectile;
 
     /// <summary>Name of a hit-scan bullet template; the pool's template comes from the references record.</summary>
+    [Optional]
     public string _hitScanBulletPrefab = string.Empty;
 
     /// <summary>Base damage per hit.</summary>
+    [NonNegative]
     public float _damage = 1f;
 
     /// <summary>Speed of a single bullet.</summary>
+    [NonNegative]
     public float _projectileSpeed = 5f;
 
     /// <summary>Random speed range of fanned bullets.</summary>
+    [Optional]
+    [NonNegative]
     public Vector2 _projectileSpeedRange = new(3f, 5f);
 
     /// <summary>Steering rate of the player's bullets.</summary>
+    [NonNegative]
     public float _autoAimSpeed = 5f;
 
     /// <summary>Life of a hit-scan bullet, seconds.</summary>
+    [Optional]
+    [NonNegative]
     public float _duration = 0.25f;
 
     /// <summary>Radius of a hit-scan bullet.</summary>
+    [Optional]
+    [NonNegative]
     public float _hitscanRadius = 0.5f;
 
     /// <summary>Bullets per fanned shot.</summary>
+    [Optional]
+    [NonNegative]
     public int _amountOfProjectiles = 6;
 
     /// <summary>Fan width, degrees.</summary>
+    [Optional]
+    [NonNegative]
     public float _spreadAngle = 5f;
 
     /// <summary>Name of the muzzle effect template at the first barrel; may be empty.</summary>
@@ -64,6 +83,7 @@ public sealed class ConfigGun : ConfigRobotPart, IValidatedConfig
     public string _rangeParticlesPrefabOnContact = string.Empty;
 
     /// <summary>The gun's shooting mechanic.</summary>
+    [Optional]
     public ShootingMechanicTypes _shootingMechanicType = ShootingMechanicTypes.Default;
 
     [JsonInclude]
@@ -103,9 +123,6 @@ public sealed class ConfigGun : ConfigRobotPart, IValidatedConfig
 
     void IValidatedConfig.Validate(ConfigCheck check)
     {
-        check.AtLeast(nameof(_ammoPerMagazine), _ammoPerMagazine, 1);
-        check.AtLeast(nameof(_reloadSpeed), _reloadSpeed, 0f);
-        check.AtLeast(nameof(_delayBetweenShots), _delayBetweenShots, 0f);
         check.Ordered(nameof(_projectileSpeedRange), _projectileSpeedRange.X, _projectileSpeedRange.Y);
     }
 }

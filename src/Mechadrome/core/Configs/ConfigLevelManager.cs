@@ -1,3 +1,5 @@
+using Mechadrome.Core.Configs.Loading;
+
 namespace Mechadrome.Core.Configs;
 
 /// <summary>The level manager's settings.</summary>
@@ -7,15 +9,21 @@ public sealed class ConfigLevelManager : SingletonConfigAsset<ConfigLevelManager
     public bool _useExistingLocation;
 
     /// <summary>Whether a debug level is forced; read by no code.</summary>
+    [Optional]
     public bool useDebugLevel;
 
     /// <summary>The forced debug level; read by no code.</summary>
+    [Optional]
+    [NonNegative]
     public int debugLevel;
 
     /// <summary>Level to repeat from; read by no code.</summary>
+    [Optional]
+    [NonNegative]
     public int repeatFromId;
 
     /// <summary>Arena entries of the level list; read by no code.</summary>
+    [Optional]
     public LevelEntry[] levels = [];
 
     /// <summary>One arena entry: name, preview sprite and arena template, by name.</summary>

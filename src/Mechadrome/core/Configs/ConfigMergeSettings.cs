@@ -14,27 +14,34 @@ namespace Mechadrome.Core.Configs;
 public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettings>, IValidatedConfig
 {
     /// <summary>After a manual tap on the merge screen further taps are ignored this long, seconds.</summary>
+    [NonNegative]
     public float _tapToEarnCooldown = 0.2f;
 
     /// <summary>Income level of the grid's first version; read by no code.</summary>
+    [NonNegative]
     public int _incomeLevel = 15;
 
     /// <summary>Interval of the automatic taps while auto-tap is active, seconds.</summary>
+    [AtLeast(0.01)]
     public float _autoclickDelay = 1f;
 
     /// <summary>A bought part gets the player's level of that part type plus this offset, at least 1.</summary>
+    [AnyNumber]
     public int _spawnedPartOffsetFromPlayer = -2;
 
     /// <summary>When a part is applied to the robot outside the tutorial, the robot's previous part goes back to the grid.</summary>
     public bool _isReturnPartFromRobot;
 
     /// <summary>How far a bot's part level may lie from the player's.</summary>
+    [AnyNumber]
     public int _botsPartsOffset;
 
     /// <summary>Redraws of the bot levelling.</summary>
+    [NonNegative]
     public int _maxNumberOfAttempts;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _robotPartsMaxLoop;
 
     /// <summary>The tops, by table position.</summary>
@@ -55,48 +62,62 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
     public TapToEarnMatrix TapToEarnMatrix { get; private set; }
 
     /// <summary>Length of the auto-tap bonus, seconds.</summary>
+    [NonNegative]
     public float _autoTapDuration = 150f;
 
     /// <summary>Length of the tap-income multiplier bonus, seconds.</summary>
+    [NonNegative]
     public float _tapMultiplierDuration;
 
     /// <summary>Factor applied to tap income while that bonus runs.</summary>
+    [NonNegative]
     public int _tapMultiplier;
 
     /// <summary>How long a reward button of the merge screen is shown, seconds.</summary>
+    [NonNegative]
     public int ShowTime;
 
     /// <summary>The step between checks of the merge screen's reward switching, seconds.</summary>
+    [NonNegative]
     public int CheckStep;
 
     /// <summary>Duration of the reward buttons' slight shift.</summary>
+    [NonNegative]
     public float SlightShiftDuration;
 
     /// <summary>Distance of the reward buttons' slight shift.</summary>
+    [AnyNumber]
     public float SlightShiftValue;
 
     /// <summary>Duration of the reward buttons' move.</summary>
+    [NonNegative]
     public float MoveAnimationDuration;
 
     /// <summary>Distance of the reward buttons' move.</summary>
+    [AnyNumber]
     public float MoveAnimationValue;
 
     /// <summary>Easing of that animation, by name.</summary>
     public string Ease = "Linear";
 
     /// <summary>Local position of the merge effect on a bottom or top.</summary>
+    [AnyNumber]
     public Vector3 MergeOnRobotVfxOffset;
 
     /// <summary>Local scale of every merge effect on the robot.</summary>
+    [NonNegative]
     public Vector3 MergeOnRobotVfxScale;
 
     /// <summary>Local position of the merge effect on a gun with one barrel.</summary>
+    [AnyNumber]
     public Vector3 MergeOnRobotVfxOffsetForSingleGun;
 
     /// <summary>Local position of the merge effect on the first barrel of a gun with several.</summary>
+    [AnyNumber]
     public Vector3 MergeOnRobotVfxOffsetForFirstGun;
 
     /// <summary>Local position of the merge effect on every later barrel.</summary>
+    [AnyNumber]
     public Vector3 MergeOnRobotVfxOffsetForSecondGun;
 
     /// <summary>How often the part tables may be run through: the highest level of a type is this × (entries − 1).</summary>
@@ -178,9 +199,6 @@ public sealed class ConfigMergeSettings : SingletonConfigAsset<ConfigMergeSettin
         CheckTable<ConfigTop>(check, nameof(_tops), _tops);
         CheckTable<ConfigGun>(check, nameof(_guns), _guns);
         check.NeedsLink(nameof(MergeMenuViewConfig), MergeMenuViewConfig);
-        check.AtLeast(nameof(_robotPartsMaxLoop), _robotPartsMaxLoop, 1);
-        check.AtLeast(nameof(_tapToEarnCooldown), _tapToEarnCooldown, 0f);
-        check.AtLeast(nameof(_autoclickDelay), _autoclickDelay, 0.01f);
     }
 
     // Levels above the table's end step back by its length minus one, so a table needs two entries, each

@@ -1,3 +1,4 @@
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 namespace Mechadrome.Core.Configs;
@@ -6,6 +7,7 @@ namespace Mechadrome.Core.Configs;
 public abstract class ConfigRobotPart : ConfigAsset
 {
     /// <summary>The part's level within its table.</summary>
+    [NonNegative]
     public int _level = 1;
 
     /// <summary>Name of the item template that shows the part on the merge grid; may be empty.</summary>

@@ -1,3 +1,5 @@
+using Mechadrome.Core.Configs.Loading;
+
 namespace Mechadrome.Core.Configs;
 
 /// <summary>A top (body): its model and aiming turn speed.</summary>
@@ -7,8 +9,10 @@ public sealed class ConfigTop : ConfigRobotPart
     public string _partTopPrefab = string.Empty;
 
     /// <summary>Aiming turn speed, degrees per second.</summary>
+    [NonNegative]
     public float _rotationSpeed = 500f;
 
     /// <summary>Hit points shown for the top; the robot's hit points come from the part stats record.</summary>
+    [NonNegative]
     public float HP = 25f;
 }

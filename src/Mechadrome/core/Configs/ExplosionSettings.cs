@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -10,15 +11,19 @@ namespace Mechadrome.Core.Configs;
 public sealed class ExplosionSettings
 {
     [JsonInclude]
+    [NonNegative]
     private float _force;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _position;
 
     [JsonInclude]
+    [NonNegative]
     private float _radius;
 
     [JsonInclude]
+    [AnyNumber]
     private float _upwardsModifier;
 
     [JsonInclude]

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 namespace _Project.Scripts.Game.Data;
 
@@ -6,9 +7,11 @@ namespace _Project.Scripts.Game.Data;
 public class GunStatsByLoopData
 {
     [JsonInclude]
+    [NonNegative]
     private int _loop;
 
     [JsonInclude]
+    [NonNegative]
     private float _damageMultiplier;
 
     /// <summary>Creates an empty row, as the content loader does.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 namespace Mechadrome.Core;
 
@@ -6,9 +7,11 @@ namespace Mechadrome.Core;
 public struct IntRange
 {
     [JsonInclude]
+    [AnyNumber]
     private int _min;
 
     [JsonInclude]
+    [AnyNumber]
     private int _max;
 
     /// <summary>Creates the range from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>

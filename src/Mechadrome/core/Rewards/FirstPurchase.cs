@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Diagnostics;
 using Quorvex.Mechadrome.Shops;
 
@@ -12,6 +13,7 @@ public struct FirstPurchase
     private BonusType _type;
 
     [JsonInclude]
+    [NonNegative]
     private uint _value;
 
     /// <summary>Creates a bonus of a kind and size.</summary>

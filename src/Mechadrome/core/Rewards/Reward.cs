@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Hangar.Configs;
 using Mechadrome.Match.Enums;
 using Quorvex.Common.Saves;
@@ -20,28 +21,38 @@ public struct Reward
     private RewardType _rewardType;
 
     [JsonInclude]
+    [Optional]
     private bool _useCurrencyLikeMultiplier;
 
     [JsonInclude]
+    [Optional]
     private MoneyType _currency;
 
     [JsonInclude]
+    [Optional]
+    [NonNegative]
     private float _multiplier;
 
     [JsonInclude]
+    [Optional]
+    [NonNegative]
     private uint _value;
 
     [JsonInclude]
+    [Optional]
     private BoosterType _boosterType;
 
     [JsonInclude]
+    [Optional]
     private ConfigSkin? _skin;
 
     [JsonInclude]
     [FormerName("GameMode")]
+    [Optional]
     private GameMode _gameMode;
 
     [JsonInclude]
+    [Optional]
     private string? _rewardDescription;
 
     private Reward(Reward source)

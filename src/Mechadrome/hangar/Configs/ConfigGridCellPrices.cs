@@ -7,6 +7,7 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class ConfigGridCellPrices : SingletonConfigAsset<ConfigGridCellPrices>, IValidatedConfig
 {
     /// <summary>Entry i is the price of the cell offered after i cells have been bought.</summary>
+    [NonNegative]
     public int[] _gridCellPrices = [];
 
     void IValidatedConfig.Validate(ConfigCheck check) => check.NeedsRows(nameof(_gridCellPrices), _gridCellPrices, 1);

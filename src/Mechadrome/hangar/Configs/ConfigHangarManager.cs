@@ -13,51 +13,67 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigHangarManager>, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int _boosterSlotsAmount = 3;
 
     [JsonInclude]
+    [NonNegative]
     private int _lastBoosterSlotUnlockPrice = 10000;
 
     [JsonInclude]
+    [NonNegative]
     private int _buyBoostersForGemsAmount = 3;
 
     [JsonInclude]
+    [NonNegative]
     private int _buyBoostersForGemsPrice = 3;
 
     [JsonInclude]
+    [NonNegative]
     private int _buyBoostersForAdAmount = 3;
 
     [JsonInclude]
+    [NonNegative]
     private float _robotViewRotationSensitivity = 25f;
 
     [JsonInclude]
+    [NonNegative]
     private float _robotViewRotationSmoothing = 15f;
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _gachaBackgroundAlphaEndValue;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaFadeOutDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaBounceScaleMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaBounceDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaBackgroundFadeInDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaBackgroundFadeOutDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _skipAnimationSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaButtonsFadeInDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _gachaButtonsFadeOutDuration;
 
     [JsonInclude]
@@ -82,9 +98,11 @@ public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigH
     private Color _frameColorForPassiveBooster;
 
     [JsonInclude]
+    [NonNegative]
     private float _tabsSwitchingAnimationSpeed;
 
     [JsonInclude]
+    [NonNegative]
     private float _skinChangeDelay;
 
     /// <summary>Number of booster slots; the last starts locked.</summary>
@@ -166,6 +184,5 @@ public sealed class ConfigHangarManager : SerializedSingletonConfigAsset<ConfigH
             check.Fail(nameof(_boosterSlotsAmount), $"must be {SlotsSave.StartSlots + SlotsSave.BuyableSlots} (the saved slots), is {_boosterSlotsAmount}");
         }
 
-        check.AtLeast(nameof(_lastBoosterSlotUnlockPrice), _lastBoosterSlotUnlockPrice, 0);
     }
 }

@@ -12,6 +12,7 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class ConfigIncomeLevels : SingletonConfigAsset<ConfigIncomeLevels>, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private float _incomePriceMultiplier;
 
     [JsonInclude]

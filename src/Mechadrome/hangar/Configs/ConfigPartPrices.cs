@@ -12,9 +12,11 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class ConfigPartPrices : SingletonConfigAsset<ConfigPartPrices>, IValidatedConfig
 {
     [JsonInclude]
+    [NonNegative]
     private int[] _tutorialPartPrices = [];
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _defaultPrice;
 
     [JsonInclude]
@@ -68,6 +70,5 @@ public sealed class ConfigPartPrices : SingletonConfigAsset<ConfigPartPrices>, I
         check.NeedsRows(nameof(_tutorialPartPrices), _tutorialPartPrices, 1);
         check.NeedsRows(nameof(_partMultipliers), _partMultipliers, 1);
         check.Ascending(nameof(_partMultipliers), _partMultipliers, row => row.Level);
-        check.AtLeast(nameof(_defaultPrice), _defaultPrice, 1);
     }
 }

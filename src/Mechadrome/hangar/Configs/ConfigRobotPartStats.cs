@@ -17,12 +17,14 @@ public sealed class ConfigRobotPartStats : ConfigAsset, IValidatedConfig
     private ConfigMergeSettings _configMergeSettings = null!;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _baseHpValue;
 
     [JsonInclude]
     private TopStatsByLevelData[] _topStatsData = [];
 
     [JsonInclude]
+    [AtLeast(0.1)]
     private float _moveSpeedForLoopedRobots;
 
     /// <summary>The base hit points plus, for every level from 1 to <paramref name="partLevel"/>, that level's additional hit points.</summary>
@@ -69,7 +71,5 @@ public sealed class ConfigRobotPartStats : ConfigAsset, IValidatedConfig
     {
         check.NeedsLink(nameof(_configMergeSettings), _configMergeSettings);
         check.Ascending(nameof(_topStatsData), _topStatsData, row => row.Level);
-        check.AtLeast(nameof(_baseHpValue), _baseHpValue, 1);
-        check.AtLeast(nameof(_moveSpeedForLoopedRobots), _moveSpeedForLoopedRobots, 0.1f);
     }
 }

@@ -1,3 +1,4 @@
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Hangar.Enums;
 
@@ -28,6 +29,7 @@ public sealed class ConfigSkin : ConfigAsset
     public string _hashName = string.Empty;
 
     /// <summary>Advertisements needed to unlock the skin.</summary>
+    [NonNegative]
     public int _targetAdsAmount;
 
     /// <summary>An in-app skin is hidden in the hangar until unlocked.</summary>

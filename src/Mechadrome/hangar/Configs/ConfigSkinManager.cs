@@ -16,12 +16,15 @@ public sealed class ConfigSkinManager : SerializedSingletonConfigAsset<ConfigSki
     public ConfigSkin[] _skinConfigs = [];
 
     /// <summary>Percent chance that a match has bots with a skin; the name's "с" is a Cyrillic letter.</summary>
+    [Percent]
     public float _botUseSkinsChanсe = 50f;
 
     /// <summary>In such a match, this percent of the robot count (truncated) is the number of bots in skins.</summary>
+    [Percent]
     public float _botUseSkinsPercent = 50f;
 
     /// <summary>Seconds the skin advertisement buttons stay unavailable after a skin advertisement.</summary>
+    [NonNegative]
     public float _adDelay;
 
     /// <summary>The catalogue.</summary>

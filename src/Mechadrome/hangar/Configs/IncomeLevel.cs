@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 namespace Mechadrome.Hangar.Configs;
 
@@ -6,9 +7,11 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class IncomeLevel
 {
     [JsonInclude]
+    [NonNegative]
     private int _income;
 
     [JsonInclude]
+    [NonNegative]
     private int _price;
 
     /// <summary>Creates an empty level.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -9,9 +10,11 @@ namespace Mechadrome.Hangar.Configs;
 public sealed class PartMultipliers
 {
     [JsonInclude]
+    [NonNegative]
     private int _level;
 
     [JsonInclude]
+    [NonNegative]
     private float _multiplier;
 
     /// <summary>The first level of the range.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 namespace _Project.Scripts.Game.Data;
 
@@ -6,9 +7,11 @@ namespace _Project.Scripts.Game.Data;
 public sealed class TopStatsByLevelData
 {
     [JsonInclude]
+    [NonNegative]
     private int _level;
 
     [JsonInclude]
+    [NonNegative]
     private int _additionalHpValue;
 
     /// <summary>Creates an empty row.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Rendering;
 
 // The private fields are filled from the data files by the content loader.
@@ -11,15 +12,20 @@ namespace Mechadrome.Match.Configs;
 public struct ArenaBox
 {
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _center;
 
     [JsonInclude]
+    [NonNegative]
     private Vector3 _size;
 
     [JsonInclude]
+    [Optional]
+    [AnyNumber]
     private float _yaw;
 
     [JsonInclude]
+    [Optional]
     private Color? _color;
 
     /// <summary>The box's centre, world units from the arena's centre.</summary>

@@ -50,6 +50,7 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     private MapTypes _illumination;
 
     [JsonInclude]
+    [NonNegative]
     private Vector2 _floorSize = new(40f, 40f);
 
     [JsonInclude]
@@ -92,6 +93,7 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     private ArenaPoint[] _chestSpawnPoints = [];
 
     [JsonInclude]
+    [Optional]
     private ArenaPoint[] _coinPoints = [];
 
     [JsonInclude]
@@ -104,6 +106,7 @@ public sealed class ArenaLayout : ConfigAsset, IValidatedConfig
     private ArenaBox[] _covers = [];
 
     [JsonInclude]
+    [NonNegative]
     private int _numberOfWalls;
 
     [JsonInclude]

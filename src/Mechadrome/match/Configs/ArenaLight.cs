@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Rendering;
 
 // The private fields are filled from the data files by the content loader.
@@ -14,18 +15,22 @@ public struct ArenaLight
     private LightKind _kind;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _position;
 
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _eulerAngles;
 
     [JsonInclude]
     private Color _color;
 
     [JsonInclude]
+    [NonNegative]
     private float _intensity;
 
     [JsonInclude]
+    [NonNegative]
     private float _range;
 
     /// <summary>Directional or point.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -10,9 +11,11 @@ namespace Mechadrome.Match.Configs;
 public struct ArenaPoint
 {
     [JsonInclude]
+    [AnyNumber]
     private Vector3 _position;
 
     [JsonInclude]
+    [AnyNumber]
     private float _yaw;
 
     /// <summary>The place on the arena, world units from the arena's centre.</summary>

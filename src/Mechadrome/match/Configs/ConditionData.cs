@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Match.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -13,6 +14,7 @@ public struct ConditionData
     private ConditionType _type;
 
     [JsonInclude]
+    [NonNegative]
     private int _intValue;
 
     /// <summary>The kind of condition.</summary>

@@ -19,9 +19,11 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
     public bool _selfHealForRobots;
 
     /// <summary>Delay from destruction to respawn, seconds.</summary>
+    [NonNegative]
     public float _robotRespawnDuration = 3f;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _adMultiplier;
 
     [JsonInclude]
@@ -91,6 +93,5 @@ public sealed class ConfigDeathMatch : SerializedSingletonConfigAsset<ConfigDeat
         MatchRewardTables.CheckCups(check, nameof(_cupsData), _cupsData);
         check.UniqueKeys(nameof(_placesInMatchTitle), _placesInMatchTitle, pair => pair.Key);
         check.NeedsLink(nameof(_botLogics), _botLogics);
-        check.AtLeast(nameof(_adMultiplier), _adMultiplier, 1);
     }
 }

@@ -12,15 +12,18 @@ namespace Mechadrome.Match.Configs;
 public sealed class ConfigKillStreakAnnouncer : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [AtLeast(0.1)]
     private float _killStreakDuration;
 
     [JsonInclude]
     private KillStreakData[] _killStreakData = [];
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _dmDifferenceBetweenTeamKillsForDominating;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _tdmDifferenceBetweenTeamKillsForDominating;
 
     /// <summary>Longest pause between two kills of one streak, seconds.</summary>
@@ -82,8 +85,5 @@ public sealed class ConfigKillStreakAnnouncer : ConfigAsset, IValidatedConfig
             }
         }
 
-        check.AtLeast(nameof(_killStreakDuration), _killStreakDuration, 0.1f);
-        check.AtLeast(nameof(_dmDifferenceBetweenTeamKillsForDominating), _dmDifferenceBetweenTeamKillsForDominating, 1);
-        check.AtLeast(nameof(_tdmDifferenceBetweenTeamKillsForDominating), _tdmDifferenceBetweenTeamKillsForDominating, 1);
     }
 }

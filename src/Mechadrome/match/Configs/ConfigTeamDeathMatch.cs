@@ -19,45 +19,58 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     public bool _selfHealForRobots;
 
     /// <summary>Length of a match, seconds.</summary>
+    [AtLeast(1)]
     public int _matchDuration;
 
     /// <summary>Robots of team 1, the player included.</summary>
+    [AtLeast(1)]
     public int _playerTeamSize = 4;
 
     /// <summary>Robots of team 2.</summary>
+    [AtLeast(1)]
     public int _enemyteamSize = 4;
 
     /// <summary>Kills a team needs to win; also the HUD kill counters.</summary>
+    [AtLeast(1)]
     public int _killsAmountForVictory = 10;
 
+    // The match-end rating divides by these.
+
     /// <summary>Divider of assists in a robot's match-end rating.</summary>
+    [AtLeast(0.01)]
     public float _assistsDivider;
 
     /// <summary>Divider of deaths in a robot's match-end rating.</summary>
+    [AtLeast(0.01)]
     public float _deathsDivider;
 
     /// <summary>Reward multiplier for a watched advertisement.</summary>
+    [NonNegative]
     public int _matchRewardMultiplierForAd;
 
     /// <summary>Robots may become invisible in cover.</summary>
     public bool _invisibilityAllowed;
 
     /// <summary>How long a shot breaks the invisibility, seconds.</summary>
+    [NonNegative]
     public float _resetInvisibilityAfterShot = 2f;
 
     /// <summary>Whether a shot breaks the invisibility.</summary>
     public bool _disableInvisibilityOnShot;
 
     /// <summary>Respawn delay, seconds.</summary>
+    [NonNegative]
     public float _robotRespawnDuration = 3f;
 
     /// <summary>Whether the 3-second end countdown is shown.</summary>
     public bool _isUseCountdown;
 
     /// <summary>Length of one overtime period, seconds.</summary>
+    [AtLeast(1)]
     public float _additionalMatchDuration;
 
     /// <summary>How long damage dealt to a robot counts towards an assist, seconds.</summary>
+    [NonNegative]
     public float _assistDuration;
 
     [JsonInclude]
@@ -67,9 +80,11 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     private string _loseTitle = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private float _playerFontSize;
 
     [JsonInclude]
+    [NonNegative]
     private float _botFontSize;
 
     [JsonInclude]
@@ -82,15 +97,18 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
     private MedalsData[] _medalsData = [];
 
     /// <summary>Extra factor of the money reward.</summary>
+    [NonNegative]
     public float _rewardMultiplier;
 
     [JsonInclude]
     private MatchRewardData[] _teamDeathMatchRewardData = [];
 
     [JsonInclude]
+    [NonNegative]
     private int _gemsForWin;
 
     [JsonInclude]
+    [NonNegative]
     private int _gemsForLose;
 
     [JsonInclude]
@@ -151,14 +169,5 @@ public sealed class ConfigTeamDeathMatch : SerializedSingletonConfigAsset<Config
         }
 
         check.NeedsLink(nameof(_botLogics), _botLogics);
-        check.AtLeast(nameof(_playerTeamSize), _playerTeamSize, 1);
-        check.AtLeast(nameof(_enemyteamSize), _enemyteamSize, 1);
-        check.AtLeast(nameof(_killsAmountForVictory), _killsAmountForVictory, 1);
-        check.AtLeast(nameof(_matchDuration), _matchDuration, 1);
-        check.AtLeast(nameof(_additionalMatchDuration), _additionalMatchDuration, 1f);
-
-        // The match-end rating divides by these.
-        check.AtLeast(nameof(_assistsDivider), _assistsDivider, 0.01f);
-        check.AtLeast(nameof(_deathsDivider), _deathsDivider, 0.01f);
     }
 }

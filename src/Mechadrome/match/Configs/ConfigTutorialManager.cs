@@ -27,18 +27,23 @@ public sealed class ConfigTutorialManager : SingletonConfigAsset<ConfigTutorialM
     public ConfigGun _tutorialEnemyGun = null!;
 
     /// <summary>Radius of the player's spherical detect area in the tutorial.</summary>
+    [NonNegative]
     public float _playerDetectRadius = 5f;
 
     /// <summary>Size of the player's box detect area in the tutorial.</summary>
+    [NonNegative]
     public Vector3 _playerDetectSize = new(10f, 10f, 10f);
 
     /// <summary>Radius of the enemies' spherical detect areas.</summary>
+    [NonNegative]
     public float _enemyDetectRadius = 5f;
 
     /// <summary>Size of the enemies' box detect areas.</summary>
+    [NonNegative]
     public Vector3 _enemyDetectSize = new(10f, 10f, 10f);
 
     /// <summary>Delay before a destroyed enemy's debris is cleared, seconds.</summary>
+    [NonNegative]
     public float _clearDebrisDelay = 2f;
 
     /// <summary>Part settings of the tutorial steps; not read.</summary>
@@ -48,6 +53,7 @@ public sealed class ConfigTutorialManager : SingletonConfigAsset<ConfigTutorialM
     private GameMode _gameModeForTutorialMatch;
 
     [JsonInclude]
+    [NonNegative]
     private int _arenaIndexForTutorialMatch;
 
     [JsonInclude]
@@ -55,6 +61,7 @@ public sealed class ConfigTutorialManager : SingletonConfigAsset<ConfigTutorialM
 
     // The bot states the tutorial forbids, as the numbers of the bot AI's states (Tutorial_Idle is 100).
     [JsonInclude]
+    [NonNegative]
     private int[] _ignoredStatesForTutorialRobots = [];
 
     /// <summary>Mode of the first real match after the tutorial.</summary>
@@ -75,6 +82,5 @@ public sealed class ConfigTutorialManager : SingletonConfigAsset<ConfigTutorialM
         check.NeedsLink(nameof(_tutorialEnemyTop), _tutorialEnemyTop);
         check.NeedsLink(nameof(_tutorialEnemyGun), _tutorialEnemyGun);
         check.NeedsLink(nameof(_configRobotAISettingsForTutorialRobots), _configRobotAISettingsForTutorialRobots);
-        check.AtLeast(nameof(_arenaIndexForTutorialMatch), _arenaIndexForTutorialMatch, 0);
     }
 }

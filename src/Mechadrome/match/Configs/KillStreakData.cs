@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Match.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -10,6 +11,7 @@ namespace Mechadrome.Match.Configs;
 public sealed class KillStreakData
 {
     [JsonInclude]
+    [NonNegative]
     private int _killStreakValue;
 
     [JsonInclude]

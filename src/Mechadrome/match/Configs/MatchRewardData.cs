@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -9,6 +10,7 @@ namespace Mechadrome.Match.Configs;
 public sealed class MatchRewardData
 {
     [JsonInclude]
+    [NonNegative]
     private int _maxPartLevel;
 
     [JsonInclude]

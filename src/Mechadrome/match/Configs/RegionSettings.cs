@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Match.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -10,9 +11,11 @@ namespace Mechadrome.Match.Configs;
 public sealed class RegionSettings
 {
     [JsonInclude]
+    [NonNegative]
     private int _level;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxGames = 10;
 
     [JsonInclude]

@@ -14,9 +14,11 @@ public sealed class RegionsConfig : ConfigAsset, IValidatedConfig
     private RegionSettings[] _regions = [];
 
     [JsonInclude]
+    [NonNegative]
     private float _matchSliderFillDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _progressPanelMovingDuration;
 
     private Dictionary<int, RegionSettings>? _regionsCollection;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 
 // The private fields are filled from the data files by the content loader.
 #pragma warning disable CS0649
@@ -9,9 +10,11 @@ namespace Mechadrome.Match.Configs;
 public sealed class RewardMultiplierByPlace
 {
     [JsonInclude]
+    [AtLeast(1)]
     private int _place;
 
     [JsonInclude]
+    [NonNegative]
     private float _multiplier;
 
     /// <summary>The place, 1 = first.</summary>

@@ -1,3 +1,4 @@
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Monetisation.Enums;
@@ -24,15 +25,19 @@ public sealed class ConfigAdSettings : ConfigAsset
     public Color bannerAdColor = Color.FromFloats(1f, 1f, 1f, 1f);
 
     /// <summary>With the launch-count rule, an interstitial is shown on every n-th evaluated request.</summary>
+    [NonNegative]
     public int interstitialCountFrequency = 3;
 
     /// <summary>With the timer rule, seconds before the first interstitial since start.</summary>
+    [NonNegative]
     public float initialInterstitialTimeFrequency = 30f;
 
     /// <summary>With the timer rule, seconds after each interstitial.</summary>
+    [NonNegative]
     public float regularInterstitialTimeFrequency = 60f;
 
     /// <summary>Seconds interstitials are blocked after a rewarded advertisement.</summary>
+    [NonNegative]
     public float ignoreInterstitialAfterRewarded = 60f;
 
     /// <summary>Address of the privacy policy.</summary>

@@ -11,24 +11,30 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigIncreaseRevenue : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [AtLeast(1)]
     private int _timerValueInMinutes;
 
     [JsonInclude]
+    [NonNegative]
     private int[] _increaseRevenueValues = [];
 
     [JsonInclude]
+    [NonNegative]
     private int[] _pricesInGems = [];
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _inactiveButtonIconsAlpha;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeDuration;
 
     [JsonInclude]
     private string _defaultTimerValue = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private int _delayBetweenAds;
 
     [JsonInclude]
@@ -62,9 +68,6 @@ public sealed class ConfigIncreaseRevenue : ConfigAsset, IValidatedConfig
     {
         check.NeedsRows(nameof(_increaseRevenueValues), _increaseRevenueValues, 1);
         check.NeedsRows(nameof(_pricesInGems), _pricesInGems, 1);
-        check.AtLeast(nameof(_timerValueInMinutes), _timerValueInMinutes, 1);
-        check.AtLeast(nameof(_delayBetweenAds), _delayBetweenAds, 0);
-        check.AtLeast(nameof(_fadeDuration), _fadeDuration, 0);
         for (var i = 0; i < _increaseRevenueValues.Length; i++)
         {
             check.AtLeast($"{nameof(_increaseRevenueValues)}[{i}]", _increaseRevenueValues[i], 0);

@@ -8,12 +8,14 @@ using Mechadrome.Engine.Content;
 namespace Mechadrome.Monetisation.Configs;
 
 /// <summary>The money offer: a multiple of the part price for a rewarded advertisement.</summary>
-public sealed class ConfigMoneyOffer : ConfigAsset, IValidatedConfig
+public sealed class ConfigMoneyOffer : ConfigAsset
 {
     [JsonInclude]
+    [NonNegative]
     private int _moneyOfferMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeOutDuration;
 
     [JsonInclude]
@@ -27,10 +29,4 @@ public sealed class ConfigMoneyOffer : ConfigAsset, IValidatedConfig
 
     /// <summary>The rewarded placement.</summary>
     public string AdPlacement => _adPlacement;
-
-    void IValidatedConfig.Validate(ConfigCheck check)
-    {
-        check.AtLeast(nameof(_moneyOfferMultiplier), _moneyOfferMultiplier, 0);
-        check.AtLeast(nameof(_fadeOutDuration), _fadeOutDuration, 0);
-    }
 }

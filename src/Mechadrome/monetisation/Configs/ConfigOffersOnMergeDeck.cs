@@ -15,24 +15,30 @@ namespace Mechadrome.Monetisation.Configs;
 public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [AtLeast(1)]
     private int _minBuyPartsClicks;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxBuyPartsClicks;
 
     [JsonInclude]
+    [NonNegative]
     private int _moneyOfferMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private int _minGemsOfferAmount;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxGemsOfferAmount;
 
     [JsonInclude]
     private MoneyType[] _offersOrder = [];
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeDuration;
 
     [JsonInclude]
@@ -76,9 +82,6 @@ public sealed class ConfigOffersOnMergeDeck : ConfigAsset, IValidatedConfig
         check.NeedsRows(nameof(_offersOrder), _offersOrder, 1);
         check.Ordered(nameof(_maxBuyPartsClicks), _minBuyPartsClicks, _maxBuyPartsClicks);
         check.Ordered(nameof(_maxGemsOfferAmount), _minGemsOfferAmount, _maxGemsOfferAmount);
-        check.AtLeast(nameof(_minBuyPartsClicks), _minBuyPartsClicks, 1);
-        check.AtLeast(nameof(_minGemsOfferAmount), _minGemsOfferAmount, 0);
-        check.AtLeast(nameof(_moneyOfferMultiplier), _moneyOfferMultiplier, 0);
         if (string.IsNullOrEmpty(_coinsOfferItem))
         {
             check.Fail(nameof(_coinsOfferItem), "names no template");

@@ -8,21 +8,26 @@ using Mechadrome.Engine.Content;
 namespace _Project.Scripts.Game.OfflineIncomeModule.Configs;
 
 /// <summary>The income earned while the game was closed.</summary>
-public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
+public sealed class ConfigOfflineIncome : ConfigAsset
 {
     [JsonInclude]
+    [AtLeast(1)]
     private int _maxTime;
 
     [JsonInclude]
+    [NonNegative]
     private int _maxParts;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _rewardMultiplier;
 
     [JsonInclude]
+    [NonNegative]
     private float _minOfflineTimeForDisplay;
 
     [JsonInclude]
+    [NonNegative]
     private float _fadeOutDuration;
 
     /// <summary>Cap of the minutes away, and the divisor of the per-minute rate.</summary>
@@ -39,13 +44,4 @@ public sealed class ConfigOfflineIncome : ConfigAsset, IValidatedConfig
 
     /// <summary>Fade-out of the window after collecting, seconds.</summary>
     public float FadeOutDuration => _fadeOutDuration;
-
-    void IValidatedConfig.Validate(ConfigCheck check)
-    {
-        check.AtLeast(nameof(_maxTime), _maxTime, 1);
-        check.AtLeast(nameof(_maxParts), _maxParts, 0);
-        check.AtLeast(nameof(_rewardMultiplier), _rewardMultiplier, 1);
-        check.AtLeast(nameof(_minOfflineTimeForDisplay), _minOfflineTimeForDisplay, 0f);
-        check.AtLeast(nameof(_fadeOutDuration), _fadeOutDuration, 0f);
-    }
 }

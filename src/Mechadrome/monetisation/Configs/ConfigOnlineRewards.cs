@@ -15,6 +15,7 @@ public sealed class ConfigOnlineRewards : ConfigAsset, IValidatedConfig
     private OnlineRewardsItemData[] _onlineRewardsItemsData = [];
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _progressResetDelayInMinutes;
 
     [JsonInclude]
@@ -36,6 +37,5 @@ public sealed class ConfigOnlineRewards : ConfigAsset, IValidatedConfig
     {
         check.NeedsRows(nameof(_onlineRewardsItemsData), _onlineRewardsItemsData, 1);
         check.Ascending(nameof(_onlineRewardsItemsData), _onlineRewardsItemsData, item => item.TimerInMinutes);
-        check.AtLeast(nameof(_progressResetDelayInMinutes), _progressResetDelayInMinutes, 1);
     }
 }

@@ -8,18 +8,22 @@ using Mechadrome.Engine.Content;
 namespace _Project.Scripts.Game.RateUsModule.Configs;
 
 /// <summary>When the rate-us prompt appears and what a rating does.</summary>
-public sealed class ConfigRateUs : ConfigAsset, IValidatedConfig
+public sealed class ConfigRateUs : ConfigAsset
 {
     [JsonInclude]
+    [NonNegative]
     private int _numberOfPlayedMatches;
 
     [JsonInclude]
+    [AtLeast(1)]
     private int _ratingForOpenStore;
 
     [JsonInclude]
+    [NonNegative]
     private int _showDelayInMinutes;
 
     [JsonInclude]
+    [NonNegative]
     private float _animationDuration;
 
     [JsonInclude]
@@ -39,12 +43,4 @@ public sealed class ConfigRateUs : ConfigAsset, IValidatedConfig
 
     /// <summary>The game's store page, opened after a high rating; empty for none. Only an http or https address is opened.</summary>
     public string ApplicationUrl => _applicationUrl;
-
-    void IValidatedConfig.Validate(ConfigCheck check)
-    {
-        check.AtLeast(nameof(_numberOfPlayedMatches), _numberOfPlayedMatches, 0);
-        check.AtLeast(nameof(_ratingForOpenStore), _ratingForOpenStore, 1);
-        check.AtLeast(nameof(_showDelayInMinutes), _showDelayInMinutes, 0);
-        check.AtLeast(nameof(_animationDuration), _animationDuration, 0f);
-    }
 }

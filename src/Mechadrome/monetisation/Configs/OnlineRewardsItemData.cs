@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
@@ -19,9 +20,11 @@ public sealed class OnlineRewardsItemData
     private MoneyType _moneyType;
 
     [JsonInclude]
+    [NonNegative]
     private int _rewardAmount;
 
     [JsonInclude]
+    [NonNegative]
     private int _timerInMinutes;
 
     /// <summary>The item's title.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
@@ -13,21 +14,29 @@ public sealed class PriceData
     private PriceType _type = PriceType.InApp;
 
     [JsonInclude]
+    [Optional]
     private string _id = string.Empty;
 
     [JsonInclude]
+    [Optional]
     private MoneyType _currency;
 
     [JsonInclude]
+    [Optional]
+    [NonNegative]
     private uint _currencyValue;
 
     [JsonInclude]
+    [Optional]
+    [NonNegative]
     private uint _attemptsToReceive;
 
     [JsonInclude]
+    [Optional]
     private InAppType _inAppType;
 
     [JsonInclude]
+    [Optional]
     private PriceType[] _combinedTypes = [];
 
     /// <summary>The store product id of a real-money price, or the placement name of an advertisement price.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Quorvex.Mechadrome.Rewards;
 
 // The private fields are filled from the data files by the content loader.
@@ -19,6 +20,7 @@ public sealed class Product
     private FirstPurchase[] _modificators = [];
 
     [JsonInclude]
+    [NonNegative]
     private float _coolDown;
 
     [JsonInclude]

@@ -1,3 +1,5 @@
+using Mechadrome.Core.Configs.Loading;
+
 namespace Mechadrome.Progression.Configs;
 
 /// <summary>One tier of an achievement: its target, reward and texts.</summary>
@@ -7,12 +9,14 @@ public sealed class AchievementsRestrictedData
     public string Title = string.Empty;
 
     /// <summary>The target amount; two tiers are rewritten at every match start to fit the arena.</summary>
+    [NonNegative]
     public int Amount;
 
     /// <summary>Description of the tier.</summary>
     public string Description = string.Empty;
 
     /// <summary>Amount of the achievement's currency granted.</summary>
+    [NonNegative]
     public int Reward;
 
     /// <summary>Value of the analytics event.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Progression.Enums;
@@ -31,6 +32,7 @@ public sealed class BaseTalentConfig : ConfigAsset
     private ResearchParameters _researchParameters = new();
 
     [JsonInclude]
+    [NonNegative]
     private uint _resetPrice;
 
     [JsonInclude]

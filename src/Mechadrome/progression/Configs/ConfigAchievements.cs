@@ -34,30 +34,38 @@ public sealed class ConfigAchievements : ConfigAsset, IValidatedConfig
     private string _checkmarkIcon = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private float _achievementIntroduceDuration;
 
     [JsonInclude]
+    [NonNegative]
     private float _delayBeforeAddingAnimation;
 
     [JsonInclude]
+    [NonNegative]
     private float _delayBetweenBounces;
 
     [JsonInclude]
+    [NonNegative]
     private float _addingDurationInMenu;
 
     [JsonInclude]
+    [NonNegative]
     private int _robotPartLevelForClosingAchievements;
 
     [JsonInclude]
+    [AnyNumber]
     private int _offsetForClosingRobotAchievements;
 
     [JsonInclude]
     private string _achievementsItemView = string.Empty;
 
     [JsonInclude]
+    [NonNegative]
     private int _additionalRobotAchievementsSize;
 
     [JsonInclude]
+    [NonNegative]
     private int _additionalRobotAchievementsReward;
 
     [JsonInclude]

@@ -14,27 +14,35 @@ public sealed class ConfigBattlePassManager : SerializedSingletonConfigAsset<Con
     public List<ConfigBattlePassItem> _items = [];
 
     /// <summary>Experience target of each item, same order, ascending.</summary>
+    [NonNegative]
     public int[] _targetExperienceLevels = [];
 
     /// <summary>Experience per kill of an older rule; the match awards kills × 100.</summary>
+    [NonNegative]
     public int _experiencePerKill;
 
     /// <summary>Kill experience factor; not read.</summary>
+    [NonNegative]
     public float _killExperienceMultiplier;
 
     /// <summary>Seconds of the experience count-up animation.</summary>
+    [NonNegative]
     public float _battlePassWindowProgressLerpTime = 1f;
 
     /// <summary>Factor applied to the claimed rewards after a watched advertisement.</summary>
+    [NonNegative]
     public int _rewardMultiplier;
 
     /// <summary>Test value; not read.</summary>
+    [NonNegative]
     public int _testAddedExperienceKills;
 
     /// <summary>Test value; not read.</summary>
+    [NonNegative]
     public int _testAddedExperienceRobotPartsSum;
 
     /// <summary>Test value; not read.</summary>
+    [NonNegative]
     public int _testNumOfKatka = 1;
 
     /// <summary>The placeholder that other screens replace by a star count.</summary>

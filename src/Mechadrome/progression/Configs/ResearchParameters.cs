@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Quorvex.Mechadrome.Shops;
 
 // The private fields are filled from the data files by the content loader.
@@ -10,15 +11,18 @@ namespace Mechadrome.Progression.Configs;
 public sealed class ResearchParameters
 {
     [JsonInclude]
+    [NonNegative]
     private float _researchTime;
 
     [JsonInclude]
+    [NonNegative]
     private float _skipTime = 120f;
 
     [JsonInclude]
     private PriceData _skipPrice = new();
 
     [JsonInclude]
+    [NonNegative]
     private float _skipCooldown;
 
     /// <summary>Research duration, minutes.</summary>

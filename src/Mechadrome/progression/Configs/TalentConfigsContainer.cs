@@ -35,6 +35,7 @@ public sealed class TalentConfigsContainer : ConfigAsset, IValidatedConfig
     private Color _activeArrowColor;
 
     [JsonInclude]
+    [AnyNumber]
     private float _scrollTalentsOffset;
 
     [JsonInclude]

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Progression.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -13,9 +14,11 @@ public sealed class TraitData
     private TalentTraitType _type;
 
     [JsonInclude]
+    [NonNegative]
     private float _value;
 
     [JsonInclude]
+    [Percent]
     private float _chance;
 
     /// <summary>The kind of bonus.</summary>

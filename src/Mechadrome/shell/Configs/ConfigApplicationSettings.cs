@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Engine.Content;
 
 // The private fields are filled from the data files by the content loader.
@@ -10,6 +11,7 @@ namespace Mechadrome.Shell.Configs;
 public sealed class ConfigApplicationSettings : ConfigAsset
 {
     [JsonInclude]
+    [AtLeast(1)]
     private int _targetFrameRate;
 
     [JsonInclude]

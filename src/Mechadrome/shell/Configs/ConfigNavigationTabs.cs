@@ -12,9 +12,11 @@ namespace Mechadrome.Shell.Configs;
 public sealed class ConfigNavigationTabs : ConfigAsset, IValidatedConfig
 {
     [JsonInclude]
+    [AnyNumber]
     private int _tabsLayerOrder;
 
     [JsonInclude]
+    [AnyNumber]
     private int _tabsNotificationSortingOrder;
 
     [JsonInclude]
@@ -24,9 +26,11 @@ public sealed class ConfigNavigationTabs : ConfigAsset, IValidatedConfig
     private TabIconsData[] _tabIconsData = [];
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _activeIconAlpha;
 
     [JsonInclude]
+    [Between(0, 1)]
     private float _lockIconAlpha;
 
     [JsonInclude]
@@ -45,12 +49,15 @@ public sealed class ConfigNavigationTabs : ConfigAsset, IValidatedConfig
     private string _tempLockedFeedbackText = string.Empty;
 
     [JsonInclude]
+    [AnyNumber]
     private int _overlappingWindowsLayerOrder;
 
     [JsonInclude]
+    [AnyNumber]
     private int _tutorialMaskLayerOrder;
 
     [JsonInclude]
+    [AnyNumber]
     private int _tutorialHandsLayerOrder;
 
     [JsonInclude]

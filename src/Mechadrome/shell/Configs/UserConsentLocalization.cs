@@ -22,6 +22,7 @@ public sealed class UserConsentLocalization : ConfigAsset, IValidatedConfig
     public string currentLanguage = string.Empty;
 
     /// <summary>The index of the entry in use.</summary>
+    [NonNegative]
     public int currentLanguageIndex;
 #pragma warning restore IDE1006
 

@@ -34,12 +34,15 @@ public sealed class UserConsentSettings : ConfigAsset, IValidatedConfig
     public string reachabilityLink = string.Empty;
 
     /// <summary>Day of the flow's start date.</summary>
+    [NonNegative]
     public int cmpDay;
 
     /// <summary>Month of the flow's start date.</summary>
+    [NonNegative]
     public int cmpMonth;
 
     /// <summary>Year of the flow's start date.</summary>
+    [NonNegative]
     public int cmpYear;
 
     /// <summary>Whether the flow is on.</summary>

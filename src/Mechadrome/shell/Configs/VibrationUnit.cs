@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Shell.Enums;
 
 namespace Mechadrome.Shell.Configs;
@@ -13,12 +14,14 @@ public sealed class VibrationUnit
     public HapticTypes hapticType = HapticTypes.None;
 
     /// <summary>Vibration length, milliseconds.</summary>
+    [NonNegative]
     public long mileseconds;
 
     /// <summary>When set, the unit refuses further vibrations until <see cref="waitDelay"/> has passed.</summary>
     public bool continous;
 
     /// <summary>Seconds of scaled time a continuous unit waits.</summary>
+    [NonNegative]
     public float waitDelay;
 
     /// <summary>Run-time flag of a continuous unit; not authored.</summary>

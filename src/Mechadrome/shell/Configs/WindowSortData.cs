@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Mechadrome.Core.Configs.Loading;
 using Mechadrome.Shell.Enums;
 
 // The private fields are filled from the data files by the content loader.
@@ -13,6 +14,7 @@ public sealed class WindowSortData
     private WindowType _type;
 
     [JsonInclude]
+    [NonNegative]
     private int _order;
 
     /// <summary>The window.</summary>

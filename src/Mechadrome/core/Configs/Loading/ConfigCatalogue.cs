@@ -53,6 +53,8 @@ internal static class ConfigCatalogue
         ConfigKind.One<ConfigShootingMechanicReferences>(),
         ConfigKind.Many<ConfigFlameThrowerMechanic>(),
         ConfigKind.Many<ConfigGrenadeLauncherMechanic>(),
+        ConfigKind.One<ConfigProjectileEffects>(),
+        ConfigKind.One<ConfigRobotEffects>(),
 
         // Match.
         ConfigKind.One<ConfigTutorialManager>(),
@@ -85,6 +87,7 @@ internal static class ConfigCatalogue
         ConfigKind.Many<EMFieldConfig>(),
         ConfigKind.Many<AuxiliaryDroneConfig>(),
         ConfigKind.Many<BoosterPackIconsConfig>(),
+        ConfigKind.One<ConfigBoosterEffects>(),
 
         // Progression.
         ConfigKind.One<ConfigAchievements>(),

@@ -20,7 +20,7 @@ internal static class ConfigJsonOptions
             RespectNullableAnnotations = true,
             AllowDuplicateProperties = false,
             ReadCommentHandling = JsonCommentHandling.Skip,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AcceptFormerNames } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireFields, AcceptFormerNames } },
         };
         options.Converters.Add(new ConfigLinkConverterFactory(records));
         options.Converters.Add(new StrictEnumConverterFactory());
@@ -28,6 +28,24 @@ internal static class ConfigJsonOptions
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new ColorJsonConverter());
         return options;
+    }
+
+    // A row must write every field it does not declare optional, as a record must.
+    private static void RequireFields(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in typeInfo.Properties)
+        {
+            if (property.AttributeProvider is MemberInfo member && property.Set is not null &&
+                !member.IsDefined(typeof(OptionalAttribute)) && !member.IsDefined(typeof(FormerNameAttribute)))
+            {
+                property.IsRequired = true;
+            }
+        }
     }
 
     // Values authored before a field was renamed are read into the renamed field.

@@ -95,6 +95,10 @@ public static class ConfigLoader
             }
 
             Fill(record, json, shownFolder + fileName, options, found);
+            if (found.Count == 0)
+            {
+                ConfigRanges.Check(record, shownFolder + fileName, found);
+            }
         });
 
         foreach (var found in fileProblems)
@@ -248,6 +252,14 @@ public static class ConfigLoader
 
                 FillMember(record, member, property, shownFile, options, problems);
             }
+
+            foreach (var member in ConfigRanges.MembersOf(record.GetType()))
+            {
+                if (!member.IsOptional && !given.Contains(member))
+                {
+                    problems.Add(new ConfigProblem(shownFile, member.Name, "is missing"));
+                }
+            }
         }
     }
 
@@ -280,6 +292,17 @@ public static class ConfigLoader
         catch (JsonException exception)
         {
             var path = exception.Path is { Length: > 1 } inner && inner[0] == '$' ? inner[1..] : string.Empty;
+            var missing = Regex.Match(Trim(exception.Message), @"missing required properties including: (?<names>.*)\.$");
+            if (missing.Success)
+            {
+                foreach (var name in missing.Groups["names"].Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+                {
+                    problems.Add(new ConfigProblem(shownFile, property.Name + path + "." + name.Trim('\''), "is missing"));
+                }
+
+                return;
+            }
+
             problems.Add(new ConfigProblem(shownFile, property.Name + path, Explain(exception.Message, member.Type, path.Length == 0)));
         }
         catch (Exception exception) when (exception is InvalidOperationException or NotSupportedException or ArgumentException)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json.Serialization;
 using Mechadrome.Engine.Content;
@@ -13,6 +14,8 @@ namespace Mechadrome.Core.Configs.Loading;
 /// </remarks>
 internal sealed class ConfigMember
 {
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, ConfigMember>> byType = new();
+
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
 
@@ -23,6 +26,9 @@ internal sealed class ConfigMember
         AllowsNull = allowsNull;
         _field = field;
         _property = property;
+        MemberInfo info = field is not null ? field : property!;
+        IsOptional = info.IsDefined(typeof(OptionalAttribute));
+        Range = info.GetCustomAttribute<ConfigRangeAttribute>();
     }
 
     /// <summary>The member's name, which is also its key in the data file.</summary>
@@ -33,6 +39,15 @@ internal sealed class ConfigMember
 
     /// <summary>True when null is an acceptable value.</summary>
     public bool AllowsNull { get; }
+
+    /// <summary>True when a data file may leave the member out.</summary>
+    public bool IsOptional { get; }
+
+    /// <summary>The values a number member (or each number in it) may hold; null when none is declared.</summary>
+    public ConfigRangeAttribute? Range { get; }
+
+    /// <summary>Reads the member of <paramref name="record"/>.</summary>
+    public object? Get(object record) => _field is not null ? _field.GetValue(record) : _property!.GetValue(record);
 
     /// <summary>Stores a value into the member of <paramref name="record"/>.</summary>
     public void Set(object record, object? value)
@@ -47,8 +62,11 @@ internal sealed class ConfigMember
         }
     }
 
-    /// <summary>The loadable members of a record type by their names, former names included.</summary>
-    public static Dictionary<string, ConfigMember> Of(Type recordType)
+    /// <summary>The loadable members of a record type by their names, former names included; built once per type.</summary>
+    /// <remarks>Kinds with many files share one: reading a member's attributes again for each file would cost the start more than the checks do.</remarks>
+    public static IReadOnlyDictionary<string, ConfigMember> Of(Type recordType) => byType.GetOrAdd(recordType, Create);
+
+    private static Dictionary<string, ConfigMember> Create(Type recordType)
     {
         var members = new Dictionary<string, ConfigMember>(StringComparer.Ordinal);
 
