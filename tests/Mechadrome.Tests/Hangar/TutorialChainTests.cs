@@ -84,17 +84,31 @@ public sealed class TutorialChainTests
         scene.Tap(GameUiScene.Manager._buttleButton!);
         Assert.False(Skins.InProgress);
 
-        // Both done: no mask, and every tab the saves unlock can be pressed.
+        // Both done: no mask, and the tabs the tutorials opened answer, now and after a restart.
         GoHome(scene);
         Assert.False(GameUiScene.Manager._highlightMask!.IsActive);
+        AssertTabsOpen();
+        scene.AssertNoErrors();
+        scene.Test.Step(2);
+        var done = scene.Snapshot();
+        using var restarted = new HangarScene(files: directory => HangarScene.Restore(directory, done));
+        GoHome(restarted);
+        Assert.False(GameUiScene.Manager._highlightMask!.IsActive);
+        AssertTabsOpen();
+        restarted.AssertNoErrors();
+    }
+
+    private static void AssertTabsOpen()
+    {
         var unlocked = HangarScene.Data.Get<NavigationDataModel>()!.ActiveTabs;
+        Assert.Contains(WindowType.BoostersShop, unlocked);
         Assert.Contains(WindowType.Hangar, unlocked);
         foreach (var tab in unlocked)
         {
-            Assert.True(HangarScene.Navigation.GetTabDataByWindowType(tab).TabButton!.Interactable, $"the {tab} tab does not answer");
+            var view = HangarScene.Navigation.GetTabDataByWindowType(tab);
+            Assert.True(view.TabButton!.Interactable, $"the {tab} tab does not answer");
+            Assert.False(view.FeedbackButton!.GameObject.ActiveSelf, $"the {tab} tab shows its lock");
         }
-
-        scene.AssertNoErrors();
     }
 
     private static void AssertHoleOver(Engine.UI.RectTransform target)
