@@ -182,7 +182,8 @@ internal sealed class SceneDrawer : IDisposable
             var size = worldText.Size * pixelsPerUnitAtOne / depth;
             var centre = Rl.GetWorldToScreen(WorldSpace.ToDrawing(position), view);
             var extent = text.Measure(worldText.Text, size);
-            text.Draw(worldText.Text, centre - (extent * 0.5f), size, RaylibColors.ToRaylib(worldText.Color));
+            var corner = centre - new Vector2(extent.X * worldText.HorizontalPivot, extent.Y * 0.5f);
+            text.Draw(worldText.Text, corner, size, RaylibColors.ToRaylib(worldText.Color));
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class WorldText : Behaviour
     /// <summary>Height of one line in world units.</summary>
     public float Size { get; set; } = 1f;
 
+    /// <summary>Where the text's position lies along its width: 0 at its left end, 0.5 in its middle, 1 at its right end.</summary>
+    public float HorizontalPivot { get; set; } = 0.5f;
+
     /// <summary>Turn to face the camera (true) or follow the transform's rotation.</summary>
     public bool FacesCamera { get; set; } = true;
 

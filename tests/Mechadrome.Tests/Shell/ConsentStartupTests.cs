@@ -88,6 +88,21 @@ public class ConsentStartupTests
     }
 
     [Fact]
+    public void WithNoSecondLogoTheLogoStandsInThePopupsMiddle()
+    {
+        using var test = new TestHost();
+        StartFromLoadingScene(test);
+        test.Step(120);
+        var popup = FindPopup()!;
+
+        Assert.False(popup.secondaryLogoImage!.GameObject.ActiveSelf);
+        var logo = GameUiScene.CentreOf(popup.logoImage!.RectTransform);
+        var panel = GameUiScene.CentreOf(popup.logoImage.RectTransform.ParentRect!.ParentRect!);
+        Assert.True(Math.Abs(logo.X - panel.X) < 1f, $"the logo's middle is at {logo.X}, the popup's at {panel.X}");
+        AssertNoErrors(test);
+    }
+
+    [Fact]
     public void ThePopupsLinksGoThroughTheGamesOneLinkOpener()
     {
         using var content = new ContentFixture();

@@ -191,8 +191,10 @@ public sealed class BoostersTutorial : MyBehaviour
         }
     }
 
+    // The boosters tab it opens stays open: saved, so the tab's lock follows the saves at every later start.
     private void LockTabsButBoosters()
     {
+        _navigationService?.RememberTabUnlocked(WindowType.BoostersShop);
         _navigationService?.SetNavigationTabsActiveStatus(false);
         _navigationService?.SetNavigationTabActiveStatusByWindowType(WindowType.BoostersShop, true);
     }

@@ -5,8 +5,11 @@ using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs;
+using Mechadrome.Content.UI;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
 using Mechadrome.Match.Arenas;
 using static Mechadrome.Content.Robots.ModelKit;
 
@@ -228,62 +231,168 @@ public static class HomeShowcase
         return particles;
     }
 
-    // The panel floats above the robot's right shoulder; its texts are the figures alone, the captions beside them.
+    // The panel reads as three columns, gun, body and legs, each a caption and its figure per row, with a line from
+    // under each column to its part. It is laid out around its own origin; the placement keeps it in the home
+    // screen's stats rectangle at every window size.
     private static RobotViewStats StatsPanel(PlayerRobotView view)
     {
         var root = new GameObject("RobotViewStats");
-        root.Transform.Position = view.Transform.Position + new Vector3(1.95f, 2.6f, 0.4f);
+        root.Transform.Position = view.Transform.Position + new Vector3(0f, 2.6f, 0.4f);
         var stats = root.AddComponent<RobotViewStats>();
         var data = new PartsStatsData();
-        var row = 0;
-        data.GunLevelStatsText = Figure(root, "GUN", ref row, out _);
-        data.GunDamageStatsText = Figure(root, "DMG", ref row, out _);
-        data.GunAttackSpeedStatsText = Figure(root, "RELOAD", ref row, out _);
-        data.GunLineRenderer = Line(root, row);
-        data.BodyLevelStatsText = Figure(root, "BODY", ref row, out _);
-        data.BodyArmorStatsText = Figure(root, "ARMOR", ref row, out _);
-        data.BodyLineRenderer = Line(root, row);
-        data.LegsLevelStatsText = Figure(root, "LEGS", ref row, out _);
-        data.LegsSpeedStatsText = Figure(root, "SPEED", ref row, out _);
-        data.LegsLineRenderer = Line(root, row);
+        var texts = new List<WorldText>(14);
+        data.GunLevelStatsText = Figure(root, texts, 0, 0, "GUN");
+        data.GunDamageStatsText = Figure(root, texts, 0, 1, "DMG");
+        data.GunAttackSpeedStatsText = Figure(root, texts, 0, 2, "RELOAD");
+        data.GunLineRenderer = Line(root, 0, 3);
+        data.BodyLevelStatsText = Figure(root, texts, 1, 0, "BODY");
+        data.BodyArmorStatsText = Figure(root, texts, 1, 1, "ARMOR");
+        data.BodyLineRenderer = Line(root, 1, 2);
+        data.LegsLevelStatsText = Figure(root, texts, 2, 0, "LEGS");
+        data.LegsSpeedStatsText = Figure(root, texts, 2, 1, "SPEED");
+        data.LegsLineRenderer = Line(root, 2, 2);
         stats.PartsStatsData = data;
         stats.RobotView = view;
-        stats.Bounds = [Corner(root, -0.75f, 0.15f), Corner(root, 0.7f, -(row * RowHeight) + 0.1f)];
+        stats.Bounds = [Corner(root, -PanelWidth / 2f, PanelHeight / 2f), Corner(root, PanelWidth / 2f, -PanelHeight / 2f)];
+        var placement = root.AddComponent<StatsPanelPlacement>();
+        placement.Texts = [.. texts];
+        placement.Lines = [data.GunLineRenderer, data.BodyLineRenderer, data.LegsLineRenderer];
         return stats;
     }
 
-    private const float RowHeight = 0.26f;
+    private const float RowHeight = 0.27f;
+    private const float TextSize = 0.22f;
+    private const float LineWidth = 0.025f;
 
-    private static WorldText Figure(GameObject panel, string caption, ref int row, out WorldText captionText)
+    // A column holds a caption and a figure of up to four characters ("RELOAD 0.55", "ARMOR 1250").
+    private const float ColumnWidth = 1.3f;
+    private const float ColumnGap = 0.25f;
+    private const float PanelWidth = (3f * ColumnWidth) + (2f * ColumnGap);
+    private const float PanelHeight = 3f * RowHeight;
+
+    private static float ColumnLeft(int column) => (-PanelWidth / 2f) + (column * (ColumnWidth + ColumnGap));
+
+    private static float RowMiddle(int row) => (PanelHeight / 2f) - ((row + 0.5f) * RowHeight);
+
+    // The caption at the column's left edge, its figure (written by the panel) at its right edge.
+    private static WorldText Figure(GameObject panel, List<WorldText> texts, int column, int row, string caption)
     {
-        var y = -row * RowHeight;
-        row++;
-        captionText = Text(panel, caption, new Vector3(-0.3f, y, 0f), new Color(200, 205, 215));
-        return Text(panel, string.Empty, new Vector3(0.45f, y, 0f), Color.White);
+        var left = ColumnLeft(column);
+        texts.Add(Text(panel, caption, new Vector3(left, RowMiddle(row), 0f), 0f, new Color(200, 205, 215)));
+        var figure = Text(panel, string.Empty, new Vector3(left + ColumnWidth, RowMiddle(row), 0f), 1f, Color.White);
+        texts.Add(figure);
+        return figure;
     }
 
-    private static WorldText Text(GameObject panel, string value, Vector3 position, Color colour)
+    private static WorldText Text(GameObject panel, string value, Vector3 position, float pivot, Color colour)
     {
         var node = new GameObject("Text");
         node.Transform.SetParent(panel.Transform, worldPositionStays: false);
         node.Transform.LocalPosition = position;
         var text = node.AddComponent<WorldText>();
         text.Text = value;
-        text.Size = 0.2f;
+        text.Size = TextSize;
+        text.HorizontalPivot = pivot;
         text.Color = colour;
         text.FacesCamera = false;
         return text;
     }
 
-    private static LineRenderer Line(GameObject panel, int row)
+    // From under the column's last row down to the part, so no line crosses a figure.
+    private static LineRenderer Line(GameObject panel, int column, int rows)
     {
         var node = new GameObject("Line");
         node.Transform.SetParent(panel.Transform, worldPositionStays: false);
-        node.Transform.LocalPosition = new Vector3(-0.75f, -(row - 1) * RowHeight, 0f);
+        node.Transform.LocalPosition = new Vector3(ColumnLeft(column) + (ColumnWidth / 2f), (PanelHeight / 2f) - (rows * RowHeight), 0f);
         var line = node.AddComponent<LineRenderer>();
-        line.Width = 0.025f;
+        line.Width = LineWidth;
         line.Color = new Color(255, 255, 255, 150);
         return line;
+    }
+
+    // Keeps the panel inside the home screen's stats rectangle as the main camera sees it: in front of the robot,
+    // scaled to the largest size that fits the rectangle (and no larger than reads well), so nothing pressable lies
+    // over it at any window size. It lays itself out late in every frame; with nothing changed that is a few sums.
+    private sealed class StatsPanelPlacement : Behaviour
+    {
+        // In front of the robot (about ten units from the camera), beyond the near plane.
+        private const float Depth = 6f;
+
+        // At most this many pixels per panel unit for each pixel of screen height: text of about 19 pixels at 960.
+        private const float MaxPixelsPerUnitPerScreenPixel = 0.1f;
+
+        private RectTransform? _area;
+        private float _scale = 1f;
+
+        public WorldText[] Texts { get; set; } = [];
+
+        public LineRenderer?[] Lines { get; set; } = [];
+
+        protected override void LateUpdate()
+        {
+            var camera = GetComponent<RobotViewStats>()?.Camera ?? Camera.Main;
+            if (camera is null || !camera)
+            {
+                return;
+            }
+
+            if (_area is null || !_area)
+            {
+                _area = GameObject.Find(HomeScreen.StatsAreaName)?.GetComponent<RectTransform>();
+                if (_area is null)
+                {
+                    return;
+                }
+            }
+
+            if (!_area.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            Span<Vector2> corners = stackalloc Vector2[4];
+            _area.GetScreenCorners(corners);
+            var min = Vector2.Min(corners[0], corners[2]);
+            var max = Vector2.Max(corners[0], corners[2]);
+            var size = max - min;
+            var screen = EngineHost.Current?.Input.ScreenSize ?? Vector2.Zero;
+            if (size.X <= 1f || size.Y <= 1f || screen.Y <= 0f)
+            {
+                return;
+            }
+
+            var pixelsPerUnit = MathF.Min(screen.Y * MaxPixelsPerUnitPerScreenPixel, MathF.Min(size.X / PanelWidth, size.Y / PanelHeight));
+            var pixelsPerUnitAtDepth = screen.Y / (2f * Depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+            SetScale(pixelsPerUnit / pixelsPerUnitAtDepth);
+            var centre = (min + max) * 0.5f;
+            var local = new Vector3((centre.X - (screen.X * 0.5f)) / pixelsPerUnitAtDepth, -(centre.Y - (screen.Y * 0.5f)) / pixelsPerUnitAtDepth, Depth);
+            var view = camera.Transform;
+            Transform.Position = view.TransformPoint(local);
+            Transform.Rotation = view.Rotation;
+        }
+
+        private void SetScale(float scale)
+        {
+            if (MathF.Abs(scale - _scale) < 1e-4f)
+            {
+                return;
+            }
+
+            _scale = scale;
+            Transform.LocalScale = new Vector3(scale, scale, scale);
+            foreach (var text in Texts)
+            {
+                text.Size = TextSize * scale;
+            }
+
+            foreach (var line in Lines)
+            {
+                if (line is not null)
+                {
+                    line.Width = LineWidth * scale;
+                }
+            }
+        }
     }
 
     private static Transform Corner(GameObject panel, float x, float y)

@@ -145,18 +145,30 @@ public static class AchievementsScreen
         return row;
     }
 
+    // The hangar's home button ends 264 from the left edge, the screens' right-hand buttons start 160 from the right.
+    private const float BannerWidth = 520f;
+
     private static AchievementIntroducePanel BuildBanner(Transform root)
     {
-        var rect = UiKit.Place("Achievement Banner", root, new Vector2(0.5f, 1f), new Vector2(900f, 200f), new Vector2(0f, -330f));
+        // Under the top bar and narrow enough to pass between the corner buttons of every screen (the boost and pass
+        // buttons at home, the screens' home, info and close buttons): it covers titles, never a button.
+        var rect = UiKit.Place("Achievement Banner", root, new Vector2(0.5f, 1f), new Vector2(BannerWidth, 170f), new Vector2(0f, -(TopBar.Height + 6f)));
         var canvas = rect.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = GameUi.BlockerSortingOrder - 1;
         UiKit.Fill(rect, UiPalette.Panel, cornerRadius: 30f);
         var panel = rect.GameObject.AddComponent<AchievementIntroducePanel>();
-        var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -20f));
-        panel._title = UiKit.Text(title, string.Empty, 52f, UiPalette.Countdown);
-        var description = UiKit.Place("Description", rect.Transform, new Vector2(0.5f, 0f), new Vector2(860f, 70f), new Vector2(0f, 30f));
-        panel._description = UiKit.Text(description, string.Empty, 36f, UiPalette.TextLight);
+        var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(BannerWidth - 40f, 60f), new Vector2(0f, -12f));
+        panel._title = UiKit.Text(title, string.Empty, 46f, UiPalette.Countdown);
+        panel._title.BestFit = true;
+        panel._title.MinFontSize = 28f;
+        panel._title.MaxFontSize = 46f;
+        var description = UiKit.Place("Description", rect.Transform, new Vector2(0.5f, 0f), new Vector2(BannerWidth - 40f, 84f), new Vector2(0f, 12f));
+        panel._description = UiKit.Text(description, string.Empty, 32f, UiPalette.TextLight);
+        panel._description.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        panel._description.BestFit = true;
+        panel._description.MinFontSize = 22f;
+        panel._description.MaxFontSize = 32f;
         rect.GameObject.SetActive(false);
         return panel;
     }

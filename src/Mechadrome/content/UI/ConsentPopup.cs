@@ -37,10 +37,18 @@ public static class ConsentPopup
         UiKit.Fill(panel, new Color(24, 30, 44), cornerRadius: 44f, raycast: true);
 
         var popup = root.AddComponent<GDPRWindowController>();
+        // The logos sit in a centred row: with no second logo (its image hidden) the first stands in the middle.
         var logos = UiKit.Place("Logos", panel.Transform, new Vector2(0.5f, 1f), new Vector2(500f, 180f), new Vector2(0f, -40f));
-        popup.logoImage = UiKit.Fill(UiKit.Place("Logo", logos.Transform, new Vector2(0f, 0.5f), new Vector2(180f, 180f), new Vector2(60f, 0f)), UiPalette.Accent, cornerRadius: 40f);
+        var logoRow = logos.GameObject.AddComponent<HorizontalLayoutGroup>();
+        logoRow.Spacing = 20f;
+        logoRow.ChildAlignment = TextAnchor.MiddleCenter;
+        logoRow.ChildControlWidth = false;
+        logoRow.ChildControlHeight = false;
+        logoRow.ChildForceExpandWidth = false;
+        logoRow.ChildForceExpandHeight = false;
+        popup.logoImage = UiKit.Fill(UiKit.Place("Logo", logos.Transform, new Vector2(0.5f, 0.5f), new Vector2(180f, 180f)), UiPalette.Accent, cornerRadius: 40f);
         UiKit.Caption(popup.logoImage.Transform, "M", 120f, UiPalette.TextLight);
-        popup.secondaryLogoImage = UiKit.Fill(UiKit.Place("Secondary Logo", logos.Transform, new Vector2(1f, 0.5f), new Vector2(180f, 180f), new Vector2(-60f, 0f)), UiPalette.Button, cornerRadius: 40f);
+        popup.secondaryLogoImage = UiKit.Fill(UiKit.Place("Secondary Logo", logos.Transform, new Vector2(0.5f, 0.5f), new Vector2(180f, 180f)), UiPalette.Button, cornerRadius: 40f);
 
         popup._headerText = FitText(UiKit.Place("Header", panel.Transform, new Vector2(0.5f, 1f), new Vector2(880f, 130f), new Vector2(0f, -240f)), 72f, UiPalette.TextLight, TextAnchor.MiddleCenter);
         var body = UiKit.Place("Main Text", panel.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 520f), new Vector2(0f, -400f));

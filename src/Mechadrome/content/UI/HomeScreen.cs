@@ -34,6 +34,14 @@ public static class HomeScreen
     /// <summary>The income button's caption.</summary>
     public const string IncomeCaption = "INCOME";
 
+    /// <summary>The name of the rectangle the robot's stats panel is kept inside.</summary>
+    public const string StatsAreaName = "Robot Stats Area";
+
+    // Between the boost and pass buttons (24 from the edge, 230 wide, and a gap), under the level label.
+    private const float StatsAreaSideInset = 24f + 230f + 16f;
+    private const float StatsAreaTop = 342f;
+    private const float StatsAreaHeight = 150f;
+
     private const float CellSpacing = 16f;
     private const float GridPadding = 16f;
     /// <summary>The height of the tab bar the screen leaves room for at its bottom.</summary>
@@ -109,15 +117,24 @@ public static class HomeScreen
         var rect = window.GameObject.GetComponent<RectTransform>()!;
         UiKit.FadeTweener(rect);
 
-        var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -175f));
-        UiKit.Text(title, "MECHADROME", 92f, UiPalette.TextLight);
-        var accent = UiKit.Place("Title Accent", rect.Transform, new Vector2(0.5f, 1f), new Vector2(360f, 10f), new Vector2(0f, -292f));
-        UiKit.Fill(accent, UiPalette.Accent, cornerRadius: 5f);
-        var level = UiKit.Place("Level", rect.Transform, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -312f));
-        var levelLabel = UiKit.Text(level, "Level 1", 46f, UiPalette.TextMuted);
+        var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 90f), new Vector2(0f, -175f));
+        UiKit.Text(title, "MECHADROME", 80f, UiPalette.TextLight);
+        var accent = UiKit.Place("Title Accent", rect.Transform, new Vector2(0.5f, 1f), new Vector2(360f, 8f), new Vector2(0f, -272f));
+        UiKit.Fill(accent, UiPalette.Accent, cornerRadius: 4f);
+        var level = UiKit.Place("Level", rect.Transform, new Vector2(0.5f, 1f), new Vector2(500f, 50f), new Vector2(0f, -286f));
+        var levelLabel = UiKit.Text(level, "Level 1", 40f, UiPalette.TextMuted);
 
-        // The robot stands between the title and the grid: taps there earn cash, parts dropped there go onto it.
-        var tap = UiKit.Place("Tap Area", rect.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 560f), new Vector2(0f, GridBottom + 620f));
+        // The robot's stats panel (a 3D panel the showcase keeps inside this rectangle) reads between the boost and
+        // pass buttons, under the level and over the robot, where nothing can be pressed.
+        var stats = RectTransform.Create(StatsAreaName, rect.Transform);
+        stats.AnchorMin = new Vector2(0f, 1f);
+        stats.AnchorMax = new Vector2(1f, 1f);
+        stats.Pivot = new Vector2(0.5f, 1f);
+        stats.SizeDelta = new Vector2(-2f * StatsAreaSideInset, StatsAreaHeight);
+        stats.AnchoredPosition = new Vector2(0f, -StatsAreaTop);
+
+        // The robot stands between the stats and the grid: taps there earn cash, parts dropped there go onto it.
+        var tap = UiKit.Place("Tap Area", rect.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 480f), new Vector2(0f, GridBottom + 620f));
         UiKit.Fill(tap, Color.Clear, raycast: true);
         var applyArea = tap.GameObject.AddComponent<PointerArea>();
         var hint = UiKit.Place("Tap Hint", tap.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 50f), new Vector2(0f, 8f));

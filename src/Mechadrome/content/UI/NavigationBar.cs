@@ -185,7 +185,8 @@ public static class NavigationBar
 
     private static TabTooltipView BuildTooltip(Transform parent, AnimatorController controller)
     {
-        var rect = UiKit.Place("Tooltip", parent, new Vector2(0.5f, 1f), new Vector2(220f, 54f), new Vector2(0f, 66f));
+        // On the foot of its own tab: above the tab it would lie over the income and buy buttons.
+        var rect = UiKit.Place("Tooltip", parent, new Vector2(0.5f, 0f), new Vector2(200f, 44f), new Vector2(0f, 4f));
         UiKit.Fill(rect, UiPalette.Panel, cornerRadius: 14f);
         var view = rect.GameObject.AddComponent<TabTooltipView>();
         view._animator = rect.GameObject.AddComponent<Animator>();

@@ -6,6 +6,8 @@ using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Talents;
+using Quorvex.Mechadrome.BattlePass;
 using Quorvex.Mechadrome.Boosters;
 
 namespace _Project.Scripts.Game;
@@ -131,9 +133,14 @@ public sealed class SkinsTutorial : MyBehaviour, ISubscriber
             return false;
         }
 
-        // The battle-pass and boosters tutorials come first; the boosters one runs from its start to its window's close.
+        // One tutorial holds the tabs and the highlight mask at a time. The battle-pass and boosters tutorials come
+        // first, the boosters one up to its battle press (a run left at any earlier step resumes at home); the tour
+        // also waits for a talents tutorial already under way.
         return data.BattlePassTutorialState != 1
-            && data.BoostersTutorialState is not (BoostersTutorialStep.Started or BoostersTutorialStep.BoosterEquipped);
+            && data.BoostersTutorialState is not (>= BoostersTutorialStep.Started and < BoostersTutorialStep.BattleStarted)
+            && BattlePassManager.Instance?.GetBattlePassTutorial() is not { InProgress: true }
+            && BattlePassManager.Instance?.GetBoostersTutorial() is not { InProgress: true }
+            && (GameManager.Instance?.TalentsService as TalentsService)?.IsTutorialRunning != true;
     }
 
     // The first entry of the sorted list that is owned and not worn.

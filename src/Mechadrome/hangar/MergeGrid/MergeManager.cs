@@ -654,6 +654,20 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
 
         Saves.OnIncomeLevelChange += UpdateUpgradeIncomeButton;
         Saves.OnBuyPartLevelChange += UpdateBuyPartButton;
+        _cashChanged ??= OnCashChanged;
+        Saves.GetTreasury().Changed += _cashChanged;
+    }
+
+    private Action<MoneyType, uint>? _cashChanged;
+
+    // Cash also arrives from rewards and flying coins and leaves through other screens' purchases: the buy, income and
+    // cell buttons follow the wallet at once, so a press is never lost on a button that looked pressable or still dim.
+    private void OnCashChanged(MoneyType currency, uint balance)
+    {
+        if (currency == MoneyType.Cash && MergeInProgress)
+        {
+            AfterPayment();
+        }
     }
 
     private void UnbindControls()
@@ -675,6 +689,10 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         {
             saves.OnIncomeLevelChange -= UpdateUpgradeIncomeButton;
             saves.OnBuyPartLevelChange -= UpdateBuyPartButton;
+            if (_cashChanged is not null)
+            {
+                saves.GetTreasury().Changed -= _cashChanged;
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Talents;
 using Mechadrome.Shell.Windows;
 using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
@@ -52,8 +53,12 @@ public sealed partial class BattlePassManager
             return;
         }
 
+        // A skins or talents tutorial already under way keeps the tabs and the mask until it ends; the boosters run
+        // resumes at a later home.
         if (saves.BoostersTutorialState is >= BoostersTutorialStep.Started and < BoostersTutorialStep.BattleStarted
-            && GetBoostersTutorial() is { InProgress: false } boosters)
+            && GetBoostersTutorial() is { InProgress: false } boosters
+            && GameObject.FindObjectOfType<SkinsTutorial>() is not { InProgress: true }
+            && (GameManager.Instance?.TalentsService as TalentsService)?.IsTutorialRunning != true)
         {
             boosters.StartTutorial();
         }

@@ -4,6 +4,7 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Hangar.Interfaces;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Progression.Enums;
+using Mechadrome.Talents.Tutorial;
 using Mechadrome.Talents.Data;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
@@ -151,6 +152,9 @@ public sealed class TalentsService : ITalentsService, IService, IDisposable
 
     /// <inheritdoc />
     public void StartTutorial() => _tutorial?.Enter();
+
+    /// <summary>True while the talents tutorial holds the screen (the tabs and the highlight mask).</summary>
+    public bool IsTutorialRunning => _tutorial is TalentsTutorial { IsRunning: true };
 
     /// <inheritdoc />
     public ITrait GetCurrentAvailableTalents()
