@@ -4,6 +4,7 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Enums;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Tests.Monetisation;
@@ -285,6 +286,77 @@ public sealed class BattlePassWindowTests
     }
 
     [Fact]
+    public void ClaimAllListsEveryRewardOfTheLevelsTheUnlockedModeIncludedAndGrantsTheModeOnce()
+    {
+        using var scene = new GameUiScene();
+        var battlePass = BattlePassManager.Instance!;
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        var claimed = new List<IReadOnlyList<Reward>>();
+        battlePass.OnRewardClaimed += rewards => claimed.Add(rewards);
+        GameUiScene.Data.BattlePassTutorialState = 2;
+
+        // Levels 1 to 3: cash, then gems and a shield, then the team deathmatch.
+        GameUiScene.Data.Experience = levels[2];
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames * 3);
+        scene.Click(GameUiScene.CentreOf(window._claimButtonGeneral!.GetComponent<RectTransform>()!));
+        var popup = ClaimPopups.Popup!;
+        Assert.True(scene.Test.Host.RunUntil(() => popup.IsShowing, 120));
+
+        Assert.Equal(["icon_cash", "icon_gems"], popup._slotsContainer!.Active.Select(slot => slot._previews[0]._icon!.Sprite));
+        var cards = popup.CurrentClaimItems.Select(item => item.GetComponent<BattlePassRewardClaimItem>()!).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.True(cards[0]._containerBooster!.ActiveSelf);
+        Assert.Equal(("1", true), (cards[0]._textAmount!.Text, cards[0]._amountBubble!.ActiveSelf));
+        Assert.Equal((true, "Team Deathmatch"), (cards[1]._containerGameMode!.ActiveSelf, cards[1]._textDescription!.Text));
+        Assert.False(cards[1]._amountBubble!.ActiveSelf);
+
+        // The mode is granted once, after the popup, whatever the popup answered.
+        WaitForClaimButton(scene.Test, popup);
+        Assert.True(ClaimPopups.RunClaiming(scene.Test.Host, () => claimed.Count > 0 || GameUiScene.Visible(WindowType.GameModeIntroduce), 600));
+        Assert.True(GameUiScene.Data.Get<UnlockedGameModes>()!.IsUnlocked(GameMode.TeamDeathMatch));
+    }
+
+    // The level asked for sits wholly in the scrolling list, clear of the title above and of HOME and CLAIM ALL below,
+    // wherever it is in the list: the lowest level, one near it, one in the middle and the highest.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(19)]
+    public void TheRowToClaimIsScrolledIntoViewAboveTheButtons(int alreadyClaimed)
+    {
+        using var scene = new GameUiScene();
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        GameUiScene.Data.BattlePassTutorialState = 2;
+        GameUiScene.Data.Experience = levels[^1];
+        var rows = GameUiScene.Data.BattlePassSave;
+        for (var i = 0; i < alreadyClaimed; i++)
+        {
+            rows.Data[i] = 0;
+        }
+
+        GameUiScene.Data.BattlePassSave = rows;
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames);
+
+        var row = ScreenBox(window.Rows[alreadyClaimed]._buttonShowInfo!.GetComponent<RectTransform>()!);
+        var viewport = ScreenBox(window._battlePassScrollRect!.Viewport!);
+        var title = ScreenBox(GameUiScene.Find("Battle Pass Info Button"));
+        foreach (var button in new[] { window._buttonHome!, window._claimButtonGeneral! })
+        {
+            Assert.True(row.Bottom <= ScreenBox(button.GetComponent<RectTransform>()!).Top, $"the row ends at {row.Bottom}, under {button.GameObject.Name}");
+        }
+
+        Assert.True(row.Top >= viewport.Top && row.Bottom <= viewport.Bottom, $"the row {row} is not wholly in the list {viewport}");
+        Assert.True(viewport.Top >= title.Bottom, "the list starts under the title");
+    }
+
+    [Fact]
     public void AClaimInterruptedByAQuitPaysNothingAndTheClaimAfterTheRestartPaysOnce()
     {
         Dictionary<string, string> files;
@@ -380,6 +452,14 @@ public sealed class BattlePassWindowTests
     // The claim button grows in after the rewards; it takes a press once it has its full size.
     private static void WaitForClaimButton(TestHost test, BattlePassRewardClaimPopup popup) =>
         Assert.True(test.Host.RunUntil(() => popup._claimButton!.Transform.LocalScale.X >= 1f, 180));
+
+    // The top and bottom of a rectangle in screen pixels, from the top.
+    private static (float Top, float Bottom) ScreenBox(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[1].Y, corners[0].Y);
+    }
 
     private static System.Numerics.Vector2 RowCentre(BattlePassWindow window, int level) =>
         GameUiScene.CentreOf(window.Rows[level]._buttonShowInfo!.GetComponent<RectTransform>()!);

@@ -160,10 +160,10 @@ public static class TalentsScreen
         node._background = UiKit.Fill(background, UiPalette.Cell, cornerRadius: 20f);
         var gradient = UiKit.Stretch("Gradient", background.Transform, 0f, 0f, 0f, 60f);
         node._gradient = UiKit.Fill(gradient, UiPalette.Cell, cornerRadius: 20f);
-        var icon = UiKit.Place("Icon", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f), new Vector2(0f, 12f));
-        node._icon = UiKit.Fill(icon, UiPalette.TextLight, cornerRadius: 40f);
-        var initials = UiKit.Caption(icon.Transform, config.Name.Length > 0 ? config.Name[..1] : "?", 44f, UiPalette.GridFrame);
-        initials.RaycastTarget = false;
+        // The talent's own drawn picture (its configured icon) tells the talents apart; the info panel names it.
+        var icon = UiKit.Place("Icon", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(0f, 10f));
+        node._icon = UiKit.Fill(icon, UiPalette.TextLight, cornerRadius: 50f);
+        node._icon.Sprite = config.ActiveIcon;
         var researched = UiKit.Stretch("Researched Frame", rect.Transform, -6f, -6f, -6f, -6f);
         node._researchedFrame = UiKit.Fill(researched, UiPalette.Countdown, cornerRadius: 30f);
         researched.Transform.SetSiblingIndex(0);
