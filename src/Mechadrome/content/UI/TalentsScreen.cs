@@ -27,8 +27,11 @@ public static class TalentsScreen
         view._talentTabTitle = tabButton?.GetComponentInChildren<TextLabel>(includeInactive: true);
         if (view._talentTabTitle is { } title)
         {
-            // The locked title runs over two lines.
-            title.FontSize = 28f;
+            // The locked title runs over two lines; the open one reads at the size of the other tabs' captions.
+            title.BestFit = true;
+            title.MaxFontSize = 44f;
+            title.MinFontSize = 22f;
+            title.HorizontalOverflow = HorizontalWrapMode.Wrap;
         }
 
         BuildHeader(view, root.Transform);
@@ -178,7 +181,9 @@ public static class TalentsScreen
         node._itemDarkPanel = dark.GameObject;
         var price = UiKit.Place("Price", rect.Transform, new Vector2(0.5f, 0f), new Vector2(110f, 44f), new Vector2(0f, -14f));
         UiKit.Fill(price, UiPalette.GridFrame, cornerRadius: 16f);
-        node._priceLabel = UiKit.Caption(price.Transform, "0", 32f, UiPalette.Countdown);
+        var point = UiKit.Place("Point Icon", price.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(8f, 0f));
+        UiKit.Fill(point, Color.White).Sprite = IconArt.TalentPoints;
+        node._priceLabel = UiKit.Text(UiKit.Stretch("Text", price.Transform, 36f, 0f, 6f, 0f), "0", 32f, UiPalette.Countdown);
         node._pricePanel = price.GameObject;
         var priceDark = UiKit.Stretch("Price Dark Panel", price.Transform);
         UiKit.Fill(priceDark, UiPalette.Dim, cornerRadius: 16f);
