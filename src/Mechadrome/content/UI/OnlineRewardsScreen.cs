@@ -112,7 +112,7 @@ public static class OnlineRewardsScreen
         var complete = UiKit.Stretch("Complete State", rect.Transform);
         UiKit.Fill(complete, new Color(0, 0, 0, 120), cornerRadius: 26f);
         var mark = UiKit.Place("Claimed Mark", complete.Transform, new Vector2(1f, 0.5f), new Vector2(250f, 110f), new Vector2(-20f, 0f));
-        UiKit.Fill(mark, UiPalette.GridFrame, cornerRadius: 30f);
+        UiKit.Fill(mark, UiPalette.GridFrame.WithAlpha(1f), cornerRadius: 30f);
         UiKit.Caption(mark.Transform, "CLAIMED", 40f, UiPalette.TextMuted);
         row._completeState = complete.GameObject;
         var badge = UiKit.Place("Row Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(8f, 8f));

@@ -127,10 +127,13 @@ public static class TalentsScreen
                     continue;
                 }
 
+                // A bar from the earlier talent to this one, so the tree reads as a path and not as loose dots.
                 var middle = (positions[i] + positions[from]) * 0.5f;
-                var arrow = UiKit.Place($"Arrow {configs[from].Id} {configs[i].Id}", content.Transform, new Vector2(0.5f, 1f), new Vector2(28f, 28f), middle);
+                var along = positions[i] - positions[from];
+                var arrow = UiKit.Place($"Arrow {configs[from].Id} {configs[i].Id}", content.Transform, new Vector2(0.5f, 1f), new Vector2(along.Length(), 10f), middle);
                 arrow.Pivot = new Vector2(0.5f, 0.5f);
-                var image = UiKit.Fill(arrow, container?.DefaultArrowColor ?? UiPalette.TextMuted, cornerRadius: 6f);
+                arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X));
+                var image = UiKit.Fill(arrow, container?.DefaultArrowColor ?? UiPalette.TextMuted, cornerRadius: 5f);
                 arrows[i].Add(image);
                 arrows[from].Add(image);
             }
