@@ -319,6 +319,62 @@ public sealed class BattlePassWindowTests
         Assert.True(GameUiScene.Data.Get<UnlockedGameModes>()!.IsUnlocked(GameMode.TeamDeathMatch));
     }
 
+    // Claiming two levels, three or all twenty: the currencies, the cards (eleven of them for all twenty) and the
+    // counters each keep to their own band of the panel, one under the other, and nothing leaves the panel.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void TheClaimAllPopupKeepsCurrenciesCardsAndCountersApartInsideItsPanel(int levelsReached)
+    {
+        using var scene = new GameUiScene();
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        GameUiScene.Data.BattlePassTutorialState = 2;
+        GameUiScene.Data.Experience = levels[levelsReached - 1];
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames * 3);
+        scene.Click(GameUiScene.CentreOf(window._claimButtonGeneral!.GetComponent<RectTransform>()!));
+        var popup = ClaimPopups.Popup!;
+        Assert.True(scene.Test.Host.RunUntil(() => popup.IsShowing, 120));
+        WaitForClaimButton(scene.Test, popup);
+
+        var panel = Box(popup._titleText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        var shown = popup._slotsContainer!.Active.Select(slot => Box(slot.GetComponent<RectTransform>()!)).ToList();
+        var cards = popup.CurrentClaimItems.Select(item => Box(item.GetComponent<RectTransform>()!)).ToList();
+        var counters = new[] { popup._incomeUpgradesItem!, popup._robotPartsItem!, popup._noAdsItem! }
+            .Where(item => item.ActiveInHierarchy)
+            .Select(item => Box(item.GetComponent<RectTransform>()!))
+            .ToList();
+        var buttons = new[] { popup._claimButton!, popup._claimButtonWithoutUi!, popup._rewardButton! }
+            .Where(button => button.GameObject.ActiveInHierarchy)
+            .Select(button => Box(button.GetComponent<RectTransform>()!))
+            .ToList();
+        Assert.NotEmpty(cards);
+        var bands = new[] { shown, cards, counters, buttons }.Where(band => band.Count > 0).ToList();
+        foreach (var box in bands.SelectMany(band => band))
+        {
+            Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Top >= panel.Top && box.Bottom <= panel.Bottom, $"{box} leaves the panel {panel}");
+        }
+
+        for (var i = 1; i < bands.Count; i++)
+        {
+            Assert.True(bands[i - 1].Max(box => box.Bottom) <= bands[i].Min(box => box.Top), $"band {i - 1} runs into band {i}");
+        }
+
+        foreach (var band in bands)
+        {
+            for (var a = 0; a < band.Count; a++)
+            {
+                for (var b = a + 1; b < band.Count; b++)
+                {
+                    Assert.False(band[a].Overlaps(band[b]), $"{band[a]} overlaps {band[b]}");
+                }
+            }
+        }
+    }
+
     // The level asked for sits wholly in the scrolling list, clear of the title above and of HOME and CLAIM ALL below,
     // wherever it is in the list: the lowest level, one near it, one in the middle and the highest.
     [Theory]
@@ -452,6 +508,20 @@ public sealed class BattlePassWindowTests
     // The claim button grows in after the rewards; it takes a press once it has its full size.
     private static void WaitForClaimButton(TestHost test, BattlePassRewardClaimPopup popup) =>
         Assert.True(test.Host.RunUntil(() => popup._claimButton!.Transform.LocalScale.X >= 1f, 180));
+
+    private readonly record struct ScreenRect(float Left, float Top, float Right, float Bottom)
+    {
+        public bool Overlaps(ScreenRect other) =>
+            Left < other.Right - 0.5f && other.Left < Right - 0.5f && Top < other.Bottom - 0.5f && other.Top < Bottom - 0.5f;
+    }
+
+    // A rectangle in screen pixels, from the top-left, as drawn (scale included).
+    private static ScreenRect Box(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        return new ScreenRect(corners[0].X, corners[1].Y, corners[2].X, corners[0].Y);
+    }
 
     // The top and bottom of a rectangle in screen pixels, from the top.
     private static (float Top, float Bottom) ScreenBox(RectTransform rect)
