@@ -24,6 +24,9 @@ public static partial class IconArt
     /// <summary>No more advertisements: a struck-through screen.</summary>
     public const string NoAds = "icon_no_ads";
 
+    /// <summary>The gem's body colour, its largest part.</summary>
+    public static readonly Color GemBody = new(40, 200, 255);
+
     private static readonly Color Steel = new(196, 204, 220);
     private static readonly Color Gold = new(255, 200, 40);
 
@@ -60,7 +63,7 @@ public static partial class IconArt
     // A cut gem: a light crown over a darker point.
     private static VectorIcon Gem() =>
         new(
-            IconShape.Triangle(new Color(40, 200, 255), 0.06f, 0.38f, 0.94f, 0.38f, 0.5f, 0.94f),
+            IconShape.Triangle(GemBody, 0.06f, 0.38f, 0.94f, 0.38f, 0.5f, 0.94f),
             IconShape.Box(new Color(130, 232, 255), 0.5f, 0.26f, 0.62f, 0.24f, 0.02f),
             IconShape.Triangle(new Color(130, 232, 255), 0.06f, 0.38f, 0.19f, 0.14f, 0.19f, 0.38f),
             IconShape.Triangle(new Color(130, 232, 255), 0.94f, 0.38f, 0.81f, 0.14f, 0.81f, 0.38f),
