@@ -156,6 +156,7 @@ public sealed class BattlePassWindowTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal("2 助推器\n15 宝石", panel._text!.Text);
         Assert.Equal(BattlePassItemState.Locked, window.Rows[5].State);
+        Assert.False(Box(panel.GetComponent<RectTransform>()!).Overlaps(Box(window.Rows[5]._rewardContainer!)), "the list hides the row it describes");
 
         scene.Click(RowCentre(window, 5));
         Assert.False(panel.GameObject.ActiveSelf);
@@ -169,8 +170,16 @@ public sealed class BattlePassWindowTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal("Team Deathmatch", panel._text.Text);
         Assert.Same(window.Rows[2], panel.CurrentItem);
+        Assert.False(Box(panel.GetComponent<RectTransform>()!).Overlaps(Box(window.Rows[2]._rewardContainer!)), "the list hides the row it describes");
         scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Title")));
         Assert.False(panel.GameObject.ActiveSelf);
+
+        // Level 4 pays cash counted in part prices: the list writes what it pays now, never a bare 0.
+        window.ScrollTo(3);
+        scene.Step();
+        scene.Click(RowCentre(window, 3));
+        var cash = Assert.Single(panel._text.Text.Split('\n'), line => line.EndsWith(BattlePassItemInfoPanel.GetText(MoneyType.Cash), StringComparison.Ordinal));
+        Assert.False(cash.StartsWith("0 ", StringComparison.Ordinal), cash);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public static class BattlePassScreen
 
         var info = UiKit.Place("Reward List", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
         info.Pivot = new Vector2(0.3f, 1f);
-        UiKit.Fill(info, UiPalette.TopBar, cornerRadius: 26f);
+        UiKit.Fill(info, UiPalette.TopBar.WithAlpha(1f), cornerRadius: 26f);
         var panel = info.GameObject.AddComponent<BattlePassItemInfoPanel>();
         panel._text = UiKit.Caption(info.Transform, string.Empty, 44f, UiPalette.TextLight);
         info.GameObject.SetActive(false);
