@@ -247,8 +247,8 @@ public sealed class BattlePassRewardClaimPopup : Window
         FitCards(container, _currentClaimItems.Count);
     }
 
-    /// <summary>The game modes among the rewards, each once, in order.</summary>
-    public static IReadOnlyList<GameMode> GameModesOf(IReadOnlyList<Reward> rewards)
+    // The game modes among the rewards, each once, in order.
+    private static List<GameMode> GameModesOf(IReadOnlyList<Reward> rewards)
     {
         ArgumentNullException.ThrowIfNull(rewards);
         var modes = new List<GameMode>();
