@@ -53,10 +53,10 @@ public sealed class BattlePassWindowScreenshotTests
 
         var image = ProgramWindowRun.LoadShot(shot, ".claim.png");
 
-        // The gems slot's icon high in the panel, the shield's card under it, the advertisement offer low in it.
-        Assert.True(image.Count(UiPalette.GemIcon, image.Width / 4, image.Height / 5, image.Width / 2, image.Height / 10) >= 100, "the gems slot does not show");
-        Assert.True(image.Count(Quorvex.Mechadrome.Boosters.BoosterLooks.Color(Quorvex.Mechadrome.Boosters.BoosterType.Shield), image.Width / 4, image.Height * 3 / 10, image.Width / 2, image.Height / 5) >= 200, "the booster card does not show");
-        Assert.True(image.Count(UiPalette.RewardButton, image.Width / 2, image.Height * 3 / 5, image.Width / 2, image.Height / 5) >= 200, "the advertisement button does not show");
+        // The gems slot's drawn gem high in the panel, the shield's card under it, the advertisement offer low in it.
+        Assert.True(image.Count(IconArt.GemBody, image.Width / 4, image.Height / 6, image.Width / 2, image.Height / 16) >= 100, "the gems slot does not show");
+        Assert.True(image.Count(Quorvex.Mechadrome.Boosters.BoosterLooks.Color(Quorvex.Mechadrome.Boosters.BoosterType.Shield), image.Width / 4, image.Height / 4, image.Width / 2, image.Height / 4) >= 200, "the booster card does not show");
+        Assert.True(image.Count(UiPalette.RewardButton, image.Width / 2, image.Height * 3 / 4, image.Width / 2, image.Height / 5) >= 200, "the advertisement button does not show");
         run.AssertNoErrors();
     }
 

@@ -28,7 +28,7 @@ public sealed class TalentsScreenTests
         var view = GameUiScene.Manager.GetComponentInChildren<TalentsView>(includeInactive: true)!;
         var info = view.TalentInfoView!;
         Assert.True(view.TalentsButtonTab!.Interactable);
-        Assert.Equal("Talents", view.TalentTabTitle!.Text);
+        Assert.Equal("TALENTS", view.TalentTabTitle!.Text);
 
         scene.Tap(view.TalentsButtonTab);
         Assert.Equal(_Project.Scripts.Game.HangarWindow.TalentsTab, HangarScene.Window.TabsController!.CurrentId);
@@ -81,7 +81,7 @@ public sealed class TalentsScreenTests
         scene.OpenHangar();
         var view = GameUiScene.Manager.GetComponentInChildren<TalentsView>(includeInactive: true)!;
         Assert.False(view.TalentsButtonTab!.Interactable);
-        Assert.NotEqual("Talents", view.TalentTabTitle!.Text);
+        Assert.NotEqual("TALENTS", view.TalentTabTitle!.Text);
 
         scene.Tap(view.TalentsButtonTab);
         Assert.Equal(_Project.Scripts.Game.HangarWindow.SkinsTab, HangarScene.Window.TabsController!.CurrentId);

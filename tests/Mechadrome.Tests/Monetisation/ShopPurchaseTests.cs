@@ -88,7 +88,9 @@ public sealed class ShopPurchaseTests
                 Assert.Equal(pointsBefore, ShopScene.Balance(MoneyType.TalentPoints));
                 break;
             case "real money, no store":
-                Assert.Equal(RealMoney.UnavailableText, scene.PriceText(item));
+                // The press tells the player it cannot be bought here, on the grey of a button that does not sell.
+                Assert.Equal(RealMoney.NotSoldHereText, scene.PriceText(item));
+                Assert.True(ShopScene.Shown(scene.Item(item).BuyButtonView!.UnavailableState));
                 Assert.Single(scene.Test.LogSink.Entries, e => e.Message == "OnPurchased(gems_pack, False)");
                 Assert.Contains(scene.Test.LogSink.Entries, e => e.Message == "Purchase of gems_pack not made: " + LocalPaymentService.StoreUnavailableReason);
                 Assert.Equal(gemsBefore, ShopScene.Balance(MoneyType.Gems));

@@ -123,12 +123,13 @@ internal sealed class ShopScene : IDisposable
 
         button.ProcessingState = new GameObject("Processing");
         button.CooldownState = new GameObject("Cooldown");
+        button.UnavailableState = new GameObject("Unavailable");
         button.NotEnoughCurrencyState = new GameObject("NotEnough");
         button.PurchasedState = new GameObject("Purchased");
         button.Button = new GameObject("Press").AddComponent<Button>();
         button.PriceLabels.Add(new GameObject("Price").AddComponent<TextLabel>());
         button.FreeTimerLabel = new GameObject("FreeTimer").AddComponent<TextLabel>();
-        foreach (var state in new[] { button.ProcessingState, button.CooldownState, button.NotEnoughCurrencyState, button.PurchasedState, item.NotificationPanel, item.BonusPanel })
+        foreach (var state in new[] { button.ProcessingState, button.CooldownState, button.UnavailableState, button.NotEnoughCurrencyState, button.PurchasedState, item.NotificationPanel, item.BonusPanel })
         {
             state.SetActive(false);
         }

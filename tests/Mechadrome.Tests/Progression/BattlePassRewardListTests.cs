@@ -25,8 +25,12 @@ public sealed class BattlePassRewardListTests
 
         panel.Show(row);
 
+        // Above, it stands on the row's upper edge; below, it hangs from the lower one: the row stays in sight.
         Assert.Equal(above, panel.ShowsAbove);
-        Assert.Equal(row.Transform.Position, panel.Transform.Position);
+        Span<Vector3> card = stackalloc Vector3[4];
+        row._rewardContainer!.GetWorldCorners(card);
+        Assert.Equal(row.Transform.Position.X, panel.Transform.Position.X);
+        Assert.Equal(above ? card[1].Y : card[0].Y, panel.Transform.Position.Y, 3);
         var rect = panel.GetComponent<Mechadrome.Engine.UI.RectTransform>()!;
         var centre = rect.WorldCenter;
         Assert.Equal(above, centre.Y > row.Transform.Position.Y);

@@ -4,6 +4,7 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Enums;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Tests.Monetisation;
@@ -155,6 +156,7 @@ public sealed class BattlePassWindowTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal("2 助推器\n15 宝石", panel._text!.Text);
         Assert.Equal(BattlePassItemState.Locked, window.Rows[5].State);
+        Assert.False(Box(panel.GetComponent<RectTransform>()!).Overlaps(Box(window.Rows[5]._rewardContainer!)), "the list hides the row it describes");
 
         scene.Click(RowCentre(window, 5));
         Assert.False(panel.GameObject.ActiveSelf);
@@ -168,8 +170,16 @@ public sealed class BattlePassWindowTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal("Team Deathmatch", panel._text.Text);
         Assert.Same(window.Rows[2], panel.CurrentItem);
+        Assert.False(Box(panel.GetComponent<RectTransform>()!).Overlaps(Box(window.Rows[2]._rewardContainer!)), "the list hides the row it describes");
         scene.Click(GameUiScene.CentreOf(GameUiScene.Find("Title")));
         Assert.False(panel.GameObject.ActiveSelf);
+
+        // Level 4 pays cash counted in part prices: the list writes what it pays now, never a bare 0.
+        window.ScrollTo(3);
+        scene.Step();
+        scene.Click(RowCentre(window, 3));
+        var cash = Assert.Single(panel._text.Text.Split('\n'), line => line.EndsWith(BattlePassItemInfoPanel.GetText(MoneyType.Cash), StringComparison.Ordinal));
+        Assert.False(cash.StartsWith("0 ", StringComparison.Ordinal), cash);
     }
 
     [Fact]
@@ -285,6 +295,133 @@ public sealed class BattlePassWindowTests
     }
 
     [Fact]
+    public void ClaimAllListsEveryRewardOfTheLevelsTheUnlockedModeIncludedAndGrantsTheModeOnce()
+    {
+        using var scene = new GameUiScene();
+        var battlePass = BattlePassManager.Instance!;
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        var claimed = new List<IReadOnlyList<Reward>>();
+        battlePass.OnRewardClaimed += rewards => claimed.Add(rewards);
+        GameUiScene.Data.BattlePassTutorialState = 2;
+
+        // Levels 1 to 3: cash, then gems and a shield, then the team deathmatch.
+        GameUiScene.Data.Experience = levels[2];
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames * 3);
+        scene.Click(GameUiScene.CentreOf(window._claimButtonGeneral!.GetComponent<RectTransform>()!));
+        var popup = ClaimPopups.Popup!;
+        Assert.True(scene.Test.Host.RunUntil(() => popup.IsShowing, 120));
+
+        Assert.Equal(["icon_cash", "icon_gems"], popup._slotsContainer!.Active.Select(slot => slot._previews[0]._icon!.Sprite));
+        var cards = popup.CurrentClaimItems.Select(item => item.GetComponent<BattlePassRewardClaimItem>()!).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.True(cards[0]._containerBooster!.ActiveSelf);
+        Assert.Equal(("1", true), (cards[0]._textAmount!.Text, cards[0]._amountBubble!.ActiveSelf));
+        Assert.Equal((true, "Team Deathmatch"), (cards[1]._containerGameMode!.ActiveSelf, cards[1]._textDescription!.Text));
+        Assert.False(cards[1]._amountBubble!.ActiveSelf);
+
+        // The mode is granted once, after the popup, whatever the popup answered.
+        WaitForClaimButton(scene.Test, popup);
+        Assert.True(ClaimPopups.RunClaiming(scene.Test.Host, () => claimed.Count > 0 || GameUiScene.Visible(WindowType.GameModeIntroduce), 600));
+        Assert.True(GameUiScene.Data.Get<UnlockedGameModes>()!.IsUnlocked(GameMode.TeamDeathMatch));
+    }
+
+    // Claiming two levels, three or all twenty: the currencies, the cards (eleven of them for all twenty) and the
+    // counters each keep to their own band of the panel, one under the other, and nothing leaves the panel.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(20)]
+    public void TheClaimAllPopupKeepsCurrenciesCardsAndCountersApartInsideItsPanel(int levelsReached)
+    {
+        using var scene = new GameUiScene();
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        GameUiScene.Data.BattlePassTutorialState = 2;
+        GameUiScene.Data.Experience = levels[levelsReached - 1];
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames * 3);
+        scene.Click(GameUiScene.CentreOf(window._claimButtonGeneral!.GetComponent<RectTransform>()!));
+        var popup = ClaimPopups.Popup!;
+        Assert.True(scene.Test.Host.RunUntil(() => popup.IsShowing, 120));
+        WaitForClaimButton(scene.Test, popup);
+
+        var panel = Box(popup._titleText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        var shown = popup._slotsContainer!.Active.Select(slot => Box(slot.GetComponent<RectTransform>()!)).ToList();
+        var cards = popup.CurrentClaimItems.Select(item => Box(item.GetComponent<RectTransform>()!)).ToList();
+        var counters = new[] { popup._incomeUpgradesItem!, popup._robotPartsItem!, popup._noAdsItem! }
+            .Where(item => item.ActiveInHierarchy)
+            .Select(item => Box(item.GetComponent<RectTransform>()!))
+            .ToList();
+        var buttons = new[] { popup._claimButton!, popup._claimButtonWithoutUi!, popup._rewardButton! }
+            .Where(button => button.GameObject.ActiveInHierarchy)
+            .Select(button => Box(button.GetComponent<RectTransform>()!))
+            .ToList();
+        Assert.NotEmpty(cards);
+        var bands = new[] { shown, cards, counters, buttons }.Where(band => band.Count > 0).ToList();
+        foreach (var box in bands.SelectMany(band => band))
+        {
+            Assert.True(box.Left >= panel.Left && box.Right <= panel.Right && box.Top >= panel.Top && box.Bottom <= panel.Bottom, $"{box} leaves the panel {panel}");
+        }
+
+        for (var i = 1; i < bands.Count; i++)
+        {
+            Assert.True(bands[i - 1].Max(box => box.Bottom) <= bands[i].Min(box => box.Top), $"band {i - 1} runs into band {i}");
+        }
+
+        foreach (var band in bands)
+        {
+            for (var a = 0; a < band.Count; a++)
+            {
+                for (var b = a + 1; b < band.Count; b++)
+                {
+                    Assert.False(band[a].Overlaps(band[b]), $"{band[a]} overlaps {band[b]}");
+                }
+            }
+        }
+    }
+
+    // The level asked for sits wholly in the scrolling list, clear of the title above and of HOME and CLAIM ALL below,
+    // wherever it is in the list: the lowest level, one near it, one in the middle and the highest.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(19)]
+    public void TheRowToClaimIsScrolledIntoViewAboveTheButtons(int alreadyClaimed)
+    {
+        using var scene = new GameUiScene();
+        var levels = ConfigBattlePassManager.Instance!._targetExperienceLevels;
+        GameUiScene.Data.BattlePassTutorialState = 2;
+        GameUiScene.Data.Experience = levels[^1];
+        var rows = GameUiScene.Data.BattlePassSave;
+        for (var i = 0; i < alreadyClaimed; i++)
+        {
+            rows.Data[i] = 0;
+        }
+
+        GameUiScene.Data.BattlePassSave = rows;
+        GameUiScene.Post(Message.Home);
+        scene.Step(90);
+        var window = OpenPass(scene);
+        scene.Step(GameUiScene.SettleFrames);
+
+        var row = ScreenBox(window.Rows[alreadyClaimed]._buttonShowInfo!.GetComponent<RectTransform>()!);
+        var viewport = ScreenBox(window._battlePassScrollRect!.Viewport!);
+        var title = ScreenBox(GameUiScene.Find("Battle Pass Info Button"));
+        foreach (var button in new[] { window._buttonHome!, window._claimButtonGeneral! })
+        {
+            Assert.True(row.Bottom <= ScreenBox(button.GetComponent<RectTransform>()!).Top, $"the row ends at {row.Bottom}, under {button.GameObject.Name}");
+        }
+
+        Assert.True(row.Top >= viewport.Top && row.Bottom <= viewport.Bottom, $"the row {row} is not wholly in the list {viewport}");
+        Assert.True(viewport.Top >= title.Bottom, "the list starts under the title");
+    }
+
+    [Fact]
     public void AClaimInterruptedByAQuitPaysNothingAndTheClaimAfterTheRestartPaysOnce()
     {
         Dictionary<string, string> files;
@@ -380,6 +517,28 @@ public sealed class BattlePassWindowTests
     // The claim button grows in after the rewards; it takes a press once it has its full size.
     private static void WaitForClaimButton(TestHost test, BattlePassRewardClaimPopup popup) =>
         Assert.True(test.Host.RunUntil(() => popup._claimButton!.Transform.LocalScale.X >= 1f, 180));
+
+    private readonly record struct ScreenRect(float Left, float Top, float Right, float Bottom)
+    {
+        public bool Overlaps(ScreenRect other) =>
+            Left < other.Right - 0.5f && other.Left < Right - 0.5f && Top < other.Bottom - 0.5f && other.Top < Bottom - 0.5f;
+    }
+
+    // A rectangle in screen pixels, from the top-left, as drawn (scale included).
+    private static ScreenRect Box(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        return new ScreenRect(corners[0].X, corners[1].Y, corners[2].X, corners[0].Y);
+    }
+
+    // The top and bottom of a rectangle in screen pixels, from the top.
+    private static (float Top, float Bottom) ScreenBox(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[1].Y, corners[0].Y);
+    }
 
     private static System.Numerics.Vector2 RowCentre(BattlePassWindow window, int level) =>
         GameUiScene.CentreOf(window.Rows[level]._buttonShowInfo!.GetComponent<RectTransform>()!);

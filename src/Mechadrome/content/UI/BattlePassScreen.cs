@@ -22,6 +22,11 @@ public static class BattlePassScreen
     private const float LineX = -380f;
     private const float SlotSize = 130f;
 
+    /// <summary>The top of the HOME and CLAIM ALL buttons, from the screen's bottom.</summary>
+    public const float ButtonsTop = HomeScreen.NavigationHeight + 20f + ButtonHeight;
+
+    private const float ButtonHeight = 140f;
+
     /// <summary>Builds the window under <paramref name="root"/>, hidden; its rows are made from the template on first showing.</summary>
     public static BattlePassWindow Build(Transform root)
     {
@@ -34,8 +39,9 @@ public static class BattlePassScreen
         var title = UiKit.Place("Title", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -175f));
         UiKit.Text(title, "BATTLE PASS", 88f, UiPalette.TextLight);
 
-        // Between the title and the buttons; the rows scroll inside it.
-        var viewport = UiKit.Stretch("Viewport", rect.Transform, 0f, 200f, 0f, 310f);
+        // Between the title and the buttons, clear of both: a row scrolled into view is never under HOME or CLAIM ALL,
+        // and the top row starts below the title.
+        var viewport = UiKit.Stretch("Viewport", rect.Transform, 0f, ButtonsTop + 16f, 0f, 300f);
         viewport.GameObject.AddComponent<RectMask>();
         UiKit.Fill(viewport, Color.Clear, raycast: true);
         var content = UiKit.Band("Items", viewport.Transform, top: true, 0f);
@@ -54,16 +60,16 @@ public static class BattlePassScreen
 
         var info = UiKit.Place("Reward List", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(640f, 300f));
         info.Pivot = new Vector2(0.3f, 1f);
-        UiKit.Fill(info, UiPalette.TopBar, cornerRadius: 26f);
+        UiKit.Fill(info, UiPalette.TopBar.WithAlpha(1f), cornerRadius: 26f);
         var panel = info.GameObject.AddComponent<BattlePassItemInfoPanel>();
         panel._text = UiKit.Caption(info.Transform, string.Empty, 44f, UiPalette.TextLight);
         info.GameObject.SetActive(false);
         window._itemInfoPanel = panel;
         window._infoRewardsPopup = info.GameObject;
 
-        var home = UiKit.Place("Battle Pass Home Button", rect.Transform, new Vector2(0f, 0f), new Vector2(420f, 140f), new Vector2(60f, HomeScreen.NavigationHeight + 20f));
+        var home = UiKit.Place("Battle Pass Home Button", rect.Transform, new Vector2(0f, 0f), new Vector2(420f, ButtonHeight), new Vector2(60f, HomeScreen.NavigationHeight + 20f));
         window._buttonHome = UiKit.NewButton(home, "HOME", 64f, UiPalette.Button, UiPalette.TextLight);
-        var claimAll = UiKit.Place("Claim All Button", rect.Transform, new Vector2(1f, 0f), new Vector2(460f, 140f), new Vector2(-60f, HomeScreen.NavigationHeight + 20f));
+        var claimAll = UiKit.Place("Claim All Button", rect.Transform, new Vector2(1f, 0f), new Vector2(460f, ButtonHeight), new Vector2(-60f, HomeScreen.NavigationHeight + 20f));
         window._claimButtonGeneral = UiKit.NewButton(claimAll, ClaimAllCaption, 60f, UiPalette.BattleButton, UiPalette.TextLight);
 
         // Last, so the open popup covers every button of the screen.
@@ -185,7 +191,8 @@ public static class BattlePassScreen
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
 
-        row._gameMode = Slot(area.Transform, "Game Mode", "MODE", RewardCards.GameMode);
+        // The mode's drawn icon says what it is; the tile is wide enough for its name on one line.
+        row._gameMode = Slot(area.Transform, "Game Mode", string.Empty, RewardCards.GameMode, SlotSize * 1.8f);
         // The booster's drawn icon says what it is, so no caption covers it.
         row._booster = Slot(area.Transform, "Booster Pack", string.Empty, RewardCards.BoosterPack);
         row._singleSkin = Slot(area.Transform, "Skin", "SKIN", RewardCards.Skin);
@@ -205,9 +212,9 @@ public static class BattlePassScreen
         row._secondarySlotsContainer = currencies;
     }
 
-    private static SlotView Slot(Transform area, string name, string caption, Color color)
+    private static SlotView Slot(Transform area, string name, string caption, Color color, float width = 0f)
     {
-        var slot = RewardCards.RowSlot(area, name, caption, color, Vector2.Zero, SlotSize);
+        var slot = RewardCards.RowSlot(area, name, caption, color, Vector2.Zero, SlotSize, width);
         slot.Show(false);
         return slot;
     }

@@ -12,7 +12,7 @@ namespace Mechadrome.Content.UI;
 /// Each sits on a dark disc of its kind's colour, with one bold shape inside, so it still reads on the smallest slot
 /// of the match HUD.
 /// </remarks>
-public static class IconArt
+public static partial class IconArt
 {
     /// <summary>The suffix of a booster icon's greyed look.</summary>
     public const string InactiveSuffix = "_inactive";
@@ -58,6 +58,11 @@ public static class IconArt
         }
 
         foreach (var (name, icon) in Packs)
+        {
+            VectorIcons.Register(name, icon);
+        }
+
+        foreach (var (name, icon) in Rewards)
         {
             VectorIcons.Register(name, icon);
         }

@@ -65,6 +65,7 @@ public static class OnlineRewardsScreen
         UiKit.Text(caption, "GIFTS", 46f, UiPalette.TextLight);
         var info = UiKit.Place("Info", rect.Transform, new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 18f));
         button._infoLabel = UiKit.Text(info, "PLAY TO EARN", 28f, UiPalette.TextLight);
+        RewardCards.FitInBox(button._infoLabel, 18f);
         var badge = UiKit.Place("Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(56f, 56f), new Vector2(14f, 14f));
         UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 28f);
         UiKit.Caption(badge.Transform, "!", 38f, UiPalette.TextLight);
@@ -80,9 +81,9 @@ public static class OnlineRewardsScreen
         UiKit.Fill(rect, UiPalette.Cell, cornerRadius: 26f);
         var row = rect.GameObject.AddComponent<OnlineRewardsItemView>();
 
-        var icon = UiKit.Place("Reward Icon", rect.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(24f, 14f));
-        row._rewardIcon = UiKit.Fill(icon, UiPalette.CashIcon, cornerRadius: 45f);
-        var amount = UiKit.Place("Reward", rect.Transform, new Vector2(0f, 0f), new Vector2(140f, 44f), new Vector2(0f, 8f));
+        var icon = UiKit.Place("Reward Icon", rect.Transform, new Vector2(0f, 1f), new Vector2(80f, 80f), new Vector2(30f, -12f));
+        row._rewardIcon = UiKit.Fill(icon, UiPalette.CashIcon, cornerRadius: 40f);
+        var amount = UiKit.Place("Reward", rect.Transform, new Vector2(0f, 0f), new Vector2(140f, 44f), new Vector2(0f, 6f));
         row._reward = UiKit.Text(amount, "0", 34f, UiPalette.TextLight);
 
         var name = UiKit.Place("Name", rect.Transform, new Vector2(0f, 1f), new Vector2(460f, 56f), new Vector2(150f, -12f));
@@ -106,9 +107,13 @@ public static class OnlineRewardsScreen
         var claim = UiKit.Place("Claim State", button.Transform, new Vector2(0.5f, 0f), new Vector2(240f, 56f), new Vector2(0f, 6f));
         UiKit.Caption(claim.Transform, ClaimCaption, 42f, UiPalette.TextLight);
         row._claimState = claim.GameObject;
+        // The claimed row dims, and its mark covers the spent button exactly, so "CLAIMED" is never drawn over the
+        // button's own text or the row's name.
         var complete = UiKit.Stretch("Complete State", rect.Transform);
         UiKit.Fill(complete, new Color(0, 0, 0, 120), cornerRadius: 26f);
-        UiKit.Caption(complete.Transform, "CLAIMED", 44f, UiPalette.TextMuted, TextAnchor.MiddleRight);
+        var mark = UiKit.Place("Claimed Mark", complete.Transform, new Vector2(1f, 0.5f), new Vector2(250f, 110f), new Vector2(-20f, 0f));
+        UiKit.Fill(mark, UiPalette.GridFrame.WithAlpha(1f), cornerRadius: 30f);
+        UiKit.Caption(mark.Transform, "CLAIMED", 40f, UiPalette.TextMuted);
         row._completeState = complete.GameObject;
         var badge = UiKit.Place("Row Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(8f, 8f));
         UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 20f);

@@ -37,6 +37,9 @@ public static class RewardCards
     /// <summary>The small cards' side; the large cards are larger by half.</summary>
     public const float TinyCardWidth = 200f;
 
+    /// <summary>The small cards' height.</summary>
+    public const float TinyCardHeight = TinyCardWidth * CardHeightShare;
+
     private const float CardHeightShare = 1.25f;
 
     /// <summary>A holder for templates: it is never shown, so neither are they, while they stay active to be copied shown.</summary>
@@ -62,9 +65,11 @@ public static class RewardCards
     }
 
     /// <summary>A reward slot of a level row: a tile with an icon shape of <paramref name="color"/>, a short kind caption on it and a text below.</summary>
-    public static SlotView RowSlot(Transform parent, string name, string caption, Color color, Vector2 offset, float size)
+    /// <remarks>A <paramref name="width"/> above <paramref name="size"/> makes a wide tile, for a long name such as a game mode's.</remarks>
+    public static SlotView RowSlot(Transform parent, string name, string caption, Color color, Vector2 offset, float size, float width = 0f)
     {
-        var rect = UiKit.Place(name, parent, new Vector2(0f, 0.5f), new Vector2(size, size), offset);
+        width = Math.Max(width, size);
+        var rect = UiKit.Place(name, parent, new Vector2(0f, 0.5f), new Vector2(width, size), offset);
         UiKit.Fill(rect, UiPalette.GridFrame, cornerRadius: size * 0.18f);
         var slot = rect.GameObject.AddComponent<SlotView>();
         var icon = UiKit.Stretch("Icon", rect.Transform, size * 0.16f, size * 0.32f, size * 0.16f, size * 0.08f);
@@ -75,8 +80,9 @@ public static class RewardCards
             UiKit.Caption(icon.Transform, caption, size * 0.2f, UiPalette.GridFrame);
         }
 
-        var text = UiKit.Place("Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(size + 40f, size * 0.32f), new Vector2(0f, 2f));
+        var text = UiKit.Place("Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(width - 8f, size * 0.3f), new Vector2(0f, 2f));
         slot._text = UiKit.Text(text, string.Empty, size * 0.26f, UiPalette.TextLight);
+        FitInBox(slot._text, size * 0.16f);
         slot._highlight = HighlightRing(rect.Transform, size * 0.2f);
         return slot;
     }
@@ -95,14 +101,25 @@ public static class RewardCards
         card._containerSkin = Look(rect.Transform, "Skin", width, Skin, out card._imageSkin);
         card._containerGameMode = Look(rect.Transform, "Game Mode", width, GameMode, out card._imageGameMode);
         UiKit.Caption(card._containerSkin.Transform, "SKIN", width * 0.14f, UiPalette.GridFrame);
-        UiKit.Caption(card._containerGameMode.Transform, "MODE", width * 0.14f, UiPalette.GridFrame);
 
-        var description = UiKit.Place("Description", rect.Transform, new Vector2(0.5f, 0f), new Vector2(width - 16f, width * 0.3f), new Vector2(0f, 10f));
+        var description = UiKit.Place("Description", rect.Transform, new Vector2(0.5f, 0f), new Vector2(width - 24f, width * 0.3f), new Vector2(0f, 10f));
         card._textDescription = UiKit.Text(description, string.Empty, width * 0.13f, UiPalette.TextLight);
+        FitInBox(card._textDescription, width * 0.08f);
         var amount = UiKit.Place("Amount", rect.Transform, new Vector2(1f, 1f), new Vector2(width * 0.36f, width * 0.26f), new Vector2(10f, 10f));
+        // A card without a count (a skin, a mode) hides the bubble with the number: no empty bubble is left.
         UiKit.Fill(amount, UiPalette.KillMark, cornerRadius: width * 0.13f);
         card._textAmount = UiKit.Caption(amount.Transform, string.Empty, width * 0.17f, UiPalette.TextLight);
+        card._amountBubble = amount.GameObject;
         return card;
+    }
+
+    /// <summary>Lets a label shrink, down to <paramref name="smallest"/>, and wrap so that a long name stays inside its box.</summary>
+    public static void FitInBox(TextLabel label, float smallest)
+    {
+        label.BestFit = true;
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = smallest;
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     // One icon place of a card, above its description.

@@ -14,6 +14,13 @@ public static class RewardClaimScreen
     /// <summary>The plain claim button's caption.</summary>
     public const string ClaimCaption = "CLAIM";
 
+    /// <summary>The height of the cards' band: three lines of small cards.</summary>
+    public const float CardsHeight = 790f;
+
+    private const float PanelWidth = 960f;
+    private const float ContentWidth = 900f;
+    private const float CounterWidth = 290f;
+
     /// <summary>Builds the popup under <paramref name="root"/>, hidden.</summary>
     public static BattlePassRewardClaimPopup Build(Transform root)
     {
@@ -29,29 +36,33 @@ public static class RewardClaimScreen
         var dim = UiKit.Stretch("Dim", rect.Transform);
         popup._backgroundImage = UiKit.Fill(dim, UiPalette.Dim, raycast: true);
 
-        var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 1200f));
+        // Top to bottom, each in its own band so nothing is drawn over anything else: the title, one line of
+        // currencies (three fit), the cards (three lines of small ones fit; more are shrunk to fit), then the counters.
+        var panel = UiKit.Place("Panel", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, 1560f));
         UiKit.Fill(panel, UiPalette.Panel.WithAlpha(1f), cornerRadius: 40f, raycast: true);
 
-        var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 120f), new Vector2(0f, -30f));
+        var title = UiKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(ContentWidth, 110f), new Vector2(0f, -30f));
         popup._titleText = UiKit.Text(title, "REWARDS", 76f, UiPalette.TextLight);
 
-        var currency = UiKit.Place("Currency", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 110f), new Vector2(0f, -165f));
-        Row(currency, 24f);
+        var currency = UiKit.Place("Currency", panel.Transform, new Vector2(0.5f, 1f), new Vector2(ContentWidth, 90f), new Vector2(0f, -150f));
+        Row(currency, 20f);
         var slots = currency.GameObject.AddComponent<SlotsContainer>();
         slots._currencyParent = currency.Transform;
-        slots._currencyPrefab = RewardCards.CurrencySlot(templates, 96f, 56f);
+        slots._currencyPrefab = RewardCards.CurrencySlot(templates, 84f, 50f);
         slots._icons = ConfigReferences.Instance?.BattlePassCurrencies;
         slots._iconColors = RewardCards.CurrencyColors;
         popup._slotsContainer = slots;
 
-        var cards = UiKit.Place("Cards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 470f), new Vector2(0f, -290f));
+        var cards = UiKit.Place("Cards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(ContentWidth, CardsHeight), new Vector2(0f, -260f));
         popup._hugeIconsContainer = Cards(cards.Transform, "Large Cards", RewardCards.ClaimCard(templates, large: true), large: true);
         popup._tinyIconsContainer = Cards(cards.Transform, "Small Cards", RewardCards.ClaimCard(templates, large: false), large: false);
 
-        (popup._incomeUpgradesItem, popup._incomeUpgradesText) = Counter(panel.Transform, "Income Upgrades", -190f, RewardCards.Income);
-        (popup._robotPartsItem, popup._robotPartsText) = Counter(panel.Transform, "Robot Parts", 190f, RewardCards.RobotPart);
-        var noAds = UiKit.Place("No Ads", panel.Transform, new Vector2(0.5f, 1f), new Vector2(300f, 70f), new Vector2(0f, -870f));
-        UiKit.Fill(noAds, UiPalette.KillMark, cornerRadius: 35f);
+        var counters = UiKit.Place("Counters", panel.Transform, new Vector2(0.5f, 1f), new Vector2(ContentWidth, 90f), new Vector2(0f, -1070f));
+        Row(counters, 15f);
+        (popup._incomeUpgradesItem, popup._incomeUpgradesText) = Counter(counters.Transform, "Income Upgrades", RewardCards.Income);
+        (popup._robotPartsItem, popup._robotPartsText) = Counter(counters.Transform, "Robot Parts", RewardCards.RobotPart);
+        var noAds = UiKit.Place("No Ads", counters.Transform, new Vector2(0.5f, 0.5f), new Vector2(CounterWidth, 90f));
+        UiKit.Fill(noAds, UiPalette.KillMark, cornerRadius: 45f);
         UiKit.Caption(noAds.Transform, "NO ADS", 44f, UiPalette.TextLight);
         popup._noAdsItem = noAds.GameObject;
 
@@ -91,7 +102,7 @@ public static class RewardClaimScreen
         {
             // The small cards wrap, four to a line.
             var grid = rect.GameObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(RewardCards.TinyCardWidth, RewardCards.TinyCardWidth * 1.15f);
+            grid.CellSize = new Vector2(RewardCards.TinyCardWidth, RewardCards.TinyCardHeight);
             grid.Spacing = new Vector2(16f, 16f);
             grid.ChildAlignment = TextAnchor.MiddleCenter;
             grid.Constraint = GridConstraint.FixedColumnCount;
@@ -104,14 +115,17 @@ public static class RewardClaimScreen
         return container;
     }
 
-    private static (GameObject Item, TextLabel Text) Counter(Transform panel, string name, float x, Color color)
+    private static (GameObject Item, TextLabel Text) Counter(Transform row, string name, Color color)
     {
-        var item = UiKit.Place(name, panel, new Vector2(0.5f, 1f), new Vector2(330f, 90f), new Vector2(x, -770f));
+        var item = UiKit.Place(name, row, new Vector2(0.5f, 0.5f), new Vector2(CounterWidth, 90f));
         UiKit.Fill(item, UiPalette.GridFrame, cornerRadius: 45f);
         var icon = UiKit.Place("Icon", item.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(10f, 0f));
-        UiKit.Fill(icon, color, cornerRadius: 18f);
+        UiKit.Fill(icon, color, cornerRadius: 18f).Sprite = color == RewardCards.Income ? IconArt.Income : IconArt.RobotPart;
         var value = UiKit.Stretch("Value", item.Transform, 90f, 0f, 16f, 0f);
         var text = UiKit.Text(value, string.Empty, 46f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+        text.BestFit = true;
+        text.MinFontSize = 26f;
+        text.MaxFontSize = 46f;
         return (item.GameObject, text);
     }
 }

@@ -80,12 +80,15 @@ public static class SelectGameModeScreen
         indexer._dotPrefab = DotTemplate(rect.Transform);
         panel._bookIndexer = indexer;
 
-        var rewards = UiKit.Place("Rewards", rect.Transform, new Vector2(0f, 0f), new Vector2(260f, 90f), new Vector2(40f, 24f));
+        // What a match of the mode pays, said in words: a caption over the drawn coin and gem, each named.
+        var rewards = UiKit.Place("Rewards", rect.Transform, new Vector2(0f, 0f), new Vector2(440f, 120f), new Vector2(40f, 10f));
+        var heading = UiKit.Place("Rewards Caption", rewards.Transform, new Vector2(0f, 1f), new Vector2(440f, 40f));
+        UiKit.Text(heading, "YOU WIN", 30f, UiPalette.TextMuted, TextAnchor.MiddleLeft);
         var rewardsPanel = rewards.GameObject.AddComponent<RewardsPanel>();
         rewardsPanel._items =
         [
-            new RewardPreview { _type = MoneyType.Cash, _view = RewardIcon(rewards.Transform, "Cash Reward", 0f, UiPalette.CashIcon) },
-            new RewardPreview { _type = MoneyType.Gems, _view = RewardIcon(rewards.Transform, "Gems Reward", 100f, UiPalette.GemIcon) },
+            new RewardPreview { _type = MoneyType.Cash, _view = RewardIcon(rewards.Transform, "Cash Reward", 0f, IconArt.Cash, "CASH") },
+            new RewardPreview { _type = MoneyType.Gems, _view = RewardIcon(rewards.Transform, "Gems Reward", 210f, IconArt.Gems, "GEMS") },
         ];
         panel._rewardPanel = rewardsPanel;
 
@@ -130,11 +133,14 @@ public static class SelectGameModeScreen
         return view;
     }
 
-    private static GameObject RewardIcon(Transform parent, string name, float x, Color color)
+    private static GameObject RewardIcon(Transform parent, string name, float x, string sprite, string caption)
     {
-        var icon = UiKit.Place(name, parent, new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(x, 0f));
-        UiKit.Fill(icon, color, cornerRadius: 40f);
-        return icon.GameObject;
+        var item = UiKit.Place(name, parent, new Vector2(0f, 0f), new Vector2(200f, 76f), new Vector2(x, 0f));
+        var icon = UiKit.Place("Icon", item.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 70f));
+        UiKit.Fill(icon, Color.White).Sprite = sprite;
+        var text = UiKit.Stretch("Caption", item.Transform, 80f, 0f, 0f, 0f);
+        UiKit.Text(text, caption, 38f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+        return item.GameObject;
     }
 
     // The page is the arena seen from above: its floor, crates, walls and the two teams' start areas.

@@ -3,6 +3,7 @@ using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Shell.Enums;
+using Quorvex.Mechadrome.Boosters;
 using Quorvex.Mechadrome.Rewards;
 using Quorvex.Mechadrome.Shops;
 using Quorvex.Mechadrome.Shops.Views;
@@ -125,6 +126,38 @@ public static class ShopScreen
         };
     }
 
+    // The icon and the short kind name of a reward.
+    private static (string Sprite, string Kind) RewardLook(Reward reward)
+    {
+        switch (reward.RewardType)
+        {
+            case RewardType.Currency:
+                return (MoneyType)reward switch
+                {
+                    MoneyType.Gems => (IconArt.Gems, "GEMS"),
+                    MoneyType.Cash => (IconArt.Cash, "CASH"),
+                    _ => (IconArt.TalentPoints, "POINTS"),
+                };
+            case RewardType.Booster:
+                var boosters = ConfigBoosterManager.Instance;
+                if (reward.BoosterType != BoosterType.Random && boosters is not null && BoosterManager.IsGrantable(reward.BoosterType))
+                {
+                    var config = boosters.GetConfigByType(reward.BoosterType);
+                    return (config.BonusIcon ?? string.Empty, config.BonusName.ToUpperInvariant());
+                }
+
+                return (boosters?.PackIcons?.GetIcon(reward.Value) ?? IconArt.PackSmall, "BOOSTER PACK");
+            case RewardType.RobotPart:
+                return (IconArt.RobotPart, "PARTS");
+            case RewardType.NoAds:
+                return (IconArt.NoAds, string.Empty);
+            case RewardType.IncomeUpgrade:
+                return (IconArt.Income, "INCOME");
+            default:
+                return (string.Empty, string.Empty);
+        }
+    }
+
     private static ShopItemView BuildItem(Transform content, int index, Product product, float y)
     {
         var row = UiKit.Band("Shop Item " + index, content, top: true, RowHeight, y);
@@ -134,10 +167,34 @@ public static class ShopScreen
 
         var name = UiKit.Place("Name", card.Transform, new Vector2(0f, 1f), new Vector2(520f, 70f), new Vector2(30f, -14f));
         UiKit.Text(name, ItemTitle(product), 44f, UiPalette.TextMuted, TextAnchor.MiddleLeft);
+        // Each reward shows its drawn icon, its amount and what it is ("2" beside a shield, "SHIELD" under the
+        // amount), so a bundle never reads as bare numbers. A reward that describes itself keeps the whole width.
+        var rewardWidth = product.Rewards.Count > 1 ? 300f : 560f;
         for (var r = 0; r < Math.Max(product.Rewards.Count, 1); r++)
         {
-            var reward = UiKit.Place("Reward " + r, card.Transform, new Vector2(0f, 0f), new Vector2(300f, 90f), new Vector2(30f + (r * 300f), 20f));
-            item.RewardLabels.Add(UiKit.Text(reward, string.Empty, 60f, UiPalette.TextLight, TextAnchor.MiddleLeft));
+            var place = UiKit.Place("Reward " + r, card.Transform, new Vector2(0f, 0f), new Vector2(rewardWidth - 10f, 100f), new Vector2(30f + (r * rewardWidth), 16f));
+            var reward = r < product.Rewards.Count ? product.Rewards[r] : default;
+            var (sprite, kind) = RewardLook(reward);
+            var left = 0f;
+            if (sprite.Length > 0)
+            {
+                var icon = UiKit.Place("Icon", place.Transform, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(0f, 0f));
+                UiKit.Fill(icon, Color.White).Sprite = sprite;
+                left = 96f;
+            }
+
+            var describes = reward.RewardDescription.Length > 0;
+            var amount = describes
+                ? UiKit.Stretch("Amount", place.Transform, left, 0f, 0f, 0f)
+                : UiKit.Stretch("Amount", place.Transform, left, 36f, 0f, 0f);
+            var label = UiKit.Text(amount, string.Empty, describes ? 44f : 56f, UiPalette.TextLight, TextAnchor.MiddleLeft);
+            RewardCards.FitInBox(label, 26f);
+            item.RewardLabels.Add(label);
+            if (!describes && kind.Length > 0)
+            {
+                var caption = UiKit.Stretch("Kind", place.Transform, left, 0f, 0f, 64f);
+                UiKit.Text(caption, kind, 28f, UiPalette.TextMuted, TextAnchor.MiddleLeft);
+            }
         }
 
         var bonus = UiKit.Place("Bonus", card.Transform, new Vector2(0f, 1f), new Vector2(110f, 52f), new Vector2(220f, -20f));
@@ -146,7 +203,7 @@ public static class ShopScreen
         bonus.GameObject.SetActive(false);
         item.BonusPanel = bonus.GameObject;
 
-        item.BuyButtonView = BuildBuyButton(card.Transform, index);
+        item.BuyButtonView = BuildBuyButton(card.Transform, index, product.PriceData.Currency);
 
         var badge = UiKit.Place("Badge", card.Transform, new Vector2(1f, 1f), new Vector2(44f, 44f), new Vector2(10f, 10f));
         UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 22f);
@@ -155,7 +212,7 @@ public static class ShopScreen
         return item;
     }
 
-    private static BuyButtonView BuildBuyButton(Transform card, int index)
+    private static BuyButtonView BuildBuyButton(Transform card, int index, MoneyType currency)
     {
         var rect = UiKit.Place("Buy Button " + index, card, new Vector2(1f, 0.5f), new Vector2(340f, 130f), new Vector2(-30f, 8f));
         var buttonView = rect.GameObject.AddComponent<BuyButtonView>();
@@ -163,6 +220,7 @@ public static class ShopScreen
 
         // The cooldown dims the button under the price, which then shows the time left.
         buttonView.CooldownState = Overlay(rect.Transform, "Cooldown", UiPalette.Dim, string.Empty);
+        buttonView.UnavailableState = Overlay(rect.Transform, "Unavailable", UiPalette.Button, string.Empty);
         foreach (var kind in Kinds)
         {
             var state = UiKit.Stretch(kind.ToString(), rect.Transform);
@@ -170,7 +228,11 @@ public static class ShopScreen
             if (kind is PriceType.Currency or PriceType.Ads)
             {
                 var icon = UiKit.Place("Icon", state.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(24f, 0f));
-                UiKit.Fill(icon, kind == PriceType.Currency ? UiPalette.GemIcon : UiPalette.RewardButton, cornerRadius: kind == PriceType.Currency ? 8f : 28f);
+                var image = UiKit.Fill(icon, kind == PriceType.Currency ? UiPalette.GemIcon : UiPalette.RewardButton, cornerRadius: kind == PriceType.Currency ? 8f : 28f);
+                if (kind == PriceType.Currency)
+                {
+                    image.Sprite = currency == MoneyType.Cash ? IconArt.Cash : IconArt.Gems;
+                }
                 if (kind == PriceType.Ads)
                 {
                     UiKit.Caption(icon.Transform, "AD", 24f, UiPalette.GridFrame);
@@ -180,7 +242,9 @@ public static class ShopScreen
             }
 
             var label = UiKit.Stretch("Price", state.Transform, left, 0f, 16f, 0f);
-            buttonView.PriceLabels.Add(UiKit.Text(label, string.Empty, 48f, UiPalette.TextLight));
+            var price = UiKit.Text(label, string.Empty, 48f, UiPalette.TextLight);
+            RewardCards.FitInBox(price, 28f);
+            buttonView.PriceLabels.Add(price);
 
             state.GameObject.SetActive(false);
             buttonView.States.Add(new(kind, state.GameObject));

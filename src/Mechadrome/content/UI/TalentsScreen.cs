@@ -27,8 +27,11 @@ public static class TalentsScreen
         view._talentTabTitle = tabButton?.GetComponentInChildren<TextLabel>(includeInactive: true);
         if (view._talentTabTitle is { } title)
         {
-            // The locked title runs over two lines.
-            title.FontSize = 28f;
+            // The locked title runs over two lines; the open one reads at the size of the other tabs' captions.
+            title.BestFit = true;
+            title.MaxFontSize = 44f;
+            title.MinFontSize = 22f;
+            title.HorizontalOverflow = HorizontalWrapMode.Wrap;
         }
 
         BuildHeader(view, root.Transform);
@@ -124,10 +127,13 @@ public static class TalentsScreen
                     continue;
                 }
 
+                // A bar from the earlier talent to this one, so the tree reads as a path and not as loose dots.
                 var middle = (positions[i] + positions[from]) * 0.5f;
-                var arrow = UiKit.Place($"Arrow {configs[from].Id} {configs[i].Id}", content.Transform, new Vector2(0.5f, 1f), new Vector2(28f, 28f), middle);
+                var along = positions[i] - positions[from];
+                var arrow = UiKit.Place($"Arrow {configs[from].Id} {configs[i].Id}", content.Transform, new Vector2(0.5f, 1f), new Vector2(along.Length(), 10f), middle);
                 arrow.Pivot = new Vector2(0.5f, 0.5f);
-                var image = UiKit.Fill(arrow, container?.DefaultArrowColor ?? UiPalette.TextMuted, cornerRadius: 6f);
+                arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X));
+                var image = UiKit.Fill(arrow, container?.DefaultArrowColor ?? UiPalette.TextMuted, cornerRadius: 5f);
                 arrows[i].Add(image);
                 arrows[from].Add(image);
             }
@@ -160,10 +166,10 @@ public static class TalentsScreen
         node._background = UiKit.Fill(background, UiPalette.Cell, cornerRadius: 20f);
         var gradient = UiKit.Stretch("Gradient", background.Transform, 0f, 0f, 0f, 60f);
         node._gradient = UiKit.Fill(gradient, UiPalette.Cell, cornerRadius: 20f);
-        var icon = UiKit.Place("Icon", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f), new Vector2(0f, 12f));
-        node._icon = UiKit.Fill(icon, UiPalette.TextLight, cornerRadius: 40f);
-        var initials = UiKit.Caption(icon.Transform, config.Name.Length > 0 ? config.Name[..1] : "?", 44f, UiPalette.GridFrame);
-        initials.RaycastTarget = false;
+        // The talent's own drawn picture (its configured icon) tells the talents apart; the info panel names it.
+        var icon = UiKit.Place("Icon", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(0f, 10f));
+        node._icon = UiKit.Fill(icon, UiPalette.TextLight, cornerRadius: 50f);
+        node._icon.Sprite = config.ActiveIcon;
         var researched = UiKit.Stretch("Researched Frame", rect.Transform, -6f, -6f, -6f, -6f);
         node._researchedFrame = UiKit.Fill(researched, UiPalette.Countdown, cornerRadius: 30f);
         researched.Transform.SetSiblingIndex(0);
@@ -178,7 +184,9 @@ public static class TalentsScreen
         node._itemDarkPanel = dark.GameObject;
         var price = UiKit.Place("Price", rect.Transform, new Vector2(0.5f, 0f), new Vector2(110f, 44f), new Vector2(0f, -14f));
         UiKit.Fill(price, UiPalette.GridFrame, cornerRadius: 16f);
-        node._priceLabel = UiKit.Caption(price.Transform, "0", 32f, UiPalette.Countdown);
+        var point = UiKit.Place("Point Icon", price.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 32f), new Vector2(8f, 0f));
+        UiKit.Fill(point, Color.White).Sprite = IconArt.TalentPoints;
+        node._priceLabel = UiKit.Text(UiKit.Stretch("Text", price.Transform, 36f, 0f, 6f, 0f), "0", 32f, UiPalette.Countdown);
         node._pricePanel = price.GameObject;
         var priceDark = UiKit.Stretch("Price Dark Panel", price.Transform);
         UiKit.Fill(priceDark, UiPalette.Dim, cornerRadius: 16f);

@@ -112,6 +112,14 @@ public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
             rect.Pivot = new System.Numerics.Vector2(rect.Pivot.X, ShowsAbove ? 0f : 1f);
         }
 
+        // The list hangs from the row's lower edge, or stands on its upper one, so it never hides the row it describes.
+        if ((item._rewardContainer ?? item.GetComponent<RectTransform>()) is { } row)
+        {
+            System.Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            row.GetWorldCorners(corners);
+            position.Y = ShowsAbove ? corners[1].Y : corners[0].Y;
+        }
+
         Transform.Position = position;
     }
 
@@ -129,7 +137,8 @@ public sealed class BattlePassItemInfoPanel : MyBehaviour, IComparer<Reward>
     {
         RewardType.Booster => reward.RewardDescription.Length > 0 ? reward.RewardDescription : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} 助推器", reward.Value),
         RewardType.Skin => reward.Skin?._skinDescription ?? string.Empty,
-        RewardType.Currency => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", reward.Value.FormatToK(1), GetText(reward)),
+        // A part-price amount is written as what it pays now; its bare stored value would read 0.
+        RewardType.Currency => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", (reward.UseCurrencyLikeMultiplier ? reward.Reconvert(BattlePassManager.CurrentPartPrice()) : reward).Value.FormatToK(1), GetText(reward)),
         RewardType.RobotPart => reward.Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ROBOT PARTS",
         RewardType.IncomeUpgrade => BattlePassRewardClaimPopup.IncomeCaption,
         RewardType.GameMode => ConfigGameModes.Instance?.GetData(reward)?.GameModeName ?? string.Empty,

@@ -243,10 +243,12 @@ public sealed partial class BattlePassManager
             return;
         }
 
-        // No multiplier offer while the battle-pass tutorial guides the first claim.
+        // No multiplier offer while the battle-pass tutorial guides the first claim. The popup lists the new modes
+        // beside the other rewards, so a claim of several levels shows everything it brings; the modes themselves are
+        // granted and introduced after it, and a claim of a mode alone goes straight to its introduction.
         var chosen = rewards.Count > 0
-            ? await PreviewRewardsAsync(rewards, canMultiply: Saves.BattlePassTutorialState != 1)
-            : Array.Empty<Reward>();
+            ? WithoutGameModes(await PreviewRewardsAsync([.. rewards, .. modes], canMultiply: Saves.BattlePassTutorialState != 1))
+            : [];
 
         var saves = Saves;
         var granted = new List<Reward>(chosen.Count + modes.Count);
@@ -288,6 +290,20 @@ public sealed partial class BattlePassManager
 
         UpdateBattlePassItemsStates();
         OnRewardClaimed?.Invoke(granted);
+    }
+
+    private static List<Reward> WithoutGameModes(IReadOnlyList<Reward> rewards)
+    {
+        var rest = new List<Reward>(rewards.Count);
+        foreach (var reward in rewards)
+        {
+            if (!IsGameMode(reward))
+            {
+                rest.Add(reward);
+            }
+        }
+
+        return rest;
     }
 
     // The currency is credited with the claim; the flight from the popup's slot and the counter's count-up only show it.

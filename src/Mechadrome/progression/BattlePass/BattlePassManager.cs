@@ -458,7 +458,8 @@ public sealed partial class BattlePassManager : SerializedSceneSingleton<BattleP
         }
     }
 
-    private static uint CurrentPartPrice()
+    /// <summary>The price of the next robot part, which part-price cash rewards are counted in.</summary>
+    public static uint CurrentPartPrice()
     {
         var price = MergeManager.Instance?.GetCurrentPartPrice() ?? 0;
         return (uint)Math.Max(price, 0);

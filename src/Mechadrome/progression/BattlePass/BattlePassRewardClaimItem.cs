@@ -40,6 +40,9 @@ public sealed class BattlePassRewardClaimItem : MySerializedBehaviour
 
     /// <summary>The booster count.</summary>
     public TextLabel? _textAmount;
+
+    /// <summary>The bubble behind the count, shown and hidden with it.</summary>
+    public GameObject? _amountBubble;
 #pragma warning restore IDE1006
 
     /// <summary>The booster count shown.</summary>
@@ -61,6 +64,7 @@ public sealed class BattlePassRewardClaimItem : MySerializedBehaviour
         if (_textAmount is not null)
         {
             _textAmount.GameObject.SetActive(true);
+            _amountBubble?.SetActive(true);
             _textAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
         }
 
@@ -116,6 +120,7 @@ public sealed class BattlePassRewardClaimItem : MySerializedBehaviour
         _containerBooster?.SetActive(false);
         _containerSkin?.SetActive(false);
         _textAmount?.GameObject.SetActive(false);
+        _amountBubble?.SetActive(false);
     }
 
     private void SetDescription(string text)

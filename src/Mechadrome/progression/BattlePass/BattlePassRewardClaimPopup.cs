@@ -8,6 +8,8 @@ using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Tweening;
 using Mechadrome.Engine.UI;
+using Mechadrome.Match.Configs;
+using Mechadrome.Match.Enums;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Tweens;
 using Mechadrome.Shell.Windows;
@@ -196,13 +198,15 @@ public sealed class BattlePassRewardClaimPopup : Window
         // Only the currencies of this list keep a shown slot; the others go back to their pools.
         _slotsContainer?.Clear();
         UpdateRewardItemsView(showing.Original);
-        FillCards(showing.Original);
+        FillCards(showing.Original, showing.Rewards);
         Appear(showing.Original);
     }
 
-    private void FillCards(RewardInfo info)
+    private void FillCards(RewardInfo info, IReadOnlyList<Reward> rewards)
     {
-        var container = SelectContainer(info.Boosters.Count + info.Skins.Count);
+        // A game mode adds nothing to the summed preview, but a player who unlocks one must see it among the rewards.
+        var modes = GameModesOf(rewards);
+        var container = SelectContainer(info.Boosters.Count + info.Skins.Count + modes.Count);
         container?.Provider.Clear();
         _currentClaimItems.Clear();
         _currentBoostersReward.Clear();
@@ -231,6 +235,49 @@ public sealed class BattlePassRewardClaimPopup : Window
             _currentClaimItems.Add(card.GameObject);
             card.SetupSkin(skin._skinIcon, skin._skinDescription.Length > 0 ? skin._skinDescription : skin._skinId);
         }
+
+        foreach (var mode in modes)
+        {
+            var card = container.Provider.Get();
+            _currentClaimItems.Add(card.GameObject);
+            var data = ConfigGameModes.Instance?.GetData(mode);
+            card.SetupGameMode(data?.GameModeIcon, data?.GameModeName ?? mode.ToString());
+        }
+
+        FitCards(container, _currentClaimItems.Count);
+    }
+
+    // The game modes among the rewards, each once, in order.
+    private static List<GameMode> GameModesOf(IReadOnlyList<Reward> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var modes = new List<GameMode>();
+        foreach (var reward in rewards)
+        {
+            if (reward.RewardType == RewardType.GameMode && !modes.Contains((GameMode)reward))
+            {
+                modes.Add((GameMode)reward);
+            }
+        }
+
+        return modes;
+    }
+
+    // The small cards wrap in lines; when more lines come than their band holds, the whole grid shrinks to fit it
+    // instead of spilling over the currencies and counters.
+    private static void FitCards(RewardPreviewContainer container, int count)
+    {
+        if (container.GameObject.GetComponent<GridLayoutGroup>() is not { } grid || container.GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var columns = Math.Max(1, grid.ConstraintCount);
+        var lines = Math.Max(1, (count + columns - 1) / columns);
+        var needed = (lines * grid.CellSize.Y) + ((lines - 1) * grid.Spacing.Y);
+        var room = rect.Rect.Height;
+        var scale = needed > room && room > 0f ? room / needed : 1f;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     // The fade of the dim and the title, the rewards scaling in together, the claim button scaling in, then its bounce

@@ -379,6 +379,12 @@ public abstract class BaseShop : IShop, IDisposable
                     ShopViewModel.ChangeShopItemStateByProductType(view, product.Price.Type);
                 }
 
+                // With no store to pay through the attempt fails out of sight: the button then says so.
+                if (product.Price.Type == PriceType.InApp && _paymentService.Initializator.CurrentStatus == InitializationStatuses.Failed)
+                {
+                    ShopViewModel.SetShopItemPrice(view, RealMoney.NotSoldHereText);
+                }
+
                 ApplyAvailability(index, product.Price.IsAvailable);
             }
         }

@@ -9,6 +9,9 @@ public sealed class RealMoney : PriceBase
     /// <summary>The price text once the store has failed to start: the product cannot be bought here.</summary>
     public const string UnavailableText = "NO STORE";
 
+    /// <summary>The price text after a press on a product that cannot be bought here.</summary>
+    public const string NotSoldHereText = "NOT SOLD HERE";
+
     private readonly IPaymentService _service;
     private readonly string _id;
 

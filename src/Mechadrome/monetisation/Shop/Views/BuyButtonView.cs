@@ -16,6 +16,9 @@ public sealed class BuyButtonView : Component
     /// <summary>Shown while a cooldown runs.</summary>
     public GameObject? CooldownState { get; set; }
 
+    /// <summary>Greys the button under its price while the product cannot be bought here (no store).</summary>
+    public GameObject? UnavailableState { get; set; }
+
     /// <summary>Shown while the wallet cannot pay a currency price.</summary>
     public GameObject? NotEnoughCurrencyState { get; set; }
 

@@ -121,10 +121,13 @@ public class ShopViewModel : IShopViewModel
             {
                 label.Text = price;
             }
+
+            // A price that says nothing is sold here is drawn on grey, not on the green of a button that buys.
+            SetActive(button.UnavailableState, price is RealMoney.UnavailableText or RealMoney.NotSoldHereText);
         }
     }
 
-    /// <summary>Fills the reward labels: the reward's description, or the short form of its amount (1 for a non-currency reward).</summary>
+    /// <summary>Fills the reward labels: the reward's description, or the short form of the amount it grants (<see cref="ShownAmount"/>).</summary>
     public void SetupShopItemRewardAmount(ShopItemView view, IEnumerable<Reward> rewards)
     {
         ArgumentNullException.ThrowIfNull(view);
@@ -141,12 +144,23 @@ public class ShopViewModel : IShopViewModel
             {
                 label.Text = reward.RewardDescription.Length > 0
                     ? reward.RewardDescription
-                    : (reward.IsCurrency ? reward.Value : 1u).FormatToK(2);
+                    : ShownAmount(reward).FormatToK(2);
             }
 
             i++;
         }
     }
+
+    /// <summary>
+    /// The number a reward label shows: what the reward grants for the kinds that come in numbers (a bundle of two
+    /// shields reads 2, not 1), and 1 for a single thing such as a skin.
+    /// </summary>
+    public static uint ShownAmount(Reward reward) => reward.RewardType switch
+    {
+        RewardType.Currency => reward.Value,
+        RewardType.Booster or RewardType.RobotPart or RewardType.IncomeUpgrade => Math.Max(reward.Value, 1u),
+        _ => 1u,
+    };
 
     /// <summary>Shows the bonus panel exactly when the product has a bonus.</summary>
     public void SetShopItemBonus(ShopItemView view, FirstPurchase? bonus)

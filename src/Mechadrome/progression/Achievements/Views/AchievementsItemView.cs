@@ -50,7 +50,14 @@ public sealed class AchievementsItemView : MyBehaviour
     public void ShowIcon(string iconName)
     {
         RewardIconName = iconName ?? string.Empty;
-        if (_rewardIcon is { } icon && _iconTints.TryGetValue(RewardIconName, out var tint))
+        if (_rewardIcon is not { } icon)
+        {
+            return;
+        }
+
+        // The named picture where one is drawn; the tint still tells the kinds apart where none is.
+        icon.Sprite = RewardIconName;
+        if (_iconTints.TryGetValue(RewardIconName, out var tint))
         {
             icon.Color = tint;
         }
