@@ -4,6 +4,7 @@ using Mechadrome.Engine.Storage;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class QuitAndStartupFailureTests : IDisposable
 {
     private readonly TemporaryFolder directory = new();
