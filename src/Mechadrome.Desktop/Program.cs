@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs;
@@ -195,13 +196,33 @@ public static class Program
 
     private static int RunWindowed(DesktopOptions options, string dataFolder, QuitSignals signals, TextWriter error)
     {
-        // The first configuration read costs about as long as opening the window, so the two run side by side.
-        var reading = Task.Run(static () => ConfigLoader.Read(GameScene.DefaultContentDirectory));
+        // The first configuration read costs about as long as opening the window, so the two run side by side: the read
+        // on a thread of its own that is joined, never a task blocked on, so nothing it waits for can need this thread.
+        ConfigSet? configs = null;
+        ExceptionDispatchInfo? readFailure = null;
+        var reading = new Thread(() =>
+        {
+            try
+            {
+                configs = ConfigLoader.Read(GameScene.DefaultContentDirectory);
+            }
+            catch (Exception exception)
+            {
+                readFailure = ExceptionDispatchInfo.Capture(exception);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Content reader",
+        };
+        reading.Start();
         var backend = new RaylibBackend();
         EngineHost host;
         try
         {
-            host = CreateHost(options, dataFolder, reading.GetAwaiter().GetResult());
+            reading.Join();
+            readFailure?.Throw();
+            host = CreateHost(options, dataFolder, configs!);
         }
         catch
         {

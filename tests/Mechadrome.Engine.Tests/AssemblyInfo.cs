@@ -1,2 +1,3 @@
-// Engine state (time, scenes, registries) is static by design, so engine tests must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test class has its own host and data folder, so classes run side by side; what the whole process shares
+// (the environment) is kept to the one collection that runs alone (ProcessWideState).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -1,3 +1,3 @@
-// Engine hosts reset process-wide state (time, random numbers, registries) when they start, so two hosts
-// running side by side would trample each other: tests in this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test class has its own host and data folder, so classes run side by side; what needs the whole process or
+// machine (the console, the window, the program on the real clock) is in ProcessWideState, which runs alone after the rest.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Mechadrome.Engine.Diagnostics;
@@ -12,7 +13,8 @@ namespace Mechadrome.Engine.Animation;
 /// </remarks>
 internal static class AnimationEventDispatcher
 {
-    private static readonly Dictionary<(Type Type, string Name), Action<Component, AnimationEvent>?> receivers = new();
+    // Shared by every host, which may run side by side on other threads (tests).
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Component, AnimationEvent>?> receivers = new();
 
     /// <summary>Calls the event's method on every component of <paramref name="target"/> that has it.</summary>
     /// <returns>The number of components that received the event.</returns>
@@ -53,8 +55,7 @@ internal static class AnimationEventDispatcher
 
         var method = Find(type, name);
         var bound = method is null ? null : Bind(method);
-        receivers[(type, name)] = bound;
-        return bound;
+        return receivers.GetOrAdd((type, name), bound);
     }
 
     private static MethodInfo? Find(Type type, string name)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Engine.Animation;
@@ -10,8 +11,11 @@ namespace Mechadrome.Engine.Animation;
 /// </remarks>
 public static class NamedCalls
 {
-    private static readonly Dictionary<string, AnimationEvent> events = new(StringComparer.Ordinal);
-    private static readonly Stack<List<Component>> buffers = new();
+    // Hosts may run side by side on other threads (tests): the events are shared read-only, the buffers are each thread's.
+    private static readonly ConcurrentDictionary<string, AnimationEvent> events = new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static Stack<List<Component>>? buffers;
 
     /// <summary>Calls <paramref name="methodName"/> on every component of <paramref name="target"/> that has it.</summary>
     /// <returns>How many components had it; 0 when none did, which is not an error.</returns>
@@ -22,10 +26,11 @@ public static class NamedCalls
         if (!events.TryGetValue(methodName, out var call))
         {
             call = new AnimationEvent(0f, methodName, string.Empty, 0, 0f, null);
-            events.Add(methodName, call);
+            call = events.GetOrAdd(methodName, call);
         }
 
-        var buffer = buffers.Count > 0 ? buffers.Pop() : new List<Component>(4);
+        var free = buffers ??= new Stack<List<Component>>();
+        var buffer = free.Count > 0 ? free.Pop() : new List<Component>(4);
         try
         {
             return AnimationEventDispatcher.Send(target, call, buffer);
@@ -33,7 +38,7 @@ public static class NamedCalls
         finally
         {
             buffer.Clear();
-            buffers.Push(buffer);
+            free.Push(buffer);
         }
     }
 }

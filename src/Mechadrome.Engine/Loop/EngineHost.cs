@@ -32,6 +32,13 @@ public sealed class EngineHost
     /// <summary>The longest real frame the clock accepts, in seconds; longer stalls (a debugger, a dragged window) are cut.</summary>
     public const double MaxRealFrameSeconds = 0.1;
 
+    // The host running its frame (or its save writer) on this thread; set only for the length of that work.
+    [ThreadStatic]
+    private static EngineHost? running;
+
+    // The host created last in this flow of execution: it follows awaits and the threads started from it.
+    private static readonly AsyncLocal<EngineHost?> created = new();
+
     private readonly FrameSynchronizationContext synchronizationContext = new();
     private IFrameProbe? probe;
     private IPlatformBackend? backend;
@@ -44,7 +51,7 @@ public sealed class EngineHost
     private KeyValueStore? preferences;
     private readonly UiLayoutSystem uiLayout;
 
-    /// <summary>Creates a host and makes it current; all engine-wide state starts afresh.</summary>
+    /// <summary>Creates a host and makes it current in this flow of execution (see <see cref="Current"/>); all its state starts afresh.</summary>
     public EngineHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
@@ -58,14 +65,7 @@ public sealed class EngineHost
             throw new ArgumentOutOfRangeException(nameof(options), Options.FixedDeltaTime, "The physics step must be positive.");
         }
 
-        // Objects and assets of a replaced host (a previous test, say) must read as missing, not linger as live singletons.
-        if (Current is { } previous)
-        {
-            previous.Scenes.AbandonEverything();
-            previous.Assets.Clear();
-        }
-
-        Current = this;
+        created.Value = this;
         Clock = new FrameClock(Options.FixedDeltaTime);
         Random = new SeededRandom(Options.Seed);
         Log = new LogSinks();
@@ -123,8 +123,20 @@ public sealed class EngineHost
     /// <summary>The key-value store of saved settings, opened on first use in <see cref="DataFolder"/>.</summary>
     public KeyValueStore Preferences => preferences ??= new KeyValueStore(DataFolder);
 
-    /// <summary>The host created last.</summary>
-    public static EngineHost? Current { get; private set; }
+    /// <summary>The host running the code: the one stepping a frame on this thread, else the one created last in this flow.</summary>
+    /// <remarks>
+    /// While a host runs its frame (<see cref="Step"/>, its focus and quit deliveries) or its save writer, that host,
+    /// on that thread; anywhere else (a test between frames, the program around the loop) the host created last in
+    /// the same flow of execution. Two hosts in one process never see each other's state.
+    /// </remarks>
+    public static EngineHost? Current
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => running ?? created.Value;
+    }
+
+    /// <summary>This host's singletons, caches and templates, one per class.</summary>
+    public HostRegistry Registry { get; } = new();
 
     /// <summary>The settings the host was created with.</summary>
     public HostOptions Options { get; }
@@ -227,7 +239,9 @@ public sealed class EngineHost
         }
 
         var previousContext = SynchronizationContext.Current;
+        var previousHost = running;
         SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        running = this;
         inFrame = true;
         if (dataFolder is not null)
         {
@@ -269,6 +283,7 @@ public sealed class EngineHost
             }
 
             SynchronizationContext.SetSynchronizationContext(previousContext);
+            running = previousHost;
         }
 
         if (quitRequested)
@@ -385,7 +400,9 @@ public sealed class EngineHost
 
         HasFocus = hasFocus;
         var previousContext = SynchronizationContext.Current;
+        var previousHost = running;
         SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        running = this;
         try
         {
             Scenes.BroadcastFocus(hasFocus);
@@ -394,6 +411,7 @@ public sealed class EngineHost
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
+            running = previousHost;
         }
     }
 
@@ -410,31 +428,56 @@ public sealed class EngineHost
         // Saves hang on focus loss, so it is delivered before the quit hooks and before anything is torn down.
         SetFocus(false);
         var previousContext = SynchronizationContext.Current;
+        var previousHost = running;
         SynchronizationContext.SetSynchronizationContext(synchronizationContext);
+        running = this;
         try
         {
-            Scenes.BroadcastQuit();
-            RaiseQuitting();
-            Scenes.DestroyEverything();
+            try
+            {
+                Scenes.BroadcastQuit();
+                RaiseQuitting();
+                Scenes.DestroyEverything();
+            }
+            finally
+            {
+                SynchronizationContext.SetSynchronizationContext(previousContext);
+                Audio.Shutdown();
+
+                // The quit is over once everything handed to the disk is there.
+                dataFolder?.Saves.Close();
+                HasQuit = true;
+            }
+
+            Quitted?.Invoke();
         }
         finally
         {
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-            Audio.Shutdown();
-
-            // The quit is over once everything handed to the disk is there.
-            dataFolder?.Saves.Close();
-            HasQuit = true;
+            running = previousHost;
         }
-
-        Quitted?.Invoke();
     }
 
     private DataFolder OpenDataFolder()
     {
         var opened = new DataFolder(Options.DataDirectory, Options.SaveWriting);
         opened.Saves.InFrame = inFrame;
+        opened.Saves.WriterScope = RunAsCurrent;
         return opened;
+    }
+
+    // The save writer's thread belongs to this host for its whole life, whichever flow opened the folder.
+    private void RunAsCurrent(Action work)
+    {
+        var previousHost = running;
+        running = this;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            running = previousHost;
+        }
     }
 
     private double NextFrameSeconds()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Mechadrome.Engine.Scenes;
@@ -12,7 +13,8 @@ namespace Mechadrome.Engine.Scenes;
 /// </remarks>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+    // Shared by every host, which may run side by side on other threads (tests).
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
 
     /// <summary>Rewrites the reference fields of <paramref name="clone"/> through <paramref name="map"/>.</summary>
     public static void RemapFields(Component clone, Dictionary<EngineObject, EngineObject> map)
@@ -74,7 +76,7 @@ internal static class ObjectCloner
         }
     }
 
-    private static readonly Dictionary<Type, bool> clonedWithOwner = new();
+    private static readonly ConcurrentDictionary<Type, bool> clonedWithOwner = new();
 
     private static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -144,8 +146,6 @@ internal static class ObjectCloner
             }
         }
 
-        var result = fields.ToArray();
-        fieldsByType[type] = result;
-        return result;
+        return fieldsByType.GetOrAdd(type, fields.ToArray());
     }
 }

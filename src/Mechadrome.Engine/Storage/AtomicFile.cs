@@ -40,8 +40,16 @@ public static class AtomicFile
     private const int MaxKnownTargets = 256;
     private static readonly ConcurrentDictionary<string, TargetPaths> knownTargets = new(StringComparer.Ordinal);
 
+    // Async-local, so a fault one test injects reaches its own disk steps (and its save writer's) and no other test's.
+    private static readonly AsyncLocal<Action<FileStep, string>?> faultHook = new();
+
     /// <summary>Test seam: called before every step that touches the disk, with the step and its path; it may throw to inject a fault.</summary>
-    internal static Action<FileStep, string>? FaultHook { get; set; }
+    /// <remarks>Set for the flow of execution that sets it and the threads started from it afterwards.</remarks>
+    internal static Action<FileStep, string>? FaultHook
+    {
+        get => faultHook.Value;
+        set => faultHook.Value = value;
+    }
 
     /// <summary>The file's text, or null when it does not exist.</summary>
     /// <exception cref="InvalidDataException">The file is not valid UTF-8.</exception>

@@ -44,6 +44,9 @@ public sealed class SaveQueue
     private bool closed;
     private volatile bool hasFailures;
 
+    /// <summary>Wraps the writer thread's whole run, so the thread counts as its host's; set before the first save.</summary>
+    internal Action<Action>? WriterScope { get; set; }
+
     // The frame thread's alone: the update being held and whether a frame runs.
     private Batch? held;
 
@@ -338,7 +341,8 @@ public sealed class SaveQueue
     private Thread StartThread()
     {
         // A background thread: a host that is never quit (a test, a tool) does not keep the process alive.
-        var started = new Thread(RunThread) { IsBackground = true, Name = "Save writer" };
+        ThreadStart body = WriterScope is { } scope ? () => scope(RunThread) : RunThread;
+        var started = new Thread(body) { IsBackground = true, Name = "Save writer" };
         started.Start();
         return started;
     }

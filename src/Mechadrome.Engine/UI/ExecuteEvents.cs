@@ -108,14 +108,16 @@ internal static class ExecuteEvents
     /// <summary>Lists reused per receiver type; a stack, because a receiver may raise further events while its own list is in use.</summary>
     private static class HandlerLists<T>
     {
-        private static readonly Stack<List<T>> free = new();
+        // Each thread's own: hosts may run side by side on other threads (tests).
+        [ThreadStatic]
+        private static Stack<List<T>>? free;
 
-        public static List<T> Rent() => free.Count > 0 ? free.Pop() : new List<T>();
+        public static List<T> Rent() => free is { Count: > 0 } lists ? lists.Pop() : new List<T>();
 
         public static void Return(List<T> list)
         {
             list.Clear();
-            free.Push(list);
+            (free ??= new Stack<List<T>>()).Push(list);
         }
     }
 }

@@ -9,8 +9,6 @@ namespace Mechadrome.Engine.Tests.Loop;
 
 public sealed class EngineHostTests
 {
-    public EngineHostTests() => Recorder.Journal.Clear();
-
     [Theory]
     [InlineData("between frames")]
     [InlineData("inside a frame")]
@@ -154,9 +152,12 @@ public sealed class EngineHostTests
         Assert.Equal((0, 1f, 0.05f, 0f), (Time.FrameCount, Time.TimeScale, Time.FixedDeltaTime, Time.ScaledTime));
         Assert.Empty(RenderRegistry.Cameras);
         Assert.Empty(Assets.Loaded);
-        Assert.True(asset == null);
         Assert.Null(GameObject.Find("Camera"));
         Assert.Equal(0, second.Scenes.ActiveScene.RootCount);
+
+        // The first host is not torn down by the second: its objects and assets are its own, just out of sight.
+        Assert.False(asset == null);
+        Assert.Equal(1, first.Scenes.ActiveScene.RootCount);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Mechadrome.Engine.Tests.Scenes;
 /// <summary>Writes every hook it receives, with the frame number, into a journal shared by the test.</summary>
 internal class Recorder : Behaviour
 {
-    /// <summary>The journal of the running test; engine tests never run in parallel.</summary>
-    public static List<string> Journal { get; } = new();
+    /// <summary>The journal of the running test: kept by its host, so tests side by side keep theirs apart.</summary>
+    public static List<string> Journal => 
+        (EngineHost.Current ?? throw new InvalidOperationException("The journal is kept by the test's host; create it first.")).Registry.GetOrCreate<JournalEntries>();
 
     /// <summary>Runs inside the next frame update, then is cleared.</summary>
     public Action? OnNextUpdate { get; set; }
@@ -56,4 +57,8 @@ internal class Recorder : Behaviour
     protected override void OnApplicationPause(bool paused) => Write($"{nameof(OnApplicationPause)}({paused})");
 
     protected override void OnApplicationQuit() => Write(nameof(OnApplicationQuit));
+
+    private sealed class JournalEntries : List<string>
+    {
+    }
 }

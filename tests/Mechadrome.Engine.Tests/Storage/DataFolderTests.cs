@@ -2,6 +2,7 @@ using Mechadrome.Engine.Storage;
 
 namespace Mechadrome.Engine.Tests.Storage;
 
+[Collection(ProcessWideState.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly TemporaryFolder temp = new();

@@ -1,3 +1,4 @@
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.UI;
 using Mechadrome.Engine.Scenes;
 
@@ -7,7 +8,9 @@ namespace Mechadrome.Engine.Tests.UI;
 internal sealed class PointerLog : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
     IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public static List<string> Journal { get; } = new();
+    /// <summary>The journal of the running test: kept by its host, so tests side by side keep theirs apart.</summary>
+    public static List<string> Journal => 
+        (EngineHost.Current ?? throw new InvalidOperationException("The journal is kept by the test's host; create it first.")).Registry.GetOrCreate<JournalEntries>();
 
     public void OnPointerDown(PointerEventData eventData) => Write("Down");
 
@@ -26,4 +29,8 @@ internal sealed class PointerLog : Behaviour, IPointerDownHandler, IPointerUpHan
     public void OnEndDrag(PointerEventData eventData) => Write("EndDrag");
 
     private void Write(string entry) => Journal.Add($"{GameObject.Name}.{entry}");
+
+    private sealed class JournalEntries : List<string>
+    {
+    }
 }

@@ -7,6 +7,9 @@ namespace Mechadrome.Tests.Boosters;
 
 public sealed class BoosterPackSplitTests
 {
+    // The split draws from the game's random numbers, which come from a host: this test's own.
+    private readonly EngineHost host = new(new HostOptions { Headless = true });
+
     private static readonly BoosterType[] sevenKinds =
     [
         BoosterType.Shield, BoosterType.AuxiliaryDrone, BoosterType.Pyromancer, BoosterType.ChainsawBot,

@@ -7,6 +7,7 @@ using Quorvex.Mechadrome.Boosters;
 
 namespace Mechadrome.Tests.Boosters;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BoosterWindowTests
 {
     [WindowFact]

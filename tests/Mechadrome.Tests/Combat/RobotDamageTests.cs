@@ -56,6 +56,7 @@ public sealed class RobotDamageTests
     [InlineData(250f, true)]
     public void AChanceOfZeroNeverHappensAndOfAHundredAlwaysDoes(float percent, bool happens)
     {
+        _ = new EngineHost(new HostOptions { Headless = true });
         GameRandom.Seed(7);
         for (var i = 0; i < 20000; i++)
         {
@@ -66,6 +67,7 @@ public sealed class RobotDamageTests
     [Fact]
     public void TheUniformDrawForChancesStaysBelowOne()
     {
+        _ = new EngineHost(new HostOptions { Headless = true });
         GameRandom.Seed(3);
         for (var i = 0; i < 100000; i++)
         {

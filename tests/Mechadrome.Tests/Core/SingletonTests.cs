@@ -69,14 +69,51 @@ public class SingletonTests : IDisposable
         Assert.Equal(2, test.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message == error));
     }
 
+    [Fact]
+    public void TwoHostsInOneProcessNeverSeeEachOthersSingletons()
+    {
+        var firstManager = new GameObject("First").AddComponent<TestManager>();
+        var firstConfig = new TestConfig();
+        Assets.Load(firstConfig);
+        Assert.Same(firstConfig, TestConfig.Instance);
+
+        // A second host made here is the current one between frames from now on: it starts with none of the first's.
+        using var other = new TestHost();
+        Assert.Null(TestManager.Instance);
+        var secondManager = new GameObject("Second").AddComponent<TestManager>();
+        var secondConfig = new TestConfig();
+        Assets.Load(secondConfig);
+        Assert.Same(secondManager, TestManager.Instance);
+        Assert.Same(secondConfig, TestConfig.Instance);
+
+        // Neither is the other's duplicate, and each host's frames see its own.
+        test.Step();
+        other.Step();
+        Assert.False(firstManager.GameObject == null);
+        Assert.False(secondManager.GameObject == null);
+        Assert.Equal((firstManager, firstConfig), (firstManager.SeenInFrame, firstManager.ConfigInFrame));
+        Assert.Equal((secondManager, secondConfig), (secondManager.SeenInFrame, secondManager.ConfigInFrame));
+    }
+
     private sealed class TestManager : SceneSingleton<TestManager>
     {
         public bool AwakeFinished { get; private set; }
+
+        public TestManager? SeenInFrame { get; private set; }
+
+        public TestConfig? ConfigInFrame { get; private set; }
 
         protected override void Awake()
         {
             base.Awake();
             AwakeFinished = true;
+        }
+
+        protected override void Update()
+        {
+            base.Update();
+            SeenInFrame = Instance;
+            ConfigInFrame = TestConfig.Instance;
         }
     }
 

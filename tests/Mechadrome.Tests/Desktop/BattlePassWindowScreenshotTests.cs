@@ -5,6 +5,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BattlePassWindowScreenshotTests
 {
     [WindowFact]

@@ -9,6 +9,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BattleWindowTests
 {
     // The enemy look of a robot's hit-point bar.

@@ -8,6 +8,7 @@ using Quorvex.Mechadrome.Boosters;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BoosterScreenScreenshotTests
 {
     [WindowFact]

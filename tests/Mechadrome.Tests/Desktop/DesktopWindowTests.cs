@@ -5,6 +5,7 @@ using Mechadrome.Engine.Rendering;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class DesktopWindowTests
 {
     [WindowFact]

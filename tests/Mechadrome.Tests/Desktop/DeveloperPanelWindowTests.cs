@@ -10,6 +10,7 @@ using Quorvex.Common.Ads.Simulator;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class DeveloperPanelWindowTests
 {
     [WindowFact]

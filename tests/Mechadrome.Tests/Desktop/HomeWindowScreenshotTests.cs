@@ -3,6 +3,7 @@ using Mechadrome.Engine.Rendering;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class HomeWindowScreenshotTests
 {
     [WindowFact]

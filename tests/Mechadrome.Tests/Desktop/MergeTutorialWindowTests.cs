@@ -7,6 +7,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class MergeTutorialWindowTests
 {
     // The hints' text colour.

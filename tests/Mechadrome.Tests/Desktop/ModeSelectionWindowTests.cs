@@ -9,6 +9,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ModeSelectionWindowTests
 {
     [WindowFact]

@@ -8,6 +8,7 @@ using Mechadrome.Engine.Diagnostics;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class PickupsWindowTests
 {
     [WindowFact]

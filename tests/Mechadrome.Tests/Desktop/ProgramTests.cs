@@ -3,6 +3,7 @@ using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ProgramTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Mechadrome.Engine.Storage;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class QuitAndStartupFailureTests : IDisposable
 {
     private readonly TemporaryFolder directory = new();
@@ -98,14 +99,16 @@ public sealed class QuitAndStartupFailureTests : IDisposable
         }
 
         Assert.NotNull(line);
-        var files = Directory.GetFiles(directory.Path).Order().ToArray();
+
+        // The first copy goes on writing its first saves after that line: the folder is compared once they are there.
+        var files = SettledFiles(directory.Path);
 
         var (exitCode, output, error) = DesktopProcess.Run("--headless", "--frames", "30", "--data-dir", directory.Path);
 
         Assert.Equal(Program.ExitFailure, exitCode);
         Assert.Equal($"error: The data folder \"{directory.Path}\" is in use by another copy of the game: quit that one first, or start this one with --data-dir and another folder.{Environment.NewLine}", error);
         Assert.Equal(string.Empty, output);
-        Assert.Equal(files, Directory.GetFiles(directory.Path).Order().ToArray());
+        Assert.Equal(files, SettledFiles(directory.Path));
 
         Signal(first, "-TERM");
         _ = first.StandardOutput.ReadToEnd();
@@ -144,6 +147,27 @@ public sealed class QuitAndStartupFailureTests : IDisposable
 
         Assert.Equal(Program.ExitFailure, exitCode);
         Assert.Equal("error: the game could not start: the settings could not be opened" + Environment.NewLine, error.ToString());
+    }
+
+    // The files of the folder once the set has stayed the same for half a second; a save's temporary file is passing.
+    private static string[] SettledFiles(string folder)
+    {
+        string[] Files() => Directory.GetFiles(folder).Where(f => !f.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal)).Order().ToArray();
+        var deadline = Stopwatch.StartNew();
+        var files = Files();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(500);
+            var now = Files();
+            if (now.SequenceEqual(files))
+            {
+                break;
+            }
+
+            files = now;
+        }
+
+        return files;
     }
 
     private static void Signal(Process process, string signal)

@@ -11,6 +11,7 @@ using Quorvex.Mechadrome.Rewards;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class RewardFlightWindowScreenshotTests
 {
     [WindowFact]

@@ -8,6 +8,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ShopAndAwardsWindowScreenshotTests
 {
     [WindowFact]

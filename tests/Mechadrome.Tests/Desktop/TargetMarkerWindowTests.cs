@@ -8,6 +8,7 @@ using Mechadrome.Engine.Rendering;
 
 namespace Mechadrome.Tests.Desktop;
 
+[Collection(ProcessWideState.Name)]
 public sealed class TargetMarkerWindowTests
 {
     // The enemy look of a robot's hit-point bar.

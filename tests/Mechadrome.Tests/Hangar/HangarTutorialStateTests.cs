@@ -140,7 +140,7 @@ public sealed class HangarTutorialStateTests
 
     private static int ConfigMergeSettingsCount()
     {
-        var content = Mechadrome.Core.Configs.Loading.ConfigLoader.LoadAll(Mechadrome.Tests.Configs.ContentFixture.ShippedContent);
+        var content = Mechadrome.Core.Configs.Loading.ConfigLoader.Read(Mechadrome.Tests.Configs.ContentFixture.ShippedContent);
         return content.Master._configMergeSettings.GetPartsCountByType(RobotPartType.Bottom);
     }
 }

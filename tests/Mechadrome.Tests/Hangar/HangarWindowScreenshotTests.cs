@@ -6,6 +6,7 @@ using Mechadrome.Tests.Windows;
 
 namespace Mechadrome.Tests.Hangar;
 
+[Collection(ProcessWideState.Name)]
 public sealed class HangarWindowScreenshotTests
 {
     [WindowFact]

@@ -197,7 +197,7 @@ public sealed class MergeGridFaultTests
     public void IncomeAndPricesStopAtTheLargestValueAndALevelBelow1ReadsAs1()
     {
         using var content = new ContentFixture();
-        var income = ConfigLoader.LoadAll(content.ContentDirectory).Master._configIncomeLevels;
+        var income = ConfigLoader.Read(content.ContentDirectory).Master._configIncomeLevels;
 
         Assert.Same(income.GetIncomeData(1), income.GetIncomeData(0));
         Assert.Same(income.GetIncomeData(1), income.GetIncomeData(-7));

@@ -52,7 +52,12 @@ public sealed class FootprintTests
         Assert.All(prints, p => Assert.False(p.GameObject.ActiveSelf));
 
         // A new map: the pool is taken down a few at a time and left with one print of each map.
-        levels.MapService.SwitchMapByLevel(level + 1);
+        // Switched as the game switches it, from inside a frame, so the gradual rebuild resumes on the frame loop.
+        match.Test.StartAsync(() =>
+        {
+            levels.MapService.SwitchMapByLevel(level + 1);
+            return Task.CompletedTask;
+        });
         Assert.True(pool.IsDisposing);
         match.RunUntil(() => !pool.IsDisposing, 120);
         foreach (var region in levels.MapService.Regions.Regions)

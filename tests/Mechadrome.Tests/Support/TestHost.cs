@@ -21,7 +21,6 @@ public sealed class TestHost : IDisposable
     public TestHost(int seed = 1, bool newPlayer = false, Action<string>? files = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         folder = new TemporaryFolder(test, file);
-        GameStatics.Reset();
         Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
         log = new LogCapture(Host);
         files?.Invoke(DataDirectory);

@@ -1,17 +1,21 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Combat.Robots;
 
 /// <summary>The robot's templates by the names the configuration gives them: the robot, its part models, labels and effects.</summary>
 /// <remarks>
-/// Templates are built by code on first use by the registered builders and kept, since they belong to no scene.
+/// Templates are built by code on first use by the registered builders and kept by the host running the code, since they belong to no scene.
 /// An empty name means the asset does not exist yet; a name the builder does not know is reported once.
 /// </remarks>
 public static class RobotTemplates
 {
-    private static readonly Dictionary<string, GameObject?> Built = new(StringComparer.Ordinal);
-    private static readonly List<Func<string, GameObject?>> Builders = [];
+    private static Dictionary<string, GameObject?> Built => Templates.Built;
+
+    private static List<Func<string, GameObject?>> Builders => Templates.Builders;
+
+    private static HostTemplates Templates => (EngineHost.Current ?? throw new InvalidOperationException("Templates belong to an engine host; create one first.")).Registry.GetOrCreate<HostTemplates>();
 
     /// <summary>Adds a builder that makes the template of a name it knows and returns null for any other; added once.</summary>
     public static void AddBuilder(Func<string, GameObject?> builder)
@@ -70,4 +74,10 @@ public static class RobotTemplates
 
     /// <summary>Forgets every built template (tests that change the content).</summary>
     public static void Clear() => Built.Clear();
+
+    private sealed class HostTemplates
+    {
+        public readonly Dictionary<string, GameObject?> Built = new(StringComparer.Ordinal);
+        public readonly List<Func<string, GameObject?>> Builders = [];
+    }
 }

@@ -7,6 +7,7 @@ using Mechadrome.Combat.Projectiles;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Physics;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
@@ -64,7 +65,7 @@ public static class ProjectileTemplates
     private const float BulletRadius = 0.15f;
     private const float GrenadeRadius = 0.2f;
 
-    private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
+    private static Dictionary<string, GameObject> Built => (EngineHost.Current ?? throw new InvalidOperationException("Templates belong to an engine host; create one first.")).Registry.GetOrCreate<HostTemplates>().Built;
 
     /// <summary>The template of <paramref name="name"/>, built on first use; null for a name that is not a projectile's.</summary>
     public static GameObject? Get(string? name)
@@ -93,6 +94,12 @@ public static class ProjectileTemplates
 
     /// <summary>Forgets every built template.</summary>
     public static void Clear() => Built.Clear();
+
+    // Kept by the host running the code, like every template.
+    private sealed class HostTemplates
+    {
+        public readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
+    }
 
     private static GameObject? Build(string name)
     {

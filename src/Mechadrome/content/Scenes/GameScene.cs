@@ -85,7 +85,6 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(configs);
-        GameStatics.Reset();
         ConfigLoader.Register(configs);
         GameSounds.Register(host.Audio.Clips);
         GameLayers.Define(host.Physics.Layers);

@@ -4,6 +4,7 @@ using _Project.Scripts.Game.Pools.SpecificPools;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
@@ -26,7 +27,7 @@ public static class RewardFlightTemplates
     /// <summary>Flights made ahead per currency; the pool grows when more fly at once.</summary>
     public const int PoolSize = 1;
 
-    private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
+    private static Dictionary<string, GameObject> Built => (EngineHost.Current ?? throw new InvalidOperationException("Templates belong to an engine host; create one first.")).Registry.GetOrCreate<HostTemplates>().Built;
 
     /// <summary>Lets the content check and the pool find the two templates by their configured names; safe to call again.</summary>
     public static void Register() => RobotTemplates.AddBuilder(Get);
@@ -60,6 +61,12 @@ public static class RewardFlightTemplates
         }
 
         return made;
+    }
+
+    // Kept by the host running the code, like every template.
+    private sealed class HostTemplates
+    {
+        public readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
     }
 
     /// <summary>Creates the flight pool over cash and gems into <paramref name="pools"/> and hands it to the window manager, which flies them.</summary>

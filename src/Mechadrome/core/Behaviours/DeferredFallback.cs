@@ -1,3 +1,4 @@
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 
 namespace Mechadrome.Core;
@@ -7,51 +8,50 @@ namespace Mechadrome.Core;
 /// game controller), or, without one, a hidden runner that lives as long as its host.
 /// </summary>
 /// <remarks>
-/// Both are scene objects, so once their host is replaced they read as missing and are found anew; <see cref="Reset"/>
-/// forgets them outright, from <see cref="GameStatics.Reset"/>.
+/// Both belong to the host running the code (its registry), so a new host finds them anew and two hosts never share one.
 /// </remarks>
 internal static class DeferredFallback
 {
-    private static IDeferredWorkRunner? registered;
-    private static DeferredRunner? runner;
-
     public static MySerializedBehaviour Runner
     {
         get
         {
-            if (registered?.DeferredWorkRunner is { } preferred)
+            var state = State;
+            if (state.Registered?.DeferredWorkRunner is { } preferred)
             {
                 return preferred;
             }
 
-            if (!runner)
+            if (!state.Runner)
             {
                 var holder = new GameObject("DeferredRunner");
                 GameObject.DontDestroyOnLoad(holder);
-                runner = holder.AddComponent<DeferredRunner>();
+                state.Runner = holder.AddComponent<DeferredRunner>();
             }
 
-            return runner!;
+            return state.Runner!;
         }
     }
 
+    private static Runners State =>
+        (EngineHost.Current ?? throw new InvalidOperationException("Deferred work runs in an engine host; create one first.")).Registry.GetOrCreate<Runners>();
+
     /// <summary>Makes <paramref name="candidate"/> the runner preferred while it can run work.</summary>
-    public static void Register(IDeferredWorkRunner candidate) => registered = candidate;
+    public static void Register(IDeferredWorkRunner candidate) => State.Registered = candidate;
 
     /// <summary>Forgets <paramref name="candidate"/> if it is the registered runner.</summary>
     public static void Unregister(IDeferredWorkRunner candidate)
     {
-        if (ReferenceEquals(registered, candidate))
+        if (EngineHost.Current?.Registry.Get<Runners>() is { } state && ReferenceEquals(state.Registered, candidate))
         {
-            registered = null;
+            state.Registered = null;
         }
     }
 
-    /// <summary>Forgets both runners.</summary>
-    public static void Reset()
+    private sealed class Runners
     {
-        registered = null;
-        runner = null;
+        public IDeferredWorkRunner? Registered;
+        public DeferredRunner? Runner;
     }
 
     /// <summary>Runs deferred work on behalf of inactive objects when no registered runner can.</summary>

@@ -6,8 +6,6 @@ namespace Mechadrome.Core;
 /// <remarks>Our content loader reads both kinds the same way; the two bases stay apart so records keep their declared kind.</remarks>
 public abstract class SerializedSingletonConfigAsset<T> : ConfigAsset where T : SerializedSingletonConfigAsset<T>
 {
-    private static T? _instance;
-
-    /// <summary>The one loaded asset of this class, found on first use; null when there is none or several.</summary>
-    public static T? Instance => _instance = SingletonConfigAssetLookup.Find(_instance);
+    /// <summary>The one loaded asset of this class in the host running the code, found on first use; null when there is none or several.</summary>
+    public static T? Instance => SingletonConfigAssetLookup.Find<T>();
 }

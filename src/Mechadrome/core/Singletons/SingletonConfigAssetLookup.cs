@@ -1,14 +1,16 @@
 using Mechadrome.Engine.Content;
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 
 namespace Mechadrome.Core;
 
 /// <summary>The shared look-up behind both singleton configuration asset bases.</summary>
 internal static class SingletonConfigAssetLookup
 {
-    /// <summary>Finds the one loaded asset of class T; logs and returns null when there is none or several.</summary>
-    public static T? Find<T>(T? cached) where T : ConfigAsset
+    /// <summary>Finds the one loaded asset of class T, kept in the current host once found; logs and returns null when there is none or several.</summary>
+    public static T? Find<T>() where T : ConfigAsset
     {
+        var cached = EngineHost.Current?.Registry.Get<T>();
         if (cached)
         {
             return cached;
@@ -29,6 +31,7 @@ internal static class SingletonConfigAssetLookup
         }
 
         Assets.KeepLoaded(found[0]);
+        EngineHost.Current?.Registry.Set(found[0]);
         return found[0];
     }
 }

@@ -1,16 +1,23 @@
 using Mechadrome.Engine.Diagnostics;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Match.Configs;
 
 namespace Mechadrome.Match.Arenas;
 
-/// <summary>The arena templates, built from their layouts on first use and kept, since they belong to no scene.</summary>
+/// <summary>The arena templates, built from their layouts on first use and kept by the host running the code, since they belong to no scene.</summary>
 public static class ArenaTemplates
 {
-    private static readonly Dictionary<string, (ArenaLayout Layout, GameObject Template)> Built = new(StringComparer.Ordinal);
-
     /// <summary>Builds an arena template named after its arena from a layout; set by the content.</summary>
-    public static Func<string, ArenaLayout, GameObject>? Builder { get; set; }
+    public static Func<string, ArenaLayout, GameObject>? Builder
+    {
+        get => Templates.Builder;
+        set => Templates.Builder = value;
+    }
+
+    private static Dictionary<string, (ArenaLayout Layout, GameObject Template)> Built => Templates.Built;
+
+    private static HostTemplates Templates => (EngineHost.Current ?? throw new InvalidOperationException("Templates belong to an engine host; create one first.")).Registry.GetOrCreate<HostTemplates>();
 
     /// <summary>The template of <paramref name="arena"/>, or null (with an error) when it is not laid out.</summary>
     public static GameObject? Get(ArenaInfo? arena)
@@ -39,4 +46,10 @@ public static class ArenaTemplates
 
     /// <summary>Forgets every built template (tests that change the content).</summary>
     public static void Clear() => Built.Clear();
+
+    private sealed class HostTemplates
+    {
+        public readonly Dictionary<string, (ArenaLayout Layout, GameObject Template)> Built = new(StringComparer.Ordinal);
+        public Func<string, ArenaLayout, GameObject>? Builder;
+    }
 }

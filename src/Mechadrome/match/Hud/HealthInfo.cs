@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mechadrome.Core;
 using Mechadrome.Engine.Rendering;
 
@@ -21,7 +22,8 @@ public sealed class HealthInfo : MyBehaviour
     // Past this many hit points the texts are made as they are needed rather than all ahead.
     private const int MaxPreparedTexts = 20000;
 
-    private static readonly Dictionary<int, string[]> TextsByMaximum = new();
+    // Shared by every host, which may run side by side on other threads (tests).
+    private static readonly ConcurrentDictionary<int, string[]> TextsByMaximum = new();
 
     private string[] _texts = [];
     private int _textsMaximum = -1;
@@ -79,7 +81,7 @@ public sealed class HealthInfo : MyBehaviour
                 texts[i] = Format(i, maximum);
             }
 
-            TextsByMaximum[maximum] = texts;
+            texts = TextsByMaximum.GetOrAdd(maximum, texts);
         }
 
         _texts = texts;

@@ -1,4 +1,5 @@
 using Mechadrome.Core;
+using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.UI;
 using Mechadrome.Match.Configs;
 
@@ -12,7 +13,11 @@ public sealed class ArenaView : MyBehaviour
 #pragma warning restore IDE1006
 
     /// <summary>Draws an arena's page from its layout, for a game whose previews are drawn rather than pictures; set by the content.</summary>
-    public static Action<ArenaView, ArenaInfo>? Decorator { get; set; }
+    public static Action<ArenaView, ArenaInfo>? Decorator
+    {
+        get => EngineHost.Current?.Registry.Get<DecoratorHolder>()?.Decorate;
+        set => (EngineHost.Current ?? throw new InvalidOperationException("The arena views' look belongs to an engine host; create one first.")).Registry.GetOrCreate<DecoratorHolder>().Decorate = value;
+    }
 
     /// <summary>Puts the arena on the page: its picture, and what the content draws of it.</summary>
     public void Set(ArenaInfo arena)
@@ -29,5 +34,10 @@ public sealed class ArenaView : MyBehaviour
         {
             _preview.Sprite = picture;
         }
+    }
+
+    private sealed class DecoratorHolder
+    {
+        public Action<ArenaView, ArenaInfo>? Decorate;
     }
 }

@@ -39,9 +39,6 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
 
     private const string ParametersKey = "ads_parameters";
 
-    // The saved switches are registered once per save system; an ad manager that replaces another reuses them.
-    private static DataManager? _registeredWith;
-
     private readonly int[] _loadRetryAttempt = new int[2];
     private readonly float[] _loadRetryLeft = [-1f, -1f];
 
@@ -335,10 +332,15 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
         AdsParameters parameters;
         if (DataManager.Instance is { } dataManager)
         {
-            if (!ReferenceEquals(_registeredWith, dataManager))
+            // The saved switches are registered once per save system; an ad manager that replaces another reuses them.
+            var registered = EngineHost.Current?.Registry.GetOrCreate<ParametersRegistration>();
+            if (registered is null || !ReferenceEquals(registered.With, dataManager))
             {
                 dataManager.Register<AdsParameters>(ParametersKey);
-                _registeredWith = dataManager;
+                if (registered is not null)
+                {
+                    registered.With = dataManager;
+                }
             }
 
             parameters = dataManager.Get<AdsParameters>() ?? new AdsParameters();
@@ -643,5 +645,10 @@ public class AdManager : SceneSingleton<AdManager>, ISubscriber, IAdRevenue
         _sdk.Reported -= OnSdkReported;
         _sdk.RevenuePaid -= OnSdkRevenuePaid;
         _sdk = null;
+    }
+
+    private sealed class ParametersRegistration
+    {
+        public DataManager? With;
     }
 }

@@ -1,9 +1,12 @@
+using Mechadrome.Engine.Loop;
+
 namespace Quorvex.UserConsent;
 
-/// <summary>The consent popup templates by name; the settings asset names the one to use.</summary>
+/// <summary>The consent popup templates by name, kept by the host running the code; the settings asset names the one to use.</summary>
 public static class ConsentPopupTemplates
 {
-    private static readonly Dictionary<string, Func<GDPRWindowController>> builders = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<GDPRWindowController>> builders =>
+        (EngineHost.Current ?? throw new InvalidOperationException("Templates belong to an engine host; create one first.")).Registry.GetOrCreate<Builders>().ByName;
 
     /// <summary>Registers (or replaces) the builder of the popup template <paramref name="name"/>.</summary>
     public static void Register(string name, Func<GDPRWindowController> build)
@@ -22,4 +25,9 @@ public static class ConsentPopupTemplates
         builders.TryGetValue(name, out var build)
             ? build()
             : throw new InvalidOperationException($"There is no consent popup template named \"{name}\".");
+
+    private sealed class Builders
+    {
+        public readonly Dictionary<string, Func<GDPRWindowController>> ByName = new(StringComparer.Ordinal);
+    }
 }

@@ -28,9 +28,6 @@ public sealed class UserConsentManager
     /// <summary>The package's version.</summary>
     public static readonly Version ManagerVersion = new(4, 1, 3);
 
-    private static UserConsentManager? _instance;
-    private static EngineHost? _instanceHost;
-
     private readonly NetworkStatusProvider _networkStatusProvider;
     private readonly IConsentSdk _sdk;
     private readonly KeyValueStore _store;
@@ -77,17 +74,16 @@ public sealed class UserConsentManager
         get
         {
             var host = EngineHost.Current ?? throw new InvalidOperationException("The consent manager lives in an engine host.");
-            if (_instance is null || !ReferenceEquals(_instanceHost, host))
+            if (host.Registry.Get<UserConsentManager>() is not { } instance)
             {
-                _instance = null;
                 var settings = Find<UserConsentSettings>();
                 var sdk = new LocalConsentSdk(host.Preferences);
                 var network = new NetworkStatusProvider(settings?.ReachabilityLink ?? string.Empty);
-                _instance = new UserConsentManager(settings, Find<UserConsentLocalization>(), host.Preferences, sdk, network);
-                _instanceHost = host;
+                instance = new UserConsentManager(settings, Find<UserConsentLocalization>(), host.Preferences, sdk, network);
+                host.Registry.Set(instance);
             }
 
-            return _instance;
+            return instance;
         }
     }
 
@@ -107,8 +103,7 @@ public sealed class UserConsentManager
     public static void Install(UserConsentManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        _instance = manager;
-        _instanceHost = EngineHost.Current;
+        (EngineHost.Current ?? throw new InvalidOperationException("The consent manager lives in an engine host.")).Registry.Set(manager);
     }
 
     /// <summary>Whether the consent-management flow is on: switched on, and its start date passed or ignored.</summary>

@@ -28,13 +28,6 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
     /// <summary>The network name revenue is reported under.</summary>
     public const string NetworkName = "simulator";
 
-    // The --ads choice belongs to the host it was made for, so a later host (the next test) never inherits it.
-    private static EngineHost? _modeHost;
-    private static AdSimulatorMode _modeForHost;
-
-    // Consent is given in the loading scene, before the game scene creates the simulator.
-    private static EngineHost? _consentHost;
-
     private readonly bool[] _ready = new bool[2];
     private readonly float[] _loadLeft = [-1f, -1f];
     private AdSimulatorBanner? _banner;
@@ -88,23 +81,22 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
     public static void UseMode(EngineHost host, AdSimulatorMode mode)
     {
         ArgumentNullException.ThrowIfNull(host);
-        _modeHost = host;
-        _modeForHost = mode;
+        host.Registry.GetOrCreate<HostChoices>().Mode = mode;
     }
 
     /// <summary>Records that the player of <paramref name="host"/> agreed; the simulator that host creates starts with the consent flag set.</summary>
     public static void GrantConsent(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        _consentHost = host;
+        host.Registry.GetOrCreate<HostChoices>().Consented = true;
     }
 
     /// <summary>The mode for a host: the one chosen for it, else interactive in a window and unavailable headless.</summary>
     public static AdSimulatorMode ModeFor(EngineHost? host)
     {
-        if (host is not null && ReferenceEquals(host, _modeHost))
+        if (host?.Registry.Get<HostChoices>()?.Mode is { } chosen)
         {
-            return _modeForHost;
+            return chosen;
         }
 
         return host is null || host.Options.Headless ? AdSimulatorMode.Unavailable : AdSimulatorMode.Interactive;
@@ -250,7 +242,7 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
     {
         base.Awake();
         Mode = ModeFor(EngineHost.Current);
-        HasUserConsent |= EngineHost.Current is { } host && ReferenceEquals(host, _consentHost);
+        HasUserConsent |= EngineHost.Current?.Registry.Get<HostChoices>()?.Consented == true;
     }
 
     /// <inheritdoc />
@@ -408,5 +400,13 @@ public sealed class AdSimulator : MyBehaviour, IAdSdk
                 ? string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", seconds)
                 : string.Format(CultureInfo.InvariantCulture, "Closes in {0} s", seconds);
         }
+    }
+
+    // The --ads choice and the consent (given in the loading scene, before the game scene creates the simulator) belong
+    // to the host they were made for, so another host (the next test) never inherits them.
+    private sealed class HostChoices
+    {
+        public AdSimulatorMode? Mode;
+        public bool Consented;
     }
 }
