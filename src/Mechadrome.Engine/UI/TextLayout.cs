@@ -21,6 +21,7 @@ internal sealed class TextLayout
     private int lineCount;
     private int glyphCount;
     private float widestLine;
+    private bool wordCut;
 
     private string? keyText;
     private bool keyRich;
@@ -44,6 +45,9 @@ internal sealed class TextLayout
 
     /// <summary>The number of lines shown.</summary>
     public int LineCount { get; private set; }
+
+    /// <summary>How the text as laid out compares with its rectangle.</summary>
+    public TextFit Fit { get; private set; }
 
     /// <summary>Lays out <paramref name="label"/> for a rectangle of <paramref name="size"/>, unless nothing changed since the last call.</summary>
     public void Update(TextLabel label, Vector2 size)
@@ -77,6 +81,7 @@ internal sealed class TextLayout
         FontSize = fontSize;
         BreakLines(metrics, fontSize, wrap ? size.X : float.PositiveInfinity);
         Place(metrics, fontSize, label.LineSpacing, size, label.Alignment, label.VerticalOverflow == VerticalWrapMode.Truncate);
+        Fit = new TextFit(new Vector2(widestLine, lineCount * metrics.LineHeight(fontSize) * label.LineSpacing), size, lineCount, ShownLines(fontSize, metrics.LineHeight(fontSize) * label.LineSpacing, size.Y), wordCut);
     }
 
     /// <summary>The size the text takes at <paramref name="fontSize"/>, broken at <paramref name="wrapWidth"/> (infinity for no wrapping).</summary>
@@ -206,6 +211,7 @@ internal sealed class TextLayout
     {
         lineCount = 0;
         widestLine = 0f;
+        wordCut = false;
         var lineStart = 0;
         var x = 0f;
         var breakEnd = -1;
@@ -247,6 +253,7 @@ internal sealed class TextLayout
                 else
                 {
                     // One word wider than the line: it is cut where it overflows.
+                    wordCut = true;
                     AddLine(lineStart, i, x, metrics, fontSize);
                     lineStart = i;
                     x = 0f;
@@ -283,18 +290,22 @@ internal sealed class TextLayout
         widestLine = MathF.Max(widestLine, width);
     }
 
+    /// <summary>How many lines the rectangle's height holds by the truncation rule: a line counts while its glyphs' height is inside.</summary>
+    private int ShownLines(float fontSize, float lineHeight, float height)
+    {
+        var shown = 0;
+        while (shown < lineCount && (shown * lineHeight) + fontSize <= height + 0.5f)
+        {
+            shown++;
+        }
+
+        return shown;
+    }
+
     private void Place(ITextMetrics metrics, float fontSize, float lineSpacing, Vector2 size, TextAnchor alignment, bool truncate)
     {
         var lineHeight = metrics.LineHeight(fontSize) * lineSpacing;
-        var shown = lineCount;
-        if (truncate)
-        {
-            shown = 0;
-            while (shown < lineCount && (shown * lineHeight) + fontSize <= size.Y + 0.5f)
-            {
-                shown++;
-            }
-        }
+        var shown = truncate ? ShownLines(fontSize, lineHeight, size.Y) : lineCount;
 
         LineCount = shown;
         var column = (int)alignment % 3;
