@@ -252,8 +252,9 @@ internal sealed class TextLayout
                 }
                 else
                 {
-                    // One word wider than the line: it is cut where it overflows.
-                    wordCut = true;
+                    // One word wider than the line: it is cut where it overflows. Scripts without spaces are always
+                    // broken inside their words, so only a cut word of a spaced script is a fault of the box.
+                    wordCut |= !TextMetrics.IsUnspaced(codepoint);
                     AddLine(lineStart, i, x, metrics, fontSize);
                     lineStart = i;
                     x = 0f;
