@@ -114,7 +114,8 @@ internal sealed class TextLayout
             var middle = low + ((high - low) / 2);
             BreakLines(metrics, middle, wrap ? size.X : float.PositiveInfinity);
             var height = lineCount * metrics.LineHeight(middle) * label.LineSpacing;
-            if (widestLine <= size.X + 0.01f && height <= size.Y + 0.01f)
+            // A size that splits a word over two lines does not fit, though its lines do: "DEATH" over "S" is no fit.
+            if (widestLine <= size.X + 0.01f && height <= size.Y + 0.01f && !wordCut)
             {
                 best = middle;
                 low = middle + 1;

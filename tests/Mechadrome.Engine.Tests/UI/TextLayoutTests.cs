@@ -81,6 +81,7 @@ public sealed class TextLayoutTests
     [InlineData("aaaa bbbb", 50f, 100f, false, false, false)]
     [InlineData("aaaa", 20f, 100f, false, true, false)]
     [InlineData("aaaa", 200f, 100f, false, true, true)]
+    [InlineData("aaaaaa", 50f, 60f, true, true, true)]
     [InlineData("ที่นี่ที่นี่ที่นี่", 60f, 1000f, true, false, true)]
     public void MeasureFitTellsWhetherTheTextStaysInsideItsBoxAfterWrappingAndBestFit(string text, float width, float height, bool wrap, bool bestFit, bool fits)
     {

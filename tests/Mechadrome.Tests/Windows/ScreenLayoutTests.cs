@@ -58,6 +58,16 @@ public sealed class ScreenLayoutTests
         ["Team deathmatch result"] = ([WindowType.VictoryTeamDeathMatch], s => s.Fight(GameMode.TeamDeathMatch).PlayToEnd<TeamDeathMatchVictoryWindow>()),
     };
 
+    // Text is measured with the advances of the fonts the window draws with, not the even headless estimate, which
+    // makes capitals too narrow and small letters too wide.
+    private static readonly Lazy<FontFileMetrics> WindowFont = new(() =>
+    {
+        var fonts = Path.Combine(ContentFixture.ShippedContent, "fonts");
+        var main = Directory.EnumerateFiles(fonts).Where(f => f.EndsWith(".ttc", StringComparison.Ordinal) || f.EndsWith(".ttf", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+        var fallbacks = Directory.EnumerateFiles(Path.Combine(fonts, "fallback"), "*.ttf").Order(StringComparer.Ordinal);
+        return FontFileMetrics.Load(main.Take(1).Concat(fallbacks));
+    });
+
     // A few scripts and writing directions: long words, right-to-left text, combining marks, no spaces.
     private static readonly string[] ConsentLanguages = ["en-US", "de-DE", "ar", "hi", "th", "ja"];
 
@@ -127,7 +137,7 @@ public sealed class ScreenLayoutTests
 
         public static Stage Home(int width, int height)
         {
-            var stage = new Stage(new TestHost(files: ReturningPlayer, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
+            var stage = new Stage(new TestHost(files: ReturningPlayer, textMetrics: WindowFont.Value, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
             GameUiScene.Start(stage.Test.Host);
             return stage;
         }
@@ -135,7 +145,7 @@ public sealed class ScreenLayoutTests
         /// <summary>A first start in the language: the loading scene with the consent popup over it.</summary>
         public static Stage Consent(string language, int width, int height)
         {
-            var stage = new Stage(new TestHost(newPlayer: true, language: language, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
+            var stage = new Stage(new TestHost(newPlayer: true, language: language, textMetrics: WindowFont.Value, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
             stage.FromLoadingScene();
             stage.Test.Host.RunUntil(() => GameObject.FindObjectOfType<Quorvex.UserConsent.GDPRWindowController>() is not null, MaxFrames);
             return stage;
@@ -144,7 +154,7 @@ public sealed class ScreenLayoutTests
         /// <summary>A returning player's start, caught on the loading screen.</summary>
         public static Stage Loading(int width, int height)
         {
-            var stage = new Stage(new TestHost(files: ReturningPlayer, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
+            var stage = new Stage(new TestHost(files: ReturningPlayer, textMetrics: WindowFont.Value, test: "Layout", file: nameof(ScreenLayoutTests)), width, height);
             stage.FromLoadingScene();
             stage.Test.Step(2);
             Assert.Equal(LoadingScene.SceneName, stage.Test.Host.Scenes.ActiveScene.Name);
