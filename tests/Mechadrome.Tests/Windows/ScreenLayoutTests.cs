@@ -41,7 +41,7 @@ public sealed class ScreenLayoutTests
         ["Battle pass"] = ([WindowType.BattlePass], s => s.Tap("Tab PASS")),
         ["Battle pass claim-all popup"] = ([WindowType.BattlePassRewardClaimPopup], s => s.Tap("Tab PASS").Tap("Claim All Button")),
         ["Shop"] = ([WindowType.Shop], s => s.Tap("Tab SHOP")),
-        ["Booster screen"] = ([WindowType.BoostersShop], s => s.Tap("Navigation Bar/Tab BOOSTERS")),
+        ["Booster screen"] = ([WindowType.BoostersShop], s => s.Tap("Bottom Navigation/Tab BOOSTERS")),
         ["Achievements"] = ([WindowType.Achievements], s => s.Tap("Tab AWARDS")),
         ["Online rewards"] = ([WindowType.OnlineRewards], s => s.Tap("Online Rewards Button")),
         ["Increase revenue"] = ([WindowType.IncreaseRevenue], s => s.Tap("Increase Revenue Button")),
@@ -53,7 +53,8 @@ public sealed class ScreenLayoutTests
         ["Rate us"] = ([WindowType.RateUs], s => s.Toggle(WindowType.RateUs)),
         ["Fight HUD deathmatch"] = ([WindowType.Gameplay, WindowType.Tutorial], s => s.Fight(GameMode.DeathMatch)),
         ["Fight HUD team deathmatch"] = ([WindowType.Gameplay], s => s.Fight(GameMode.TeamDeathMatch)),
-        ["Killed by"] = ([WindowType.KilledBy], s => s.Fight(GameMode.DeathMatch).KillPlayer()),
+        ["Killed by deathmatch"] = ([WindowType.KilledBy], s => s.Fight(GameMode.DeathMatch).KillPlayer()),
+        ["Killed by team deathmatch"] = ([WindowType.KilledBy], s => s.Fight(GameMode.TeamDeathMatch).KillPlayer()),
         ["Deathmatch result"] = ([WindowType.Victory], s => s.Fight(GameMode.DeathMatch).PlayToEnd<DeathMatchWinScreenWindow>()),
         ["Team deathmatch result"] = ([WindowType.VictoryTeamDeathMatch], s => s.Fight(GameMode.TeamDeathMatch).PlayToEnd<TeamDeathMatchVictoryWindow>()),
     };
@@ -105,7 +106,12 @@ public sealed class ScreenLayoutTests
             }
         }
 
-        stage.Settle();
+        // The loading screen is gone by the time windows have settled: it is checked as it first shows.
+        if (screen != "Loading screen")
+        {
+            stage.Settle();
+        }
+
         var problems = ScreenLayoutCheck.Problems(stage.Test.Host);
 
         Assert.True(problems.Count == 0, ScreenLayoutCheck.Report($"{screen} at {width}×{height}", problems));
@@ -202,7 +208,7 @@ public sealed class ScreenLayoutTests
         {
             var player = Game.CurrentRobots.Single(r => r.IsPlayerRobot);
             MatchScene.Kill(player, Game.CurrentRobots.First(r => !r.IsPlayerRobot && r.Team != player.Team));
-            Assert.True(Test.Host.RunUntil(() => GameUiScene.Visible(WindowType.KilledBy), 120), "the killed-by window did not show");
+            Assert.True(Test.Host.RunUntil(() => GameUiScene.Visible(WindowType.KilledBy), 120), "the killed-by window did not show within two seconds of the player's death");
             return this;
         }
 
