@@ -6,6 +6,9 @@ namespace Mechadrome.Engine.UI;
 /// <remarks>
 /// Only the character map and the horizontal metrics are read: enough to measure lines, nothing to draw. Characters the
 /// file lacks are measured by the headless estimate, as a window draws them from a fallback font of similar width.
+/// A text size is the font's height from its ascender to its descender, as the window's rasteriser scales a font
+/// (pixel height, not the em): a font whose ascender and descender span more than its em draws narrower than its em
+/// advances at that size, by 15% for the main font and by a third for the Thai one.
 /// </remarks>
 public sealed class FontFileMetrics : ITextMetrics
 {
@@ -50,7 +53,7 @@ public sealed class FontFileMetrics : ITextMetrics
 
     /// <inheritdoc />
     public float Advance(int codepoint, float size) =>
-        advances.TryGetValue(codepoint, out var em) ? em * size : TextMetrics.Estimate.Advance(codepoint, size);
+        advances.TryGetValue(codepoint, out var perSize) ? perSize * size : TextMetrics.Estimate.Advance(codepoint, size);
 
     /// <inheritdoc />
     public float LineHeight(float size) => size * lineHeightFactor;
@@ -78,7 +81,10 @@ public sealed class FontFileMetrics : ITextMetrics
             throw new InvalidDataException("The font lacks a character map or horizontal metrics.");
         }
 
+        // The advances in units of the ascender-to-descender height; a font that gives no such height is taken at its em.
         float unitsPerEm = U16(data, head + 18);
+        var height = (short)U16(data, hhea + 4) - (float)(short)U16(data, hhea + 6);
+        var unitsPerSize = height > 0f ? height : unitsPerEm;
         var metricCount = U16(data, hhea + 34);
         var glyphs = new Dictionary<int, int>();
         ReadCharacterMap(data, cmap, glyphs);
@@ -86,7 +92,7 @@ public sealed class FontFileMetrics : ITextMetrics
         foreach (var (codepoint, glyph) in glyphs)
         {
             var metric = Math.Min(glyph, metricCount - 1);
-            advances[codepoint] = U16(data, hmtx + (metric * 4)) / unitsPerEm;
+            advances[codepoint] = U16(data, hmtx + (metric * 4)) / unitsPerSize;
         }
 
         return advances;

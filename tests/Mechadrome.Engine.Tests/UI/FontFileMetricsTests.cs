@@ -13,7 +13,8 @@ public sealed class FontFileMetricsTests
         var metrics = FontFileMetrics.Load([Path.Combine(Fonts, "wqy-microhei.ttc"), Path.Combine(Fonts, "fallback", "NotoSansThai-Regular.ttf")]);
 
         Assert.True(metrics.Advance('W', 100f) > metrics.Advance('i', 100f) * 2f);
-        Assert.Equal(100f, metrics.Advance('中', 100f), 1f);
+        // A full-width character takes the font's em; the size is its ascender-to-descender height (1918 + 483 of 2048 units), as the window draws it.
+        Assert.Equal(100f * 2048f / (1918f + 483f), metrics.Advance('中', 100f), 0.5f);
         Assert.InRange(metrics.Advance('ก', 100f), 30f, 90f);
         Assert.Equal(0f, metrics.Advance(0x0E34, 100f)); // a vowel sign set over its consonant
         Assert.Equal(TextMetrics.Estimate.Advance(0x1F600, 100f), metrics.Advance(0x1F600, 100f));
