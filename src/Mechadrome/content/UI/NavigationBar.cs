@@ -116,7 +116,7 @@ public static class NavigationBar
         // The picture stand-in: the tab's name on its icon, fading with it while locked.
         var icon = UiKit.Stretch("Icon", rect.Transform, 6f, 34f, 6f, 10f);
         var iconImage = UiKit.Fill(icon, IconPlate, cornerRadius: 14f);
-        UiKit.Caption(icon.Transform, tab.Caption, 38f, IconColor);
+        UiKit.ShrinkToFit(UiKit.Caption(icon.Transform, tab.Caption, 38f, IconColor), 24f);
 
         var active = UiKit.Place("Unlocked", rect.Transform, new Vector2(0.5f, 0f), new Vector2(64f, 8f), new Vector2(0f, 14f));
         UiKit.Fill(active, UiPalette.Accent, cornerRadius: 4f);
@@ -185,12 +185,14 @@ public static class NavigationBar
 
     private static TabTooltipView BuildTooltip(Transform parent, AnimatorController controller)
     {
-        var rect = UiKit.Place("Tooltip", parent, new Vector2(0.5f, 1f), new Vector2(220f, 54f), new Vector2(0f, 66f));
+        // As wide as its tab, above it: a tab at either end of the bar keeps its tooltip on the screen, and the
+        // tooltips of neighbouring tabs never run into each other; a longer text shrinks to fit.
+        var rect = UiKit.Band("Tooltip", parent, top: true, 54f, -66f);
         UiKit.Fill(rect, UiPalette.Panel, cornerRadius: 14f);
         var view = rect.GameObject.AddComponent<TabTooltipView>();
         view._animator = rect.GameObject.AddComponent<Animator>();
         view._animator.Controller = controller;
-        view._toolTipInfoLabel = UiKit.Caption(rect.Transform, string.Empty, 26f, UiPalette.TextLight);
+        view._toolTipInfoLabel = UiKit.ShrinkToFit(UiKit.Text(UiKit.Stretch("Text", rect.Transform, 8f, 0f, 8f, 0f), string.Empty, 26f, UiPalette.TextLight), 16f);
         rect.GameObject.SetActive(false);
         return view;
     }
