@@ -134,10 +134,13 @@ public static class ShopScreen
 
         var name = UiKit.Place("Name", card.Transform, new Vector2(0f, 1f), new Vector2(520f, 70f), new Vector2(30f, -14f));
         UiKit.Text(name, ItemTitle(product), 44f, UiPalette.TextMuted, TextAnchor.MiddleLeft);
+        // A lone reward has the card's width up to the buy button; several share it. A long one ("No more
+        // interstitial ads") shrinks and wraps within its share.
+        var rewardWidth = product.Rewards.Count > 1 ? 300f : 560f;
         for (var r = 0; r < Math.Max(product.Rewards.Count, 1); r++)
         {
-            var reward = UiKit.Place("Reward " + r, card.Transform, new Vector2(0f, 0f), new Vector2(300f, 90f), new Vector2(30f + (r * 300f), 20f));
-            item.RewardLabels.Add(UiKit.Text(reward, string.Empty, 60f, UiPalette.TextLight, TextAnchor.MiddleLeft));
+            var reward = UiKit.Place("Reward " + r, card.Transform, new Vector2(0f, 0f), new Vector2(rewardWidth, 90f), new Vector2(30f + (r * 300f), 20f));
+            item.RewardLabels.Add(UiKit.ShrinkToFit(UiKit.Text(reward, string.Empty, 60f, UiPalette.TextLight, TextAnchor.MiddleLeft), 30f, wrap: true));
         }
 
         var bonus = UiKit.Place("Bonus", card.Transform, new Vector2(0f, 1f), new Vector2(110f, 52f), new Vector2(220f, -20f));
