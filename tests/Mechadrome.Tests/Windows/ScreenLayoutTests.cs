@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using _Project.Scripts.Game;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
@@ -69,8 +70,9 @@ public sealed class ScreenLayoutTests
         return FontFileMetrics.Load(main.Take(1).Concat(fallbacks));
     });
 
-    // A few scripts and writing directions: long words, right-to-left text, combining marks, no spaces.
-    private static readonly string[] ConsentLanguages = ["en-US", "de-DE", "ar", "hi", "th", "ja"];
+    // Every language the popup has (long words, right-to-left text, combining marks, no spaces), and one it has not,
+    // which falls back to English.
+    private static readonly string[] ConsentLanguages = [.. PopupLanguages(), "ja"];
 
     public static TheoryData<string, int, int> Rows
     {
@@ -126,6 +128,12 @@ public sealed class ScreenLayoutTests
         var missing = GameUiScene.Manager.Windows.Select(w => w.WindowType).Where(w => !covered.Contains(w)).ToList();
 
         Assert.Empty(missing);
+    }
+
+    private static IEnumerable<string> PopupLanguages()
+    {
+        using var asset = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFixture.ShippedContent, "config", "UserConsentLocalization.json")));
+        return asset.RootElement.GetProperty("localizations").EnumerateArray().Select(l => l.GetProperty("languageIso").GetString()!).ToList();
     }
 
     /// <summary>A headless game at a window size, as a returning player with progress has it.</summary>
