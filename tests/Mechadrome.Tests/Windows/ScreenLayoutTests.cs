@@ -52,6 +52,11 @@ public sealed class ScreenLayoutTests
         ["Money offer"] = ([WindowType.MoneyOffer], s => s.Toggle(WindowType.MoneyOffer)),
         ["Money and gems offer"] = ([WindowType.MoneyAndGemsOffer], s => s.Toggle(WindowType.MoneyAndGemsOffer)),
         ["Rate us"] = ([WindowType.RateUs], s => s.Toggle(WindowType.RateUs)),
+        ["Game mode introduction"] = ([WindowType.GameModeIntroduce], s => s.Introduce(GameMode.TeamDeathMatch)),
+        ["Map introduction"] = ([WindowType.MapIntroduce], s => s.Toggle(WindowType.MapIntroduce)),
+        ["Confirm leaving"] = ([WindowType.ConfirmHome], s => s.Toggle(WindowType.ConfirmHome)),
+        ["Confirm restart"] = ([WindowType.ConfirmRestart], s => s.Toggle(WindowType.ConfirmRestart)),
+        ["Game over"] = ([WindowType.GameOver], s => s.Toggle(WindowType.GameOver)),
         ["Fight HUD deathmatch"] = ([WindowType.Gameplay, WindowType.Tutorial], s => s.Fight(GameMode.DeathMatch)),
         ["Fight HUD team deathmatch"] = ([WindowType.Gameplay], s => s.Fight(GameMode.TeamDeathMatch)),
         ["Killed by deathmatch"] = ([WindowType.KilledBy], s => s.Fight(GameMode.DeathMatch).KillPlayer()),
@@ -190,6 +195,14 @@ public sealed class ScreenLayoutTests
         public Stage Toggle(WindowType window)
         {
             GameUiScene.Post(Message.ToggleWindow, window, true);
+            Test.Step(GameUiScene.SettleFrames);
+            return this;
+        }
+
+        /// <summary>Shows the popup that introduces a newly unlocked mode, as a battle-pass claim does.</summary>
+        public Stage Introduce(GameMode mode)
+        {
+            Test.StartAsync(() => UIManager.Instance!.ShowUnlockGameModeAsync(mode));
             Test.Step(GameUiScene.SettleFrames);
             return this;
         }
