@@ -202,7 +202,7 @@ public sealed class EngineHost
     public GlyphSet Glyphs { get; }
 
     /// <summary>The measurements text is laid out with: the running backend's font, an even estimate headless.</summary>
-    public ITextMetrics TextMetrics => backend?.TextMetrics ?? UI.TextMetrics.Estimate;
+    public ITextMetrics TextMetrics => backend?.TextMetrics ?? Options.TextMetrics ?? UI.TextMetrics.Estimate;
 
     /// <summary>The running backend's screen capture; null headless or when the backend has none.</summary>
     public Rendering.IScreenCapture? ScreenCapture => backend as Rendering.IScreenCapture;

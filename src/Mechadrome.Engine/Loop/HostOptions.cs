@@ -31,4 +31,8 @@ public sealed class HostOptions
     /// <summary>The screen the UI is authored for, in pixels: canvas scalers scale from it, drag distances are measured in it,
     /// and the headless screen has its size. Portrait phone proportions, 1080×1920, by default.</summary>
     public Vector2 ReferenceScreen { get; init; } = new(1080f, 1920f);
+
+    /// <summary>The text measurements to lay out with while no backend gives its font's (such as <see cref="UI.FontFileMetrics"/>
+    /// of the font the window draws with); null for the even headless estimate.</summary>
+    public UI.ITextMetrics? TextMetrics { get; init; }
 }

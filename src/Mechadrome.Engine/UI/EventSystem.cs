@@ -157,6 +157,16 @@ public sealed class EventSystem
         RaycastAll(eventData.Position, results);
     }
 
+    /// <summary>The object a press at the screen point would go to right now (the topmost target's first press or click receiver up its parents), or null; presses nothing.</summary>
+    /// <remarks>Reads the layout as of this frame's pointer pass, as <see cref="RaycastAll(Vector2, List{RaycastResult})"/> does.</remarks>
+    public GameObject? PressTargetAt(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, hits);
+        var top = hits.Count > 0 ? hits[0].GameObject : null;
+        hits.Clear();
+        return ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(top);
+    }
+
     /// <summary>Raycasts only the tree of one root canvas.</summary>
     internal void Raycast(Vector2 screenPoint, List<RaycastResult> results, Canvas root)
     {

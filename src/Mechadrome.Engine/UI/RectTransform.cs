@@ -265,6 +265,16 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The axis-aligned bounds of the rectangle on the screen, in pixels from the top-left (X, Y is the top-left corner).</summary>
+    public Rect GetScreenRect()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GetScreenCorners(corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return new Rect(min, max - min);
+    }
+
     /// <summary>The screen point (pixels from the top-left) in this rectangle's own space; false when the rectangle is squashed flat.</summary>
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, out Vector2 localPoint) =>
         WorldToLocal(UiScreen.ToWorld(screenPoint), out localPoint);

@@ -113,6 +113,10 @@ public class TextLabel : Graphic
     /// <summary>The text size the host's last layout step chose (best fit included).</summary>
     public float LaidOutFontSize => laidOut ? layout.FontSize : fontSize;
 
+    /// <summary>Lays the text out for the rectangle as it stands (as drawing would) and measures it against the rectangle.</summary>
+    /// <remarks>Text running past a side counts as not fitting whatever the overflow settings: they decide only what is drawn.</remarks>
+    public TextFit MeasureFit() => GetLayout().Fit;
+
     /// <summary>The layout for the current rectangle, redone only when something changed.</summary>
     internal TextLayout GetLayout()
     {

@@ -21,6 +21,7 @@ internal sealed class TextLayout
     private int lineCount;
     private int glyphCount;
     private float widestLine;
+    private bool wordCut;
 
     private string? keyText;
     private bool keyRich;
@@ -44,6 +45,9 @@ internal sealed class TextLayout
 
     /// <summary>The number of lines shown.</summary>
     public int LineCount { get; private set; }
+
+    /// <summary>How the text as laid out compares with its rectangle.</summary>
+    public TextFit Fit { get; private set; }
 
     /// <summary>Lays out <paramref name="label"/> for a rectangle of <paramref name="size"/>, unless nothing changed since the last call.</summary>
     public void Update(TextLabel label, Vector2 size)
@@ -77,6 +81,7 @@ internal sealed class TextLayout
         FontSize = fontSize;
         BreakLines(metrics, fontSize, wrap ? size.X : float.PositiveInfinity);
         Place(metrics, fontSize, label.LineSpacing, size, label.Alignment, label.VerticalOverflow == VerticalWrapMode.Truncate);
+        Fit = new TextFit(new Vector2(widestLine, lineCount * metrics.LineHeight(fontSize) * label.LineSpacing), size, lineCount, ShownLines(fontSize, metrics.LineHeight(fontSize) * label.LineSpacing, size.Y), wordCut);
     }
 
     /// <summary>The size the text takes at <paramref name="fontSize"/>, broken at <paramref name="wrapWidth"/> (infinity for no wrapping).</summary>
@@ -109,7 +114,8 @@ internal sealed class TextLayout
             var middle = low + ((high - low) / 2);
             BreakLines(metrics, middle, wrap ? size.X : float.PositiveInfinity);
             var height = lineCount * metrics.LineHeight(middle) * label.LineSpacing;
-            if (widestLine <= size.X + 0.01f && height <= size.Y + 0.01f)
+            // A size that splits a word over two lines does not fit, though its lines do: "DEATH" over "S" is no fit.
+            if (widestLine <= size.X + 0.01f && height <= size.Y + 0.01f && !wordCut)
             {
                 best = middle;
                 low = middle + 1;
@@ -206,6 +212,7 @@ internal sealed class TextLayout
     {
         lineCount = 0;
         widestLine = 0f;
+        wordCut = false;
         var lineStart = 0;
         var x = 0f;
         var breakEnd = -1;
@@ -246,7 +253,9 @@ internal sealed class TextLayout
                 }
                 else
                 {
-                    // One word wider than the line: it is cut where it overflows.
+                    // One word wider than the line: it is cut where it overflows. Scripts without spaces are always
+                    // broken inside their words, so only a cut word of a spaced script is a fault of the box.
+                    wordCut |= !TextMetrics.IsUnspaced(codepoint);
                     AddLine(lineStart, i, x, metrics, fontSize);
                     lineStart = i;
                     x = 0f;
@@ -283,18 +292,22 @@ internal sealed class TextLayout
         widestLine = MathF.Max(widestLine, width);
     }
 
+    /// <summary>How many lines the rectangle's height holds by the truncation rule: a line counts while its glyphs' height is inside.</summary>
+    private int ShownLines(float fontSize, float lineHeight, float height)
+    {
+        var shown = 0;
+        while (shown < lineCount && (shown * lineHeight) + fontSize <= height + 0.5f)
+        {
+            shown++;
+        }
+
+        return shown;
+    }
+
     private void Place(ITextMetrics metrics, float fontSize, float lineSpacing, Vector2 size, TextAnchor alignment, bool truncate)
     {
         var lineHeight = metrics.LineHeight(fontSize) * lineSpacing;
-        var shown = lineCount;
-        if (truncate)
-        {
-            shown = 0;
-            while (shown < lineCount && (shown * lineHeight) + fontSize <= size.Y + 0.5f)
-            {
-                shown++;
-            }
-        }
+        var shown = truncate ? ShownLines(fontSize, lineHeight, size.Y) : lineCount;
 
         LineCount = shown;
         var column = (int)alignment % 3;

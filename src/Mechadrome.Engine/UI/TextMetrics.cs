@@ -19,12 +19,22 @@ internal static class TextMetrics
         || (codepoint >= 0xFFE0 && codepoint <= 0xFFE6)
         || codepoint >= 0x20000;
 
-    /// <summary>Headless measurements: wide characters take a full em, spaces a quarter, everything else a little over half.</summary>
+    /// <summary>True for scripts written without spaces between words (Thai, Lao, Khmer, Myanmar): a line must break inside their words.</summary>
+    public static bool IsUnspaced(int codepoint) =>
+        (codepoint >= 0x0E00 && codepoint <= 0x0EFF)
+        || (codepoint >= 0x1000 && codepoint <= 0x109F)
+        || (codepoint >= 0x1780 && codepoint <= 0x17FF);
+
+    /// <summary>Headless measurements: wide characters take a full em, spaces a quarter, marks set over or under a letter none, everything else a little over half.</summary>
     private sealed class EstimatedTextMetrics : ITextMetrics
     {
         public int Version => 0;
 
-        public float Advance(int codepoint, float size) => codepoint == ' ' ? size * 0.28f : IsWide(codepoint) ? size : size * 0.55f;
+        public float Advance(int codepoint, float size) =>
+            codepoint == ' ' ? size * 0.28f
+            : IsWide(codepoint) ? size
+            : System.Globalization.CharUnicodeInfo.GetUnicodeCategory(codepoint) == System.Globalization.UnicodeCategory.NonSpacingMark ? 0f
+            : size * 0.55f;
 
         public float LineHeight(float size) => size * 1.2f;
     }

@@ -90,14 +90,7 @@ public sealed class UiDrawList
     }
 
     /// <summary>The axis-aligned screen bounds of a rectangle (X, Y top-left, in pixels).</summary>
-    internal static Rect ScreenBounds(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        return new Rect(min, max - min);
-    }
+    internal static Rect ScreenBounds(RectTransform rect) => rect.GetScreenRect();
 
     /// <summary>True when a disabled canvas lies anywhere above, which hides the whole tree below it.</summary>
     internal static bool IsHidden(Canvas canvas)

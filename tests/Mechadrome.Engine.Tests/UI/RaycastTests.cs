@@ -72,6 +72,23 @@ public sealed class RaycastTests
         Assert.Empty(results);
     }
 
+    [Fact]
+    public void PressTargetAtNamesTheButtonAPressWouldReachWithoutPressingIt()
+    {
+        var top = Mechadrome.Engine.Scenes.GameObject.Find("Top")!;
+        var button = UiFixture.AtScreen<Button>("Button", top.Transform, 0f, 500f, 200f, 100f);
+        button.GameObject.AddComponent<Image>();
+        UiFixture.AtScreen<Image>("Caption", button.Transform, 20f, 520f, 100f, 50f);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        Assert.Same(button.GameObject, host.EventSystem.PressTargetAt(new Vector2(50f, 540f)));
+        Assert.Same(button.GameObject, host.EventSystem.PressTargetAt(new Vector2(180f, 590f)));
+        Assert.Null(host.EventSystem.PressTargetAt(new Vector2(450f, 150f)));
+        host.Step();
+        Assert.Equal(0, clicks);
+    }
+
     private string[] Names()
     {
         var names = new string[results.Count];

@@ -73,6 +73,31 @@ public sealed class TextLayoutTests
         Assert.False(glyphs[^1].HasColor);
     }
 
+    [Theory]
+    [InlineData("aaaa bbbb", 1000f, 100f, true, false, true)]
+    [InlineData("aaaa bbbb cccc", 60f, 30f, true, false, false)]
+    [InlineData("aaaa bbbb cccc", 60f, 80f, true, false, true)]
+    [InlineData("aaaaaaaaaa", 100f, 100f, true, false, false)]
+    [InlineData("aaaa bbbb", 50f, 100f, false, false, false)]
+    [InlineData("aaaa", 20f, 100f, false, true, false)]
+    [InlineData("aaaa", 200f, 100f, false, true, true)]
+    [InlineData("aaaaaa", 50f, 60f, true, true, true)]
+    [InlineData("ที่นี่ที่นี่ที่นี่", 60f, 1000f, true, false, true)]
+    public void MeasureFitTellsWhetherTheTextStaysInsideItsBoxAfterWrappingAndBestFit(string text, float width, float height, bool wrap, bool bestFit, bool fits)
+    {
+        // At size 20 a letter takes 11 and a line 24; best fit may go down to 10.
+        var label = Label(text, width, height, fontSize: 20f);
+        label.HorizontalOverflow = wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
+        label.BestFit = bestFit;
+        label.MinFontSize = 10f;
+        label.MaxFontSize = 20f;
+
+        var fit = label.MeasureFit();
+
+        Assert.Equal(fits, fit.Fits);
+        Assert.Equal(new Vector2(width, height), fit.BoxSize);
+    }
+
     private static TextLabel Label(string text, float width, float height, float fontSize = 50f)
     {
         var label = UiFixture.AtScreen<TextLabel>("Label", UiFixture.Canvas().Transform, 0f, 0f, width, height);

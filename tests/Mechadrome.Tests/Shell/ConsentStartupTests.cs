@@ -138,6 +138,27 @@ public class ConsentStartupTests
         AssertNoErrors(test);
     }
 
+    [Theory]
+    [InlineData("en-US", 40f)]
+    [InlineData("th", 80f)]
+    public void ThaiLinksTakeTheirLargerSizeAndStillShrinkToFitTheirButtons(string language, float linkSize)
+    {
+        using var test = new TestHost(language: language);
+        StartFromLoadingScene(test);
+        test.Step(120);
+        var popup = FindPopup()!;
+
+        foreach (var link in new[] { popup._termsText!, popup._privacyText! })
+        {
+            Assert.Equal(linkSize, link.FontSize);
+            Assert.Equal(linkSize, link.MaxFontSize);
+            Assert.True(link.BestFit);
+            Assert.True(link.MeasureFit().Fits, $"\"{link.Text}\" does not fit its button at size {link.LaidOutFontSize}");
+        }
+
+        AssertNoErrors(test);
+    }
+
     [Fact]
     public void TheLoadingBarReportsHalfThenFullAndNeverMovesBack()
     {

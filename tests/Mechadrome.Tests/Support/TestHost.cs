@@ -18,10 +18,12 @@ public sealed class TestHost : IDisposable
     /// <param name="newPlayer">False (the usual case) starts as a player past the first-run tutorial, so the game scene opens at home;
     /// true starts from an empty save, as a new player's first run.</param>
     /// <param name="files">Writes saved files into the data folder before anything of the game reads it.</param>
-    public TestHost(int seed = 1, bool newPlayer = false, Action<string>? files = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
+    /// <param name="language">The device's language tag; null for the system's.</param>
+    /// <param name="textMetrics">What text is laid out with; null for the headless estimate.</param>
+    public TestHost(int seed = 1, bool newPlayer = false, Action<string>? files = null, string? language = null, Engine.UI.ITextMetrics? textMetrics = null, [CallerMemberName] string test = "", [CallerFilePath] string file = "")
     {
         folder = new TemporaryFolder(test, file);
-        Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory });
+        Host = new EngineHost(new HostOptions { Headless = true, Seed = seed, DataDirectory = DataDirectory, Language = language, TextMetrics = textMetrics });
         log = new LogCapture(Host);
         files?.Invoke(DataDirectory);
         if (!newPlayer)

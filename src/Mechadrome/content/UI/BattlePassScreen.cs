@@ -119,7 +119,8 @@ public static class BattlePassScreen
         slider.SetValueWithoutNotify(0f);
         button._slider = slider;
         var text = UiKit.Place("Progress Text", rect.Transform, new Vector2(0.5f, 0f), new Vector2(220f, 50f), new Vector2(0f, 14f));
-        button._progressText = UiKit.Text(text, string.Empty, 34f, UiPalette.TextLight);
+        // The configured texts ("CLAIM YOUR REWARD") run longer than the level counts the size is chosen for.
+        button._progressText = UiKit.ShrinkToFit(UiKit.Text(text, string.Empty, 34f, UiPalette.TextLight), 20f, wrap: true);
         var badge = UiKit.Place("Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(16f, 16f));
         UiKit.Fill(badge, UiPalette.KillMark, cornerRadius: 32f);
         button._newItemsAmount = UiKit.Text(badge, "0", 36f, UiPalette.TextLight);

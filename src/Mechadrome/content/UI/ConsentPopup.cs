@@ -82,12 +82,10 @@ public static class ConsentPopup
         return label;
     }
 
-    private static TextLabel LinkText(RectTransform button)
-    {
-        var label = UiKit.Text(UiKit.Stretch("Text", button.Transform, 16f, 8f, 16f, 8f), string.Empty, 40f, UiPalette.TextLight);
-        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        return label;
-    }
+    // A link's name is one long word in some languages ("Datenschutzerklärung") and two lines in others: it shrinks
+    // until it fits its button rather than breaking inside a word.
+    private static TextLabel LinkText(RectTransform button) =>
+        UiKit.ShrinkToFit(UiKit.Text(UiKit.Stretch("Text", button.Transform, 16f, 8f, 16f, 8f), string.Empty, 40f, UiPalette.TextLight), 20f, wrap: true);
 
     // The Hindi main text is part of the template: the words around the company name, for a short and a long name.
     private static HindiBlockController BuildHindiBlock(Transform panel)

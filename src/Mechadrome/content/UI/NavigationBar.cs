@@ -116,7 +116,7 @@ public static class NavigationBar
         // The picture stand-in: the tab's name on its icon, fading with it while locked.
         var icon = UiKit.Stretch("Icon", rect.Transform, 6f, 34f, 6f, 10f);
         var iconImage = UiKit.Fill(icon, IconPlate, cornerRadius: 14f);
-        UiKit.Caption(icon.Transform, tab.Caption, 38f, IconColor);
+        UiKit.ShrinkToFit(UiKit.Caption(icon.Transform, tab.Caption, 38f, IconColor), 24f);
 
         var active = UiKit.Place("Unlocked", rect.Transform, new Vector2(0.5f, 0f), new Vector2(64f, 8f), new Vector2(0f, 14f));
         UiKit.Fill(active, UiPalette.Accent, cornerRadius: 4f);
@@ -185,13 +185,14 @@ public static class NavigationBar
 
     private static TabTooltipView BuildTooltip(Transform parent, AnimatorController controller)
     {
-        // On the foot of its own tab: above the tab it would lie over the income and buy buttons.
-        var rect = UiKit.Place("Tooltip", parent, new Vector2(0.5f, 0f), new Vector2(200f, 44f), new Vector2(0f, 4f));
+        // On the foot of its own tab and as wide as it: above the tab it would lie over the income and buy buttons,
+        // and wider it would leave the screen on a tab at either end of the bar; a longer text shrinks to fit.
+        var rect = UiKit.Band("Tooltip", parent, top: false, 44f, 4f);
         UiKit.Fill(rect, UiPalette.Panel, cornerRadius: 14f);
         var view = rect.GameObject.AddComponent<TabTooltipView>();
         view._animator = rect.GameObject.AddComponent<Animator>();
         view._animator.Controller = controller;
-        view._toolTipInfoLabel = UiKit.Caption(rect.Transform, string.Empty, 26f, UiPalette.TextLight);
+        view._toolTipInfoLabel = UiKit.ShrinkToFit(UiKit.Text(UiKit.Stretch("Text", rect.Transform, 8f, 0f, 8f, 0f), string.Empty, 26f, UiPalette.TextLight), 16f);
         rect.GameObject.SetActive(false);
         return view;
     }

@@ -76,6 +76,21 @@ public static class UiKit
     public static TextLabel Caption(Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Text(Stretch("Text", parent), text, size, color, alignment);
 
+    /// <summary>
+    /// Lets <paramref name="label"/> shrink from its size down to <paramref name="minSize"/> until its text fits its box,
+    /// on one line or, with <paramref name="wrap"/>, broken between words: for texts that come from data or vary with
+    /// the window's width.
+    /// </summary>
+    public static TextLabel ShrinkToFit(TextLabel label, float minSize, bool wrap = false)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = Math.Min(minSize, label.FontSize);
+        label.BestFit = true;
+        label.HorizontalOverflow = wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
+        return label;
+    }
+
     /// <summary>A rounded button of <paramref name="color"/> on <paramref name="rect"/> with a centred caption.</summary>
     public static Button NewButton(RectTransform rect, string caption, float textSize, Color color, Color textColor)
     {

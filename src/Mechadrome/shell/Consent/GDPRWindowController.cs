@@ -157,11 +157,16 @@ public sealed class GDPRWindowController : MyBehaviour
         }
     }
 
+    // A label that shrinks to fit its box takes the size as the largest it may draw at.
     private static void SetSize(TextLabel? label, float size)
     {
         if (label is not null)
         {
             label.FontSize = size;
+            if (label.BestFit)
+            {
+                label.MaxFontSize = size;
+            }
         }
     }
 
