@@ -199,7 +199,7 @@ public static class BattlePassScreen
         row._singleSkin = Slot(area.Transform, "Skin", "SKIN", RewardCards.Skin);
         row._doubleSkin = Slot(area.Transform, "Double Skin", "SKINS", RewardCards.Skin);
         var plus = UiKit.Place("Plus", area.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 60f));
-        UiKit.Text(plus, "+", 64f, UiPalette.TextLight);
+        UiKit.Text(plus, "+", 48f, UiPalette.TextLight);
         plus.GameObject.SetActive(false);
         row._plusIcon = plus.GameObject;
         row._extraPart = Slot(area.Transform, "Robot Parts", "PARTS", RewardCards.RobotPart);
