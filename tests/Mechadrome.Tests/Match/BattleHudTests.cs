@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
+using Mechadrome.Engine.UI;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Enums;
 using Mechadrome.Match.Hud;
@@ -129,5 +131,51 @@ public sealed class BattleHudTests
         match.Game.MatchEnd();
         match.RunUntil(() => !killedBy.IsVisible, 900);
         match.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(GameMode.DeathMatch)]
+    [InlineData(GameMode.TeamDeathMatch)]
+    public void TheKillFeedStandsClearOfTheScoreArea(GameMode mode)
+    {
+        using var match = new MatchScene(seed: 5, matchSeconds: 120f);
+        if (mode == GameMode.DeathMatch)
+        {
+            match.PressBattle();
+        }
+        else
+        {
+            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
+        }
+
+        match.Test.Step();
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        var hud = UIManager.Instance!.GameplayWindow!;
+        var score = (mode == GameMode.DeathMatch ? hud._individualScoreContainer : hud._teamScoreContainer)!.GetComponent<RectTransform>()!;
+        Assert.True(score.GameObject.ActiveInHierarchy);
+        var player = match.Player;
+        var enemies = match.Game.CurrentRobots.Where(r => r.Team != player.Team).ToList();
+        for (var i = 0; i < 3; i++)
+        {
+            MatchScene.Kill(enemies[i], player);
+        }
+
+        match.Wait(0.5f);
+        Assert.Equal(3, hud.ShownKillInfos.Count);
+        var (scoreMin, scoreMax) = ScreenBox(score);
+        foreach (var row in hud.ShownKillInfos)
+        {
+            var (rowMin, rowMax) = ScreenBox(row.GetComponent<RectTransform>()!);
+            var overlaps = rowMin.X < scoreMax.X && scoreMin.X < rowMax.X && rowMin.Y < scoreMax.Y && scoreMin.Y < rowMax.Y;
+            Assert.False(overlaps, $"a kill row at {rowMin}-{rowMax} covers the score area at {scoreMin}-{scoreMax}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 }
