@@ -159,8 +159,11 @@ public static class ProjectileTemplates
 
     private static GameObject BuildBulletVisual(string name, int level)
     {
-        // A hot yellow core tinted by the gun's level: bright and warm enough to read against any floor.
-        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), new Color(255, 244, 130), 0.55f);
+        // A white-hot core in a hot orange streak, both touched by the gun's level: light and saturated enough to
+        // read against every floor, green ones and the green of low-level robots included.
+        var tint = PartPalette.ForLevel(RobotPartType.Guns, level);
+        var colour = Color.Lerp(tint, new Color(255, 252, 215), 0.8f);
+        var streak = Color.Lerp(tint, new Color(255, 165, 35), 0.75f);
         var template = GameObject.CreateTemplate(name);
         var particles = template.AddComponent<ParticleSystem>();
         particles.Looping = true;
@@ -181,7 +184,7 @@ public static class ProjectileTemplates
         trail.Time = 0.16f;
         trail.StartWidth = 0.22f;
         trail.EndWidth = 0f;
-        trail.Color = colour;
+        trail.Color = streak;
 
         var visual = template.AddComponent<ProjectileVisual>();
         visual._particleSystem = particles;
