@@ -10,7 +10,7 @@ public sealed class RenderSet
     // Room from the start for a busy fight: pooled bullets, trails and effects are enabled and disabled all the
     // time, and the first time more of a kind are on at once than ever before must not grow a list mid-match.
     private const int ExpectedMeshRenderers = 1024;
-    private const int ExpectedEffects = 128;
+    private const int ExpectedEffects = 256;
 
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();

@@ -12,6 +12,7 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.Tweening;
 using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Configs;
 using Mechadrome.Match.Enums;
@@ -19,6 +20,7 @@ using Mechadrome.Match.GameModes;
 using Mechadrome.Match.Tutorial;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Tweens;
 using Mechadrome.Hangar.Configs;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.Boosters;
@@ -50,6 +52,8 @@ public sealed partial class GameManager : ISubscriber
     private GameMode _gameMode;
     private CancellationTokenSource _matchCancellation = new();
     private bool _matchEnded;
+    private Tween? _hudFade;
+    private Tween? _stickFade;
 
     /// <summary>Raised at the end of the match set-up, before the countdown ends.</summary>
     public event Action? OnMatchStart;
@@ -253,6 +257,12 @@ public sealed partial class GameManager : ISubscriber
         {
             group.Interactable = false;
             group.BlocksRaycasts = false;
+            _hudFade = FadeOut(_hudFade, group, settings._gameplayUiFadeOutDuration);
+        }
+
+        if (UIManager.Instance?._joystickCanvasGroup is { } stick)
+        {
+            _stickFade = FadeOut(_stickFade, stick, settings._gameplayUiFadeOutDuration);
         }
 
         StartRoutine(EndStepAfterDelay(settings._endMatchDelay, MatchToken));
@@ -666,8 +676,26 @@ public sealed partial class GameManager : ISubscriber
         }
     }
 
+    // The HUD and the stick leave with the match, so nothing of the fight shows under the result; the next match
+    // shows them again, and a fade still running when the player goes home is stopped where it is.
+    private static Tween? FadeOut(Tween? running, CanvasGroup group, float duration)
+    {
+        running?.Kill();
+        if (duration <= 0f || TweenManager.Instance is not { } tweens)
+        {
+            group.Alpha = 0f;
+            return null;
+        }
+
+        return tweens.CanvasGroupFadeSequence(group, 0f, duration);
+    }
+
     private void ResetMatch()
     {
+        _hudFade?.Kill();
+        _hudFade = null;
+        _stickFade?.Kill();
+        _stickFade = null;
         CancelMatch();
         if (DataManager.Instance is { HasTutorialCompleted: true })
         {

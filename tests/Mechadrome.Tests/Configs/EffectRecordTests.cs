@@ -60,8 +60,9 @@ public class EffectRecordTests : IDisposable
         {
             var bullet = ProjectileTemplates.Get(ProjectileTemplates.BulletVisualPrefix + level)!;
             var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), effects._bullet._tint, effects._bullet._tintShare);
+            var streak = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), effects._bullet._streakTint, effects._bullet._streakTintShare);
             AssertBuilt(effects._bullet._particles, colour, colour.WithAlpha(0f), bullet.GetComponent<ParticleSystem>()!);
-            AssertTrail(effects._bullet._trail, colour, bullet.Transform.GetChild(0).GameObject.GetComponent<TrailRenderer>()!);
+            AssertTrail(effects._bullet._trail, streak, bullet.Transform.GetChild(0).GameObject.GetComponent<TrailRenderer>()!);
         }
 
         var line = ProjectileTemplates.Get(ProjectileTemplates.HitScanBulletName)!.GetComponent<LineRenderer>()!;

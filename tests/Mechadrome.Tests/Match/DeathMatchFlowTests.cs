@@ -8,6 +8,7 @@ using _Project.Scripts.DataManagement;
 using Mechadrome.Combat.AI;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Engine.Loop;
+using Mechadrome.Match.Arenas;
 using Mechadrome.Match.Battle;
 using Mechadrome.Match.MatchEnd;
 using Mechadrome.Shell.Windows;
@@ -132,6 +133,32 @@ public class DeathMatchFlowTests
         Assert.Empty(match.MostDamage);
         Assert.Equal(playedBefore, match.Record.PlayedMatches);
         Assert.Equal(cash, DataManager.Instance!.GetTreasury().Get(MoneyType.Cash));
+        match.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(GameMode.DeathMatch)]
+    [InlineData(GameMode.TeamDeathMatch)]
+    public void TheHomeScreensRobotIsPutAwayForTheFightAndStandsThereAgainAtHome(GameMode mode)
+    {
+        using var match = new MatchScene();
+        var showcase = _Project.Scripts.Game.MergeManager.Instance!._playerRobotView!;
+        Assert.True(showcase.GameObject.ActiveInHierarchy);
+        if (mode == GameMode.DeathMatch)
+        {
+            match.PressBattle();
+        }
+        else
+        {
+            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
+        }
+
+        match.Test.Step();
+        Assert.False(showcase.GameObject.ActiveInHierarchy);
+
+        match.Post(Message.Home);
+        match.Test.Step();
+        Assert.True(showcase.GameObject.ActiveInHierarchy);
         match.AssertNoErrors();
     }
 

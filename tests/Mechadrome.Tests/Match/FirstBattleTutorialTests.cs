@@ -1,12 +1,17 @@
 using System.Numerics;
 using _Project.Scripts.DataManagement;
 using _Project.Scripts.Game;
+using Mechadrome.Combat.Parts;
 using Mechadrome.Combat.Robots;
 using Mechadrome.Content.Scenes;
 using Mechadrome.Content.Tutorial;
 using Mechadrome.Core;
+using Mechadrome.Core.Configs;
+using Mechadrome.Engine.Rendering;
+using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Input;
+using Mechadrome.Match.Configs;
 using Mechadrome.Match.GameModes;
 using Mechadrome.Match.Tutorial;
 using Mechadrome.Shell.Enums;
@@ -111,6 +116,51 @@ public sealed class FirstBattleTutorialTests : IDisposable
         Assert.IsType<DeathMatchController>(Game.CurrentGameModeController);
         Assert.Equal(Message.GameStart, Game.CurrentGameState);
         Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AKilledEnemyBreaksApartWhereItStoodAndLeavesNothingStandingThere()
+    {
+        var player = Tutorial.PlayerRobot!;
+        var enemy = Tutorial.EnemyRobot1!;
+        var spot = enemy.Transform.Position;
+        var pieces = new[] { (Part)enemy.Bottom!, enemy.Top!, enemy.Gun! }.SelectMany(p => p.Debries).ToList();
+
+        MatchScene.Kill(enemy, player);
+        test.Step();
+        Assert.False(enemy.GameObject.ActiveSelf);
+
+        // The pieces fly apart around the spot and come down there, while nothing else stands in their place.
+        var settings = ConfigSettings.Instance!;
+        test.Step((int)(settings._destroyedScaleTweenDelay * 60f));
+        Assert.Empty(StandingAt(spot, pieces));
+        Assert.All(pieces, piece =>
+        {
+            var at = piece.Transform.Position;
+            Assert.True(at.Y < 1f && Horizontal(at - spot) < 5f, $"{piece.Name} lies at {at}, out of the fight");
+        });
+        Assert.Contains(pieces, piece => Horizontal(piece.Transform.Position - spot) > 1.2f);
+
+        // Shrunk away, then gone with the robot.
+        test.Step((int)(ConfigTutorialManager.Instance!._clearDebrisDelay * 60f));
+        Assert.False(enemy);
+        Assert.All(pieces, piece => Assert.False(piece && piece.ActiveInHierarchy));
+        Assert.Empty(StandingAt(spot, []));
+        Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    private static float Horizontal(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
+
+    // The shown meshes above the ground within a robot's reach of the spot, other than the given pieces.
+    private static List<string> StandingAt(Vector3 spot, IReadOnlyCollection<GameObject> pieces)
+    {
+        var renderers = new List<MeshRenderer>();
+        GameObject.FindObjectsOfType(renderers);
+        return renderers
+            .Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && !pieces.Contains(r.GameObject))
+            .Where(r => r.Transform.Position.Y > 0.1f && r.Transform.Position.Y < 2.5f && Horizontal(r.Transform.Position - spot) < 1.5f)
+            .Select(r => r.GameObject.Name)
+            .ToList();
     }
 
     // Holds the stick forward (the W key) until the condition holds, then lets go.

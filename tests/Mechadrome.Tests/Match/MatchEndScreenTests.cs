@@ -1,6 +1,10 @@
 using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Engine.Scenes;
+using Mechadrome.Engine.UI;
+using Mechadrome.Match.Arenas;
+using Mechadrome.Match.Configs;
+using Mechadrome.Match.Enums;
 using Mechadrome.Match.MatchEnd;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
@@ -100,4 +104,89 @@ public sealed class MatchEndScreenTests
 
     private static string ConfigDeathMatchTitle(int place) =>
         Mechadrome.Match.Configs.ConfigDeathMatch.Instance!.GetPlaceInMatchTitleByPlaceValue(place);
+
+    [Theory]
+    [InlineData(GameMode.DeathMatch, 2)]
+    [InlineData(GameMode.TeamDeathMatch, 3)]
+    public void TheResultShowsNothingOfTheFightUnderItAndNamesEachRewardWonSideBySide(GameMode mode, int rewardsShown)
+    {
+        using var match = new MatchScene(seed: 13, matchSeconds: 120f);
+        if (mode == GameMode.DeathMatch)
+        {
+            match.PressBattle();
+        }
+        else
+        {
+            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
+        }
+
+        match.HoldBots();
+        match.RunUntil(() => match.Game.Gameplay, 300);
+        var player = match.Player;
+
+        // The player's one kill earns a star; the team result adds its gems; a deathmatch without pickups has none.
+        var enemies = match.Game.CurrentRobots.Where(r => r.Team != player.Team).ToList();
+        MatchScene.Kill(enemies[0], player);
+        if (mode == GameMode.TeamDeathMatch)
+        {
+            var mate = match.Game.CurrentRobots.First(r => r.Team == player.Team && !r.IsPlayerRobot);
+            for (var i = 1; i < ConfigTeamDeathMatch.Instance!._killsAmountForVictory; i++)
+            {
+                match.RunUntil(() => enemies.Any(e => !e.IsDead && !e.Invincible), 600);
+                MatchScene.Kill(enemies.First(e => !e.IsDead && !e.Invincible), mate);
+            }
+        }
+        else
+        {
+            match.Game.MatchEnd();
+        }
+
+        match.RunUntil(() => match.GameEnds > 0, 60 * 10);
+        match.Test.Step(GameUiScene.SettleFrames);
+        BaseWinScreenWindow window = mode == GameMode.DeathMatch
+            ? UIManager.Instance!.Get<DeathMatchWinScreenWindow>()!
+            : UIManager.Instance!.Get<TeamDeathMatchVictoryWindow>()!;
+        Assert.True(window.IsVisible);
+
+        // The HUD and the stick faded out with the match.
+        Assert.Equal(0f, UIManager.Instance!.GameplayWindow!.CanvasGroup!.Alpha);
+        Assert.Equal(0f, UIManager.Instance._joystickCanvasGroup!.Alpha);
+
+        // Each reward won stands with its icon, figure and caption; together they sit centred, evenly spaced.
+        var rewards = new[] { window._moneyLabel!, window._gemsLabel!, window._expLabel! }
+            .Select(label => label.GetComponent<RectTransform>()!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!)
+            .Where(item => item.GameObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(rewardsShown, rewards.Count);
+        Assert.Equal(mode == GameMode.TeamDeathMatch, window._gemsIconContainer!.ActiveInHierarchy);
+        var captions = new List<string>();
+        foreach (var item in rewards)
+        {
+            var texts = new List<TextLabel>();
+            item.GameObject.GetComponentsInChildren(texts);
+            captions.AddRange(texts.Select(t => t.Text).Where(t => t.Length > 0 && !char.IsDigit(t[0])));
+        }
+
+        Assert.Equal(rewardsShown, captions.Distinct().Count());
+        var boxes = rewards.Select(ScreenBox).OrderBy(b => b.Min.X).ToList();
+        var strip = ScreenBox(rewards[0].Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        var gaps = boxes.Zip(boxes.Skip(1), (a, b) => b.Min.X - a.Max.X).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, 0f, 40f));
+        Assert.Equal(boxes[0].Min.X - strip.Min.X, strip.Max.X - boxes[^1].Max.X, 2f);
+
+        // The next fight has its HUD back.
+        match.Tap("No Thanks Button");
+        match.RunUntil(() => match.Game.CurrentGameState == Message.Home, 600);
+        match.PressBattle();
+        match.Test.Step();
+        Assert.Equal(1f, UIManager.Instance.GameplayWindow.CanvasGroup.Alpha);
+        match.AssertNoErrors();
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
+    }
 }

@@ -162,4 +162,37 @@ public sealed class TargetMarkerAndLabelsTests
         Assert.Equal(string.Empty, info.Text);
         Assert.Equal(1f, info._fillMain.Fill);
     }
+
+    [Theory]
+    [InlineData(Mechadrome.Match.Enums.GameMode.DeathMatch)]
+    [InlineData(Mechadrome.Match.Enums.GameMode.TeamDeathMatch)]
+    public void EveryRobotShowsItsSideByTheDiscUnderItAndABotAlsoByItsName(Mechadrome.Match.Enums.GameMode mode)
+    {
+        using var match = new MatchScene(seed: 3, matchSeconds: 60f);
+        if (mode == Mechadrome.Match.Enums.GameMode.DeathMatch)
+        {
+            match.PressBattle();
+        }
+        else
+        {
+            match.Start(mode, Mechadrome.Match.Arenas.LevelManager.Instance!.TeamArenas.Arenas[0].Data);
+        }
+
+        match.Test.Step();
+        var player = match.Player;
+        var sides = match.Game.CurrentRobots
+            .GroupBy(r => r.IsPlayerRobot ? "player" : r.Team == player.Team ? "teammate" : "enemy")
+            .ToDictionary(g => g.Key, g => g.ToList());
+        var team = mode == Mechadrome.Match.Enums.GameMode.TeamDeathMatch;
+        Assert.Equal(team ? 3 : 0, sides.GetValueOrDefault("teammate", []).Count);
+        Assert.Equal(team ? 4 : 7, sides["enemy"].Count);
+
+        // One colour per side, on the ground and over the bots, and no two sides alike.
+        var discs = sides.ToDictionary(s => s.Key, s => s.Value.Select(r => r._teamDisc!.Color).Distinct().Single());
+        Assert.Equal(discs.Count, discs.Values.Distinct().Count());
+        var names = sides.Where(s => s.Key != "player").ToDictionary(s => s.Key, s => s.Value.Select(r => r.NicknameInfo!.Color).Distinct().Single());
+        Assert.Equal(names.Count, names.Values.Distinct().Count());
+        Assert.All(match.Game.CurrentRobots, r => Assert.True(r._teamDisc!.GameObject.ActiveInHierarchy));
+        match.AssertNoErrors();
+    }
 }

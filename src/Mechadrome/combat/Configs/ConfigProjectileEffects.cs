@@ -67,6 +67,13 @@ public sealed class BulletRecipe
     [Between(0, 1)]
     public float _tintShare;
 
+    /// <summary>The colour mixed into the gun level's colour for the trail's streak.</summary>
+    public Color _streakTint;
+
+    /// <summary>How much of the streak's tint the mix takes, 0 to 1.</summary>
+    [Between(0, 1)]
+    public float _streakTintShare;
+
     /// <summary>The sparks; they fade out to a clear alpha.</summary>
     public ParticleRecipe _particles = new();
 

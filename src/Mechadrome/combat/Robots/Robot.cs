@@ -159,9 +159,11 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
     private CharacterController? _controller;
     private DetectArea? _detectArea;
     private AttackVisualization? _attackVisualization;
-    private static readonly Color PlayerDisc = new(245, 250, 255, 230);
-    private static readonly Color TeammateDisc = new(60, 130, 255, 210);
-    private static readonly Color EnemyDisc = new(235, 55, 45, 210);
+    private static readonly Color PlayerDisc = new(245, 250, 255);
+    private static readonly Color TeammateDisc = new(50, 125, 255);
+    private static readonly Color EnemyDisc = new(235, 45, 35);
+    private static readonly Color TeammateNickname = new(150, 195, 255);
+    private static readonly Color EnemyNickname = new(255, 150, 140);
 
     private WorldBar? _healthInfo;
     private bool _isPlayerRobot;
@@ -522,13 +524,18 @@ public sealed partial class Robot : MyBehaviour, ITarget, IDamageable, IDamageSo
         ShowSide();
     }
 
-    // The player's own robot stands on white, its teammates on blue and every enemy on red: the parts' colours tell
-    // their levels, so the side is told by the ground under them.
+    // The player's own robot stands on white, its teammates on blue and every enemy on red, and a bot's name takes
+    // the colour of its side: the parts' colours tell their levels, so the side is told by the ground under them.
     private void ShowSide()
     {
         if (_teamDisc)
         {
             _teamDisc!.Color = _isPlayerRobot ? PlayerDisc : _playersTeammate ? TeammateDisc : EnemyDisc;
+        }
+
+        if (_nicknameInfo is not null)
+        {
+            _nicknameInfo.Color = _playersTeammate ? TeammateNickname : EnemyNickname;
         }
     }
 

@@ -170,8 +170,11 @@ public static class ProjectileTemplates
 
     private static GameObject BuildBulletVisual(string name, int level, BulletRecipe recipe)
     {
-        // The gun level's colour mixed with a hot tint, so every level reads against any floor.
-        var colour = Color.Lerp(PartPalette.ForLevel(RobotPartType.Guns, level), recipe._tint, recipe._tintShare);
+        // A white-hot core in a hot streak, both touched by the gun's level: light and saturated enough to read
+        // against every floor, green ones and the green of low-level robots included.
+        var tint = PartPalette.ForLevel(RobotPartType.Guns, level);
+        var colour = Color.Lerp(tint, recipe._tint, recipe._tintShare);
+        var streak = Color.Lerp(tint, recipe._streakTint, recipe._streakTintShare);
         var template = GameObject.CreateTemplate(name);
         var particles = template.AddComponent<ParticleSystem>();
         recipe._particles.ApplyTo(particles, colour, colour.WithAlpha(0f));
@@ -179,7 +182,7 @@ public static class ProjectileTemplates
         var trailObject = GameObject.CreateTemplate("Trail");
         trailObject.Transform.SetParent(template.Transform, worldPositionStays: false);
         var trail = trailObject.AddComponent<TrailRenderer>();
-        recipe._trail.ApplyTo(trail, colour);
+        recipe._trail.ApplyTo(trail, streak);
 
         var visual = template.AddComponent<ProjectileVisual>();
         visual._particleSystem = particles;

@@ -63,8 +63,10 @@ public static class RobotTemplate
         var ui = Node("InternalUI", root);
         var robot = root.AddComponent<Robot>();
         robot._visualContainer = Node("Visual", root).Transform;
-        robot._teamDisc = Shape("TeamDisc", root, MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.3f, 0.01f, 2.3f), Color.White)
+        // Wider than any robot seen from above, with a dark rim that sets its colour off every floor.
+        robot._teamDisc = Shape("TeamDisc", root, MeshShape.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(2.7f, 0.01f, 2.7f), Color.White)
             .GetComponent<MeshRenderer>();
+        Shape("TeamDiscRim", root, MeshShape.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(3f, 0.01f, 3f), new Color(25, 25, 30));
         robot._detectAreaSphere = sphereDetect;
         robot._detectAreaBox = boxDetect;
         robot._internalRobotUiGroup = ui;

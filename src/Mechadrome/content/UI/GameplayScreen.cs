@@ -17,6 +17,8 @@ public static class GameplayScreen
     /// <summary>Rows of the deathmatch leader board.</summary>
     public const int LeaderboardRows = 4;
 
+    private const float TeamScoresHeight = 90f;
+
     private static readonly Color TeamAColor = new(70, 150, 255);
     private static readonly Color TeamBColor = new(240, 80, 70);
 
@@ -77,7 +79,7 @@ public static class GameplayScreen
             points[i] = UiKit.Text(UiKit.Place("Points", row.Transform, new Vector2(1f, 0.5f), new Vector2(80f, 52f)), "0", 36f, UiPalette.TextLight, TextAnchor.MiddleRight);
         }
 
-        var teams = UiKit.Place("Team Scores", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, 90f), new Vector2(0f, -166f));
+        var teams = UiKit.Place("Team Scores", rect.Transform, new Vector2(0.5f, 1f), new Vector2(1040f, TeamScoresHeight), new Vector2(0f, -166f));
         window._teamScoreContainer = teams.GameObject;
         window.TeamAKillCounter = KillCounter(teams.Transform, "Team A Kills", new Vector2(0f, 0.5f), TeamAColor, reversed: false);
         window.TeamBKillCounter = KillCounter(teams.Transform, "Team B Kills", new Vector2(1f, 0.5f), TeamBColor, reversed: true);
@@ -88,6 +90,8 @@ public static class GameplayScreen
         teams.GameObject.SetActive(false);
 
         var feed = UiKit.Place("Kill Feed", rect.Transform, new Vector2(1f, 1f), new Vector2(620f, 400f), new Vector2(-16f, -166f));
+        window._killInfoPosition = feed.AnchoredPosition;
+        window._killInfoTeamPosition = feed.AnchoredPosition - new Vector2(0f, TeamScoresHeight + 14f);
         var layout = feed.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = TextAnchor.UpperRight;

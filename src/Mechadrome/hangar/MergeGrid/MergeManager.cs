@@ -343,6 +343,7 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
                     view.Transform.LocalScale = System.Numerics.Vector3.One;
                 }
 
+                _playerRobotView?.GameObject.SetActive(true);
                 _playerRobotView?.Setup();
                 MergeInProgress = true;
                 _currentInterstitialDelay = DelayForTryingToShowInterstitial;
@@ -363,6 +364,15 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
             case Message.LeaderBoard:
                 _container?.GameObject.SetActive(false);
                 RobotViewStats?.SetVisibility(false);
+
+                // The showcase stands where the arenas and the first battle's ground are laid out: left there, it
+                // would walk on the spot in the middle of a fight, a robot nobody can hit, seen wherever nothing
+                // covers it (where a killed enemy stood, in the first battle).
+                if (message is Message.GameStart or Message.TutorialDeathmatchStart)
+                {
+                    _playerRobotView?.GameObject.SetActive(false);
+                }
+
                 MergeInProgress = false;
                 GameManager.Instance?.PoolsService.CoinsPool?.Clear();
                 break;

@@ -11,6 +11,7 @@ using Mechadrome.Core.Configs;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
+using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Mechadrome.Match.Battle;
 using Mechadrome.Match.Enums;
@@ -153,6 +154,7 @@ public abstract class GameModeController : MyBehaviour
     public virtual void GameEnd()
     {
         StopHealthPacks();
+        UIManager.Instance?.ToggleWindow(WindowType.KilledBy, false);
         GameEnded?.Invoke();
     }
 
@@ -237,6 +239,14 @@ public abstract class GameModeController : MyBehaviour
         var info = GetKillInfo(victim, killer, scoring ? assistant : null);
         KillInfoAdded?.Invoke(info);
         StartRespawn(victim);
+
+        // In every mode the player's robot comes back after the delay: the player is told who did it and when.
+        if (victim.IsPlayerRobot && UIManager.Instance is { WindowKilledBy: { } killedBy } windows)
+        {
+            windows.ToggleWindow(WindowType.KilledBy, true);
+            killedBy.SetInfo(killer?._nickname ?? string.Empty, RespawnDelay);
+        }
+
         OnRobotDestroyed?.Invoke(victim, killer);
     }
 
@@ -267,6 +277,11 @@ public abstract class GameModeController : MyBehaviour
     /// <summary>Brings a destroyed robot back, only while its match runs and the robot still exists.</summary>
     public virtual void Respawn(Robot robot)
     {
+        if (robot && robot.IsPlayerRobot)
+        {
+            UIManager.Instance?.ToggleWindow(WindowType.KilledBy, false);
+        }
+
         if (!GameManager.Gameplay || !robot)
         {
             return;

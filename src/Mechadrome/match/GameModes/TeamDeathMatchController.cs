@@ -196,12 +196,6 @@ public sealed class TeamDeathMatchController : GameModeController
             }
         }
 
-        if (victim.IsPlayerRobot && UIManager.Instance?.WindowKilledBy is { } killedBy)
-        {
-            UIManager.Instance.ToggleWindow(WindowType.KilledBy, true);
-            killedBy.SetInfo(killer?._nickname ?? string.Empty, RespawnDelay);
-        }
-
         // During the end delay the robots fight on and the figures move, but the match cannot end a second time.
         if (GetRatingInfoByRobot(victim) is { } victimRating)
         {
@@ -234,16 +228,6 @@ public sealed class TeamDeathMatchController : GameModeController
         }
 
         UpdateTeamsScore();
-    }
-
-    /// <inheritdoc />
-    public override void Respawn(Robot robot)
-    {
-        base.Respawn(robot);
-        if (robot && robot.IsPlayerRobot)
-        {
-            UIManager.Instance?.ToggleWindow(WindowType.KilledBy, false);
-        }
     }
 
     /// <summary>Shows both teams' kills on the HUD, and ends the match at the kill target or at any kill in overtime.</summary>
@@ -304,7 +288,6 @@ public sealed class TeamDeathMatchController : GameModeController
     public override void GameEnd()
     {
         base.GameEnd();
-        UIManager.Instance?.ToggleWindow(WindowType.KilledBy, false);
         _teamA.Clear();
         _teamB.Clear();
         _fullRobots.Clear();

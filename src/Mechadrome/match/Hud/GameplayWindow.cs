@@ -58,6 +58,12 @@ public sealed class GameplayWindow : Window
     /// <summary>The kill-feed row template.</summary>
     public KillInfo? _killInfoPrefab;
 
+    /// <summary>Where the kill feed stands beside the leader board of a deathmatch.</summary>
+    public Vector2 _killInfoPosition;
+
+    /// <summary>Where the kill feed stands in a team match: below the team counters, which span the screen.</summary>
+    public Vector2 _killInfoTeamPosition;
+
     /// <summary>The gems collected in the match, flashed at each pickup.</summary>
     public Gems.GemsView? _gemsView;
 
@@ -92,6 +98,11 @@ public sealed class GameplayWindow : Window
         var team = gameMode == GameMode.TeamDeathMatch;
         _individualScoreContainer?.SetActive(!team);
         _teamScoreContainer?.SetActive(team);
+        if (_killInfoContainer?.GameObject.GetComponent<RectTransform>() is { } feed)
+        {
+            feed.AnchoredPosition = team ? _killInfoTeamPosition : _killInfoPosition;
+        }
+
         if (team)
         {
             InitKillCounters();
