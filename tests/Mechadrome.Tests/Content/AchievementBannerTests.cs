@@ -35,30 +35,11 @@ public sealed class AchievementBannerTests
         var banner = GameUiScene.Manager.GameObject.GetComponentInChildren<AchievementIntroducePanel>(includeInactive: true)!;
         banner.Show("Finish 50 deathmatches without winning", "Finish 50 deathmatches without winning");
         scene.Step(2);
-        var (bannerMin, bannerMax) = ScreenRect(banner.GetComponent<RectTransform>()!);
+        var (bannerMin, bannerMax) = GameUiScene.ScreenBox(banner.GetComponent<RectTransform>()!);
         var graphics = new List<Graphic>();
         banner.GameObject.GetComponentsInChildren(graphics, includeInactive: true);
         Assert.All(graphics, graphic => Assert.False(graphic.RaycastTarget, $"'{graphic.GameObject.Name}' of the banner takes presses"));
 
-        var buttons = new List<Button>();
-        GameUiScene.Manager.GameObject.GetComponentsInChildren(buttons, includeInactive: false);
-        foreach (var button in buttons)
-        {
-            if (!button.Interactable || button.GetComponent<RectTransform>() is not { } rect)
-            {
-                continue;
-            }
-
-            var (min, max) = ScreenRect(rect);
-            var overlaps = min.X < bannerMax.X && max.X > bannerMin.X && min.Y < bannerMax.Y && max.Y > bannerMin.Y;
-            Assert.False(overlaps, $"the banner ({bannerMin}-{bannerMax}) covers '{button.GameObject.Name}' ({min}-{max})");
-        }
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+        Assert.Empty(GameUiScene.ButtonsOver(bannerMin, bannerMax));
     }
 }

@@ -26,7 +26,7 @@ public sealed class HomeStatsPanelTests
 
         var stats = MergeManager.Instance!.RobotViewStats!;
         Assert.True(stats.GameObject.ActiveInHierarchy);
-        var (areaMin, areaMax) = ScreenRect(GameUiScene.Find(HomeScreen.StatsAreaName));
+        var (areaMin, areaMax) = GameUiScene.ScreenBox(GameUiScene.Find(HomeScreen.StatsAreaName));
         var camera = stats.Camera!;
         foreach (var corner in stats.Bounds)
         {
@@ -45,25 +45,6 @@ public sealed class HomeStatsPanelTests
             Assert.True(figure.Size * pixelsPerUnitAtOne / depth >= 10f, $"'{figure.Text}' is drawn {figure.Size * pixelsPerUnitAtOne / depth} pixels high");
         }
 
-        var buttons = new List<Button>();
-        GameUiScene.Manager.GameObject.GetComponentsInChildren(buttons, includeInactive: false);
-        foreach (var button in buttons)
-        {
-            if (!button.Interactable || button.GetComponent<RectTransform>() is not { } rect)
-            {
-                continue;
-            }
-
-            var (min, max) = ScreenRect(rect);
-            var overlaps = min.X < areaMax.X && max.X > areaMin.X && min.Y < areaMax.Y && max.Y > areaMin.Y;
-            Assert.False(overlaps, $"'{button.GameObject.Name}' ({min}-{max}) lies over the stats ({areaMin}-{areaMax})");
-        }
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+        Assert.Empty(GameUiScene.ButtonsOver(areaMin, areaMax));
     }
 }

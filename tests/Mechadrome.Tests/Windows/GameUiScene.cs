@@ -58,6 +58,37 @@ internal sealed class GameUiScene : IDisposable
         return (corners[0] + corners[2]) * 0.5f;
     }
 
+    /// <summary>The rectangle's bounds on the screen, in pixels.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+    }
+
+    /// <summary>The interactable buttons shown in the window manager's UI whose rectangles overlap the screen area, each named with its bounds.</summary>
+    public static List<string> ButtonsOver(Vector2 min, Vector2 max)
+    {
+        var buttons = new List<Button>();
+        Manager.GameObject.GetComponentsInChildren(buttons, includeInactive: false);
+        var over = new List<string>();
+        foreach (var button in buttons)
+        {
+            if (!button.Interactable || button.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+
+            var (low, high) = ScreenBox(rect);
+            if (low.X < max.X && high.X > min.X && low.Y < max.Y && high.Y > min.Y)
+            {
+                over.Add($"'{button.GameObject.Name}' ({low}-{high})");
+            }
+        }
+
+        return over;
+    }
+
     /// <summary>Presses and releases the pointer at the point, one frame each.</summary>
     public void Click(Vector2 point)
     {
