@@ -75,11 +75,7 @@ internal sealed class BoosterScreenScene : IDisposable
     public void Tap(Component target)
     {
         var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{target.GameObject.Name} has no rectangle.");
-        var point = GameUiScene.CentreOf(rect);
-        Test.Host.Input.SetPointer(point, true);
-        Step();
-        Test.Host.Input.SetPointer(point, false);
-        Step(GameUiScene.SettleFrames);
+        Clicker.Click(Test, rect, GameUiScene.SettleFrames);
     }
 
     /// <summary>Scrolls the card list to the card's row, as the player would, and taps its use button.</summary>

@@ -8,6 +8,7 @@ using Mechadrome.Engine.UI;
 using Mechadrome.Progression.Configs;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Mechadrome.BattlePass;
 using Quorvex.Mechadrome.Boosters;
@@ -263,11 +264,7 @@ public sealed class BoostersTutorialTests : IDisposable
 
     private void Tap(RectTransform rect)
     {
-        var point = GameUiScene.CentreOf(rect);
-        host.Input.SetPointer(point, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(point, false);
-        host.RunFrames(GameUiScene.SettleFrames);
+        Clicker.Click(host, rect, GameUiScene.SettleFrames);
     }
 
     private static string[] TutorialSteps(CapturingLogSink sink) =>

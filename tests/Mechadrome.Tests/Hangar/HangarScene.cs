@@ -75,11 +75,7 @@ internal sealed class HangarScene : IDisposable
 
     public void Tap(Component target)
     {
-        var point = GameUiScene.CentreOf(target.GetComponent<RectTransform>()!);
-        Test.Host.Input.SetPointer(point, true);
-        Test.Step();
-        Test.Host.Input.SetPointer(point, false);
-        Test.Step();
+        Clicker.Click(Test, target);
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="by"/> in <paramref name="steps"/> frames and releases.</summary>

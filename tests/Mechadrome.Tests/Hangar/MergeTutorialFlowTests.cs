@@ -157,7 +157,7 @@ public sealed class MergeTutorialFlowTests : IDisposable
         var price = (uint)Merge.GetCurrentPartPrice();
         for (var i = 0; i < 500 && Cash < price; i++)
         {
-            Click(next, Centre("Tap Area"));
+            Clicker.Click(next, Centre("Tap Area"));
         }
 
         Assert.Equal(MergeManager.TutorialStepBuy, Merge.TutorialStep);
@@ -226,15 +226,7 @@ public sealed class MergeTutorialFlowTests : IDisposable
             .Select(e => e.Message[(e.Message.IndexOf("step_name:", StringComparison.Ordinal) + "step_name:".Length)..].Split('}')[0])
             .ToArray();
 
-    private static void Click(EngineHost host, Vector2 point)
-    {
-        host.Input.SetPointer(point, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(point, false);
-        host.RunFrames(1);
-    }
-
-    private void Click(Vector2 point) => MergeTutorialPlayer.Click(test, point);
+    private void Click(Vector2 point) => Clicker.Click(test, point);
 
     private void Drag(Vector2 from, Vector2 to) => MergeTutorialPlayer.Drag(test, from, to);
 

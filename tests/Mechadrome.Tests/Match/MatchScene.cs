@@ -102,11 +102,7 @@ public sealed class MatchScene : IDisposable
     /// <summary>Taps the centre of the named UI object through the pointer input, as a player would.</summary>
     public void Tap(string name)
     {
-        var point = GameUiScene.CentreOf(GameUiScene.Find(name));
-        Test.Host.Input.SetPointer(point, true);
-        Test.Step();
-        Test.Host.Input.SetPointer(point, false);
-        Test.Step();
+        Clicker.Click(Test, GameUiScene.Find(name));
     }
 
     /// <summary>Replaces the game's ad manager with one whose rewarded video ends with <paramref name="answer"/>.</summary>

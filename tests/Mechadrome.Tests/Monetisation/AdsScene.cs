@@ -60,11 +60,7 @@ internal sealed class AdsScene : IDisposable
 
     public void Tap(string name)
     {
-        var point = GameUiScene.CentreOf(GameUiScene.Find(name));
-        Test.Host.Input.SetPointer(point, true);
-        Test.Step();
-        Test.Host.Input.SetPointer(point, false);
-        Test.Step();
+        Clicker.Click(Test, GameUiScene.Find(name));
     }
 
     public void AssertNoErrors() => Assert.DoesNotContain(Test.LogSink.Entries, e => e.Level == LogLevel.Error);

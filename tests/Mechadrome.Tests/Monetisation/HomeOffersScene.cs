@@ -73,21 +73,13 @@ internal sealed class HomeOffersScene : IDisposable
     /// <summary>Taps the centre of the named UI object through the pointer input, as a player would.</summary>
     public void Tap(string name)
     {
-        var point = GameUiScene.CentreOf(GameUiScene.Find(name));
-        Host.Input.SetPointer(point, true);
-        Step();
-        Host.Input.SetPointer(point, false);
-        Step();
+        Clicker.Click(Host, GameUiScene.Find(name));
     }
 
     /// <summary>Taps the cell at a grid position.</summary>
     public void TapCell(int index)
     {
-        var point = GameUiScene.CentreOf(Merge.Cells[index].RectTransform);
-        Host.Input.SetPointer(point, true);
-        Step();
-        Host.Input.SetPointer(point, false);
-        Step();
+        Clicker.Click(Host, Merge.Cells[index].RectTransform);
     }
 
     public static bool Visible(WindowType type) => GameUiScene.Visible(type);

@@ -75,11 +75,7 @@ internal sealed class HomeRewardsScene : IDisposable
     /// <summary>Taps the centre of the named UI object through the pointer input.</summary>
     public void Tap(string name)
     {
-        var point = GameUiScene.CentreOf(GameUiScene.Find(name));
-        Host.Input.SetPointer(point, true);
-        Step();
-        Host.Input.SetPointer(point, false);
-        Step();
+        Clicker.Click(Host, GameUiScene.Find(name));
     }
 
     public static bool Visible(WindowType type) => GameUiScene.Visible(type);

@@ -8,6 +8,7 @@ using _Project.Scripts.Game.OnlineRewardsModule.Views;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.Rewards;
@@ -35,11 +36,7 @@ public sealed class OnlineRewardsTests
     private static void TapClaim(HomeRewardsScene scene, int row)
     {
         var button = ViewModel.Rows[row]._getRewardButton!.GetComponent<Mechadrome.Engine.UI.RectTransform>()!;
-        var point = GameUiScene.CentreOf(button);
-        scene.Host.Input.SetPointer(point, true);
-        scene.Step();
-        scene.Host.Input.SetPointer(point, false);
-        scene.Step();
+        Clicker.Click(scene.Host, button);
     }
 
     private static List<int> ClaimedLevels(HomeRewardsScene scene)

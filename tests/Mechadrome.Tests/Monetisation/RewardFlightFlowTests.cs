@@ -10,6 +10,7 @@ using Mechadrome.Progression.Configs;
 using Mechadrome.Progression.Enums;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Common.Ads.Simulator;
 using Quorvex.Mechadrome.BattlePass;
@@ -170,11 +171,7 @@ public sealed class RewardFlightFlowTests
                 scene.Step(GameUiScene.SettleFrames);
                 var viewModel = GameManager.Instance!.OnlineRewardsService!.ViewModel;
                 var before = Wallet(MoneyType.Cash);
-                var point = GameUiScene.CentreOf(viewModel.Rows[0]._getRewardButton!.GetComponent<Mechadrome.Engine.UI.RectTransform>()!);
-                scene.Host.Input.SetPointer(point, true);
-                scene.Step();
-                scene.Host.Input.SetPointer(point, false);
-                scene.Step();
+                Clicker.Click(scene.Host, viewModel.Rows[0]._getRewardButton!.GetComponent<Mechadrome.Engine.UI.RectTransform>()!);
                 return (MoneyType.Cash, before, price);
             }
 
@@ -182,11 +179,7 @@ public sealed class RewardFlightFlowTests
             {
                 var offers = HomeOffersScene.GridOffers;
                 var offer = Assert.Single(offers.Offers);
-                var cell = GameUiScene.CentreOf(MergeManager.Instance!.Cells[offer.CellIndex].RectTransform);
-                scene.Host.Input.SetPointer(cell, true);
-                scene.Step();
-                scene.Host.Input.SetPointer(cell, false);
-                scene.Step();
+                Clicker.Click(scene.Host, MergeManager.Instance!.Cells[offer.CellIndex].RectTransform);
                 scene.Step(GameUiScene.SettleFrames);
                 Assert.True(HomeRewardsScene.Visible(WindowType.MoneyAndGemsOffer));
                 var amount = offers.CurrentMoneyAmount;

@@ -7,6 +7,7 @@ using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.Tutorial;
 using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Mechadrome.BattlePass;
 using Quorvex.Mechadrome.Rewards;
@@ -153,7 +154,7 @@ public sealed class BattlePassTutorialTests : IDisposable
         next.SetFocus(false);
         next.SetFocus(true);
         Assert.Equal(1, Saves.TutorialBattlePassQuitted);
-        Click(next, GameUiScene.Find("Battle Pass Button"));
+        Clicker.Click(next, GameUiScene.Find("Battle Pass Button"));
         next.RunFrames(2);
         Assert.Equal(2, Tutorial.CurrentStep);
         Assert.Empty(TutorialStepsIn(capture.Sink.Entries.Select(e => e.Message)));
@@ -182,7 +183,7 @@ public sealed class BattlePassTutorialTests : IDisposable
         Assert.True(pass.TabButton!.Interactable);
         Assert.False(pass.FeedbackButton!.GameObject.ActiveSelf);
         Assert.Equal(TabStates.Inactive, pass.ShownState);
-        Click(next, GameUiScene.Find("Tab PASS"));
+        Clicker.Click(next, GameUiScene.Find("Tab PASS"));
         next.RunFrames(GameUiScene.SettleFrames);
         Assert.Equal(WindowType.BattlePass, Windows.CurrentWindow);
         Assert.Equal(TabStates.Active, pass.ShownState);
@@ -209,15 +210,6 @@ public sealed class BattlePassTutorialTests : IDisposable
     });
 
     private void Click(RectTransform rect) => scene.Click(GameUiScene.CentreOf(rect));
-
-    private static void Click(Mechadrome.Engine.Loop.EngineHost host, RectTransform rect)
-    {
-        var point = GameUiScene.CentreOf(rect);
-        host.Input.SetPointer(point, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(point, false);
-        host.RunFrames(1);
-    }
 
     private string[] TutorialSteps() => TutorialStepsIn(scene.Test.LogSink.Entries.Select(e => e.Message));
 

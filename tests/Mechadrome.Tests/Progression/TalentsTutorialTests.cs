@@ -16,6 +16,7 @@ using Mechadrome.Talents;
 using Mechadrome.Talents.Data;
 using Mechadrome.Talents.Tutorial;
 using Mechadrome.Tests.Hangar;
+using Mechadrome.Tests.Support;
 using Mechadrome.Tests.Windows;
 using Quorvex.Mechadrome.Rewards;
 
@@ -235,11 +236,7 @@ public sealed class TalentsTutorialTests
 
     private static void Tap(EngineHost host, Component target)
     {
-        var point = GameUiScene.CentreOf(target.GetComponent<RectTransform>()!);
-        host.Input.SetPointer(point, true);
-        host.RunFrames(1);
-        host.Input.SetPointer(point, false);
-        host.RunFrames(1);
+        Clicker.Click(host, target);
     }
 
     private static string[] TutorialSteps(IEnumerable<LogEntry> entries) =>

@@ -69,7 +69,7 @@ public class ConsentStartupTests
         Assert.Equal(0f, Loader()._loadingScreen!.BarValue);
         Assert.False(test.Host.Preferences.HasKey(UserConsentManager.ConsentKey));
 
-        Click(test, popup._acceptButton!.RectTransform);
+        Clicker.Click(test, popup._acceptButton!.RectTransform);
 
         Assert.True(test.Host.RunUntil(IsHome, MaxStartFrames));
         Assert.Equal(1, ReadSavedAnswer(test));
@@ -114,8 +114,8 @@ public class ConsentStartupTests
         test.Step(120);
         var popup = FindPopup()!;
 
-        Click(test, popup._termsButton!.RectTransform);
-        Click(test, popup._privacyButton!.RectTransform);
+        Clicker.Click(test, popup._termsButton!.RectTransform);
+        Clicker.Click(test, popup._privacyButton!.RectTransform);
 
         // The shipped privacy link is empty: that button is shown disabled, its caption dimmed, and opens nothing.
         Assert.Equal([new Uri("https://example.org/terms")], browser.Opened);
@@ -198,15 +198,6 @@ public class ConsentStartupTests
     // Read back from the file, so the answer is known to be on disk, not only in memory.
     private static int ReadSavedAnswer(TestHost test) =>
         new KeyValueStore(new DataFolder(test.DataDirectory)).GetInt(UserConsentManager.ConsentKey, 0);
-
-    private static void Click(TestHost test, Mechadrome.Engine.UI.RectTransform rect)
-    {
-        var point = GameUiScene.CentreOf(rect);
-        test.Host.Input.SetPointer(point, true);
-        test.Step();
-        test.Host.Input.SetPointer(point, false);
-        test.Step();
-    }
 
     private static void AssertNoErrors(TestHost test) => Assert.DoesNotContain(test.LogSink.Entries, e => e.Level == LogLevel.Error);
 }

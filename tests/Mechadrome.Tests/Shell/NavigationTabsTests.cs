@@ -47,7 +47,7 @@ public sealed class NavigationTabsTests
         // Locked: the press tells how many battle-pass stars unlock it, and opens nothing.
         var battlePass = Mechadrome.Core.Configs.ConfigManager.Instance!._masterConfig._configBattlePassManager;
         var skinItem = battlePass._items.FindIndex(item => item._battlePassRewards.Exists(r => r.RewardType == RewardType.Skin));
-        Click(test, hangarTab);
+        Clicker.Click(test, hangarTab);
         Assert.Equal($"Unlocks at {battlePass._targetExperienceLevels[skinItem] / 100} stars", LockedText());
         Assert.False(GameUiScene.Visible(WindowType.Hangar));
 
@@ -60,7 +60,7 @@ public sealed class NavigationTabsTests
         Assert.True(service.GetTabDataByWindowType(WindowType.Hangar).TabButton!.Interactable);
         Assert.Equal(TabStates.Inactive, service.GetTabDataByWindowType(WindowType.Hangar).ShownState);
 
-        Click(test, hangarTab);
+        Clicker.Click(test, hangarTab);
         test.Step(GameUiScene.SettleFrames);
         Assert.True(GameUiScene.Visible(WindowType.Hangar));
         Assert.False(GameUiScene.Visible(WindowType.MergeScreen));
@@ -69,7 +69,7 @@ public sealed class NavigationTabsTests
         Assert.Contains(recorder.Received, r => r.Message == Message.HangarEnter);
 
         recorder.Received.Clear();
-        Click(test, hangarTab);
+        Clicker.Click(test, hangarTab);
         test.Step(GameUiScene.SettleFrames);
         Assert.True(GameUiScene.Visible(WindowType.MergeScreen));
         Assert.False(GameUiScene.Visible(WindowType.Hangar));
@@ -93,15 +93,6 @@ public sealed class NavigationTabsTests
         test.Host.Scenes.LoadScene(TabsScene);
         test.Step(GameUiScene.SettleFrames);
         PassiveIncome.Stop();
-    }
-
-    private static void Click(TestHost test, Mechadrome.Engine.UI.RectTransform rect)
-    {
-        var point = GameUiScene.CentreOf(rect);
-        test.Host.Input.SetPointer(point, true);
-        test.Step();
-        test.Host.Input.SetPointer(point, false);
-        test.Step();
     }
 
     private static string LockedText() =>

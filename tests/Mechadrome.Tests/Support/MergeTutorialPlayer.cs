@@ -18,13 +18,13 @@ internal static class MergeTutorialPlayer
         var tap = Centre("Tap Area");
         for (var i = 0; i < 1000 && merge.TutorialStep == MergeManager.TutorialStepEarn; i++)
         {
-            Click(test, tap);
+            Clicker.Click(test, tap);
         }
 
-        Click(test, Centre("Buy Part Button"));
+        Clicker.Click(test, Centre("Buy Part Button"));
         Drag(test, CellCentre(merge, 0), CellCentre(merge, 1));
         Drag(test, CellCentre(merge, merge.Cells[0].Item is null ? 1 : 0), tap);
-        Click(test, Centre("Battle Button"));
+        Clicker.Click(test, Centre("Battle Button"));
         test.Step();
         if (merge.TutorialStep != 0)
         {
@@ -45,15 +45,6 @@ internal static class MergeTutorialPlayer
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetScreenCorners(corners);
         return (corners[0] + corners[2]) * 0.5f;
-    }
-
-    /// <summary>A press and release at <paramref name="point"/>, a frame each.</summary>
-    public static void Click(TestHost test, Vector2 point)
-    {
-        test.Host.Input.SetPointer(point, true);
-        test.Step();
-        test.Host.Input.SetPointer(point, false);
-        test.Step();
     }
 
     /// <summary>A drag from <paramref name="from"/> to <paramref name="to"/> through their midpoint, a frame a point, then the release.</summary>

@@ -279,7 +279,7 @@ public sealed class BattlePassWindowTests
         scene.Test.Step(GameUiScene.SettleFrames);
         Assert.False(popup._claimButton!.GameObject.ActiveSelf);
 
-        Click(scene.Test, popup._rewardButton!);
+        Clicker.Click(scene.Test, popup._rewardButton!);
         Assert.False(popup._claimButtonWithoutUi!.Interactable);
         Assert.True(scene.Test.Host.RunUntil(() => popup._claimButton.GameObject.ActiveSelf || popup._claimButtonWithoutUi.Interactable, 600));
 
@@ -288,7 +288,7 @@ public sealed class BattlePassWindowTests
         scene.Test.Step(GameUiScene.SettleFrames * 2);
         Assert.Equal([shown], ShownCurrencies(popup));
 
-        Click(scene.Test, popup._claimButton.GameObject.ActiveSelf ? popup._claimButton : popup._claimButtonWithoutUi);
+        Clicker.Click(scene.Test, popup._claimButton.GameObject.ActiveSelf ? popup._claimButton : popup._claimButtonWithoutUi);
         Assert.True(scene.Test.Host.RunUntil(() => answer!.IsCompleted, 120));
         Assert.True(answer!.IsCompletedSuccessfully);
         Assert.Equal(expected, Assert.Single(await answer).Value);
@@ -493,15 +493,6 @@ public sealed class BattlePassWindowTests
         Assert.Equal(WindowType.BattlePass, GameUiScene.Manager.CurrentWindow);
         Assert.True(GameUiScene.Visible(WindowType.BattlePass));
         return GameUiScene.Manager.Get<BattlePassWindow>()!;
-    }
-
-    private static void Click(TestHost test, Button button)
-    {
-        var point = GameUiScene.CentreOf(button.GetComponent<RectTransform>()!);
-        test.Host.Input.SetPointer(point, true);
-        test.Step();
-        test.Host.Input.SetPointer(point, false);
-        test.Step();
     }
 
     // The shown slots of a row: currency slots as amount and icon, the others as their text.

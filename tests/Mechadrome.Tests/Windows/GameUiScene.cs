@@ -90,13 +90,7 @@ internal sealed class GameUiScene : IDisposable
     }
 
     /// <summary>Presses and releases the pointer at the point, one frame each.</summary>
-    public void Click(Vector2 point)
-    {
-        Test.Host.Input.SetPointer(point, true);
-        Step();
-        Test.Host.Input.SetPointer(point, false);
-        Step();
-    }
+    public void Click(Vector2 point) => Clicker.Click(Test, point);
 
     public static bool Visible(WindowType type) => Manager.GetWindow(type)!.IsVisible;
 

@@ -183,11 +183,7 @@ public sealed class ScreenLayoutTests
         /// <summary>Taps the centre of the named object (a path's last names, from the parent down, tell one of several apart) and lets windows settle.</summary>
         public Stage Tap(string name)
         {
-            var point = GameUiScene.CentreOf(Find(name));
-            Test.Host.Input.SetPointer(point, true);
-            Test.Step();
-            Test.Host.Input.SetPointer(point, false);
-            Test.Step(GameUiScene.SettleFrames);
+            Clicker.Click(Test, Find(name), GameUiScene.SettleFrames);
             return this;
         }
 
