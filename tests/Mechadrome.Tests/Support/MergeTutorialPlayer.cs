@@ -32,20 +32,9 @@ internal static class MergeTutorialPlayer
         }
     }
 
-    private static Vector2 Centre(string name)
-    {
-        var rect = (GameObject.Find(name) ?? throw new InvalidOperationException($"No object named '{name}'.")).GetComponent<RectTransform>()!;
-        return CentreOf(rect);
-    }
+    private static Vector2 Centre(string name) => Windows.GameUiScene.CentreOf(Windows.GameUiScene.Find(name));
 
-    private static Vector2 CellCentre(MergeManager merge, int index) => CentreOf(merge.Cells[index].RectTransform);
-
-    private static Vector2 CentreOf(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetScreenCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
-    }
+    private static Vector2 CellCentre(MergeManager merge, int index) => Windows.GameUiScene.CentreOf(merge.Cells[index].RectTransform);
 
     /// <summary>A drag from <paramref name="from"/> to <paramref name="to"/> through their midpoint, a frame a point, then the release.</summary>
     public static void Drag(TestHost test, Vector2 from, Vector2 to)
