@@ -35,6 +35,30 @@ public sealed class MergeGridModelTests
         Assert.Equal(after, Write(model.ToState()));
     }
 
+    [Theory]
+    [InlineData("G1 G1 T1 G2 $300", 0, "False True False False False")]
+    [InlineData("B5 B5", 0, "False False")]
+    [InlineData("T2 . T2", 2, "True False False")]
+    public void ThePartsAPartInHandWouldMergeWithAreThoseOfItsTypeAndLevelBelowTheHighest(string grid, int from, string merges)
+    {
+        var model = new MergeGridModel(Grid(grid));
+
+        model.PickUp(from);
+
+        Assert.Equal(merges, string.Join(' ', Enumerable.Range(0, model.Count).Select(i => model.MergesWithHeld(i, NextLevel))));
+    }
+
+    [Theory]
+    [InlineData("G1 $300", 1, 600, 2, "G1 . $600")]
+    [InlineData("G1 $300", 1, null, -1, "G1 .")]
+    public void ABoughtCellIsEmptyAndTheNextCellIsOfferedWhileThePriceListLasts(string grid, int index, int? nextPrice, int offered, string after)
+    {
+        var model = new MergeGridModel(Grid(grid));
+
+        Assert.Equal(offered, model.BuyCell(index, nextPrice));
+        Assert.Equal(after, Write(model.ToState()));
+    }
+
     [Fact]
     public void APartInHandIsSavedInTheCellItCameFromWhileThatCellReadsEmpty()
     {

@@ -66,6 +66,38 @@ public sealed class MergeGridModel
     /// <summary>The cell for sale becomes a bought, empty, active cell.</summary>
     public void Buy(int index) => _cells[index] = new MergeCellData(MergeCellState.Active, 0, RobotPartType.None, 0);
 
+    /// <summary>Buys the cell for sale and, while the price list lasts, offers a new cell at the end of the grid.</summary>
+    /// <param name="index">The cell for sale.</param>
+    /// <param name="nextPrice">The price of the cell offered next, or null when every cell is bought.</param>
+    /// <returns>The index of the cell offered now, or −1.</returns>
+    public int BuyCell(int index, int? nextPrice)
+    {
+        Buy(index);
+        if (nextPrice is not { } price)
+        {
+            return -1;
+        }
+
+        _cells.Add(new MergeCellData(MergeCellState.AvailableForPurchase, price, RobotPartType.None, 0));
+        return _cells.Count - 1;
+    }
+
+    /// <summary>True when the part in hand, dropped on the cell, would merge with the part there.</summary>
+    /// <param name="index">The cell.</param>
+    /// <param name="nextLevel">The level two merged parts of a type and level make; the same level when none is higher.</param>
+    public bool MergesWithHeld(int index, Func<RobotPartType, int, int> nextLevel)
+    {
+        ArgumentNullException.ThrowIfNull(nextLevel);
+        if (!IsHolding || index < 0 || index >= _cells.Count)
+        {
+            return false;
+        }
+
+        var cell = _cells[index];
+        return cell._state == MergeCellState.Active && cell._partType == _heldType && cell._level == _heldLevel
+            && nextLevel(_heldType, _heldLevel) != _heldLevel;
+    }
+
     /// <summary>Takes the part out of a cell into the hand; the cell stays reserved for it.</summary>
     public void PickUp(int index)
     {
@@ -106,10 +138,9 @@ public sealed class MergeGridModel
             return MergeDropOutcome.Moved;
         }
 
-        var next = nextLevel(_heldType, _heldLevel);
-        if (cell._partType == _heldType && cell._level == _heldLevel && next != _heldLevel)
+        if (MergesWithHeld(target, nextLevel))
         {
-            Put(target, _heldType, next);
+            Put(target, _heldType, nextLevel(_heldType, _heldLevel));
             _heldFrom = -1;
             return MergeDropOutcome.Merged;
         }

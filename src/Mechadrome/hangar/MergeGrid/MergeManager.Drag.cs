@@ -104,15 +104,14 @@ public sealed partial class MergeManager
     /// <summary>Every cell whose part can merge with the dragged one shows so; a part at the highest level merges with none.</summary>
     public void HighlightPossibleMergeCells()
     {
-        if (_currentDraggedItem is not { } dragged)
+        if (_currentDraggedItem is null)
         {
             return;
         }
 
-        var canMerge = GetNextPartLevel(dragged.PartType, dragged.Level) != dragged.Level;
-        foreach (var cell in _currentCells)
+        for (var i = 0; i < _currentCells.Count; i++)
         {
-            cell.SpritePossibleMergeSetState(canMerge && cell.Item is { } other && other.PartType == dragged.PartType && other.Level == dragged.Level);
+            _currentCells[i].SpritePossibleMergeSetState(_grid.MergesWithHeld(i, GetNextPartLevel));
         }
     }
 

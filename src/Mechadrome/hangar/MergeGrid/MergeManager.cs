@@ -577,21 +577,20 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
             }
 
             var index = GetCellIndex(cell);
-            _grid.Buy(index);
-            cell.Init(_grid.Record(index));
             old = Saves.BuyGridCellLevel;
             var level = SaturatingIncrement(old);
+            var offeredIndex = _grid.BuyCell(index, level > prices.Length ? null : prices[level - 1]);
+            cell.Init(_grid.Record(index));
             Saves.BuyGridCellLevel = level;
-            if (level > prices.Length)
+            if (offeredIndex < 0)
             {
                 _currentAvailableForPurchaseCell = null;
             }
             else
             {
                 var offered = CreateCell(Windows?._mergeGrid?.Transform, "PURCHASED CELL");
-                _grid.AddCell(new MergeCellData(MergeCellState.AvailableForPurchase, prices[level - 1], RobotPartType.None, 0));
                 _currentCells.Add(offered);
-                offered.Init(_grid.Record(_grid.Count - 1));
+                offered.Init(_grid.Record(offeredIndex));
                 _currentAvailableForPurchaseCell = offered;
             }
 
