@@ -49,6 +49,7 @@ public sealed partial class MergeManager : IRobotPartDrop
 
         _currentDraggedItem = null;
         _dragOrigin = null;
+        _grid.ApplyToRobot();
         SaveCurrentGridState();
     }
 

@@ -67,6 +67,7 @@ public sealed partial class MergeManager
         _currentDraggedItem = item;
         _dragOrigin = cell;
         _currentEnteredCell = cell;
+        _grid.PickUp(GetCellIndex(cell));
         cell.RemoveItem();
         item.Pickup(windows._dragLayer?.Transform ?? cell.Transform);
         FollowPointer(item);
@@ -103,15 +104,14 @@ public sealed partial class MergeManager
     /// <summary>Every cell whose part can merge with the dragged one shows so; a part at the highest level merges with none.</summary>
     public void HighlightPossibleMergeCells()
     {
-        if (_currentDraggedItem is not { } dragged)
+        if (_currentDraggedItem is null)
         {
             return;
         }
 
-        var canMerge = GetNextPartLevel(dragged.PartType, dragged.Level) != dragged.Level;
-        foreach (var cell in _currentCells)
+        for (var i = 0; i < _currentCells.Count; i++)
         {
-            cell.SpritePossibleMergeSetState(canMerge && cell.Item is { } other && other.PartType == dragged.PartType && other.Level == dragged.Level);
+            _currentCells[i].SpritePossibleMergeSetState(_grid.MergesWithHeld(i, GetNextPartLevel));
         }
     }
 
@@ -150,6 +150,7 @@ public sealed partial class MergeManager
             GameObject.Destroy(item.GameObject);
             _currentDraggedItem = null;
             _dragOrigin = null;
+            _grid.Sell();
             Saves.GetTreasury().Add(MoneyType.Cash, (uint)Math.Max(_currentSellPrice, 0));
             Saves.SellPartLevel = SaturatingIncrement(soldLevel);
             SaveCurrentGridState();
@@ -171,34 +172,24 @@ public sealed partial class MergeManager
     {
         if (_currentDraggedItem is { } dragged)
         {
+            // An offer lies on its cell's view only, so a cell with one takes no part.
             var target = _currentEnteredCell;
-            if (target is null || !target || !target.GameObject.ActiveInHierarchy)
+            var index = target is null || !target || !target.GameObject.ActiveInHierarchy || target.OfferItem is not null ? -1 : GetCellIndex(target);
+            switch (_grid.Drop(index, GetNextPartLevel))
             {
-                ResetCurrentDraggableItemToDefault();
-            }
-            else if (target.CellData._state == MergeCellState.AvailableForPurchase || target.OfferItem is not null)
-            {
-                ResetCurrentDraggableItemToDefault();
-            }
-            else if (target.Item is { } other)
-            {
-                var next = GetNextPartLevel(dragged.PartType, dragged.Level);
-                if (other.PartType == dragged.PartType && other.Level == dragged.Level && next != dragged.Level)
-                {
-                    Merge(dragged, target, next);
-                }
-                else
-                {
+                case MergeDropOutcome.Merged:
+                    Merge(dragged, target!, index);
+                    break;
+                case MergeDropOutcome.Moved:
+                    target!.SetItem(dragged);
+                    dragged.PutDown(target);
+                    _currentDraggedItem = null;
+                    _dragOrigin = null;
+                    OnDropPart?.Invoke();
+                    break;
+                default:
                     ResetCurrentDraggableItemToDefault();
-                }
-            }
-            else
-            {
-                target.SetItem(dragged);
-                dragged.PutDown(target);
-                _currentDraggedItem = null;
-                _dragOrigin = null;
-                OnDropPart?.Invoke();
+                    break;
             }
 
             _currentInterstitialDelay = DelayForTryingToShowInterstitial;
@@ -220,6 +211,7 @@ public sealed partial class MergeManager
         var origin = _dragOrigin;
         _currentDraggedItem = null;
         _dragOrigin = null;
+        _grid.Return();
         if (origin is null || !origin)
         {
             // Its cell is gone with a rebuilt grid, which already holds the part from the save.
@@ -235,15 +227,15 @@ public sealed partial class MergeManager
         OnDropPart?.Invoke();
     }
 
-    private void Merge(MergeGridItem dragged, MergeGridCell target, int next)
+    // The grid's model already holds the merged part; the views follow it.
+    private void Merge(MergeGridItem dragged, MergeGridCell target, int index)
     {
-        var type = dragged.PartType;
         using (Saves.BeginUpdate())
         {
             GameObject.Destroy(dragged.GameObject);
             _currentDraggedItem = null;
             _dragOrigin = null;
-            SpawnPartAtCell(target, type, next);
+            target.Init(_grid.Record(index));
             SaveCurrentGridState();
             TryToSpawnPartFromExtra();
         }

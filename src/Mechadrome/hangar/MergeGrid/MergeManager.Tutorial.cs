@@ -137,11 +137,13 @@ public sealed partial class MergeManager
         _currentCells.Clear();
         _currentAvailableForPurchaseCell = null;
         _currentEnteredCell = null;
+        _grid = new MergeGridModel();
         for (var i = 0; i < TutorialCellsCount; i++)
         {
             var cell = CreateCell(windows?._mergeGrid?.Transform, "CELL " + i.ToString(CultureInfo.InvariantCulture));
             cell.GameObject.SetActive(true);
-            cell.Init(new MergeCellData(MergeCellState.Active, 0, RobotPartType.None, 0));
+            _grid.AddCell(new MergeCellData(MergeCellState.Active, 0, RobotPartType.None, 0));
+            cell.Init(_grid.Record(i));
             _currentCells.Add(cell);
         }
 

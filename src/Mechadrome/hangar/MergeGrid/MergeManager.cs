@@ -59,6 +59,7 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
     private AdManager? _adManager;
     private DataManager? _dataManager;
     private IMergeGridViews? _views;
+    private MergeGridModel _grid = new();
     private bool _subscribed;
     private bool _started;
 
@@ -235,7 +236,15 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
     public void SpawnPartAtCell(MergeGridCell cell, RobotPartType partType, int level)
     {
         ArgumentNullException.ThrowIfNull(cell);
-        cell.Init(new MergeCellData(MergeCellState.Active, 0, partType, level));
+        var index = GetCellIndex(cell);
+        if (index < 0)
+        {
+            cell.Init(new MergeCellData(MergeCellState.Active, 0, partType, level));
+            return;
+        }
+
+        _grid.Put(index, partType, level);
+        cell.Init(_grid.Record(index));
     }
 
     /// <summary>Spawns the parts owed to the player ("ExtraRobotPartsAmount") into free cells, one per free cell.</summary>
@@ -256,23 +265,8 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         }
     }
 
-    /// <summary>Writes the grid file from the cells; a part being dragged is written into the cell it came from.</summary>
-    public void SaveCurrentGridState()
-    {
-        var state = new MergeGridState();
-        foreach (var cell in _currentCells)
-        {
-            var data = cell.CellData;
-            if (IsReservedByDrag(cell) && _currentDraggedItem is { } dragged)
-            {
-                data = new MergeCellData(MergeCellState.Active, 0, dragged.PartType, dragged.Level);
-            }
-
-            state.Data.Add(new MergeCellData(data._state, data._purchasePrice, data._partType, data._level));
-        }
-
-        Saves.MergeGridSavedState = state;
-    }
+    /// <summary>Writes the grid file from the grid's model; a part being dragged is written into the cell it came from.</summary>
+    public void SaveCurrentGridState() => Saves.MergeGridSavedState = _grid.ToState();
 
     /// <summary>Shows the current part price on the buy button and lets it be pressed when a cell is free and the wallet can pay.</summary>
     public void UpdateBuyPartButton()
@@ -531,13 +525,14 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
         _currentCells.Clear();
         _currentAvailableForPurchaseCell = null;
         _currentEnteredCell = null;
-        var saved = Saves.MergeGridSavedState;
+        _grid = new MergeGridModel(Saves.MergeGridSavedState);
         var parent = Windows?._mergeGrid?.Transform;
-        for (var i = 0; i < saved.Data.Count; i++)
+        for (var i = 0; i < _grid.Count; i++)
         {
             var cell = CreateCell(parent, "CELL " + i);
-            cell.Init(saved.Data[i]);
-            if (saved.Data[i]._state == MergeCellState.AvailableForPurchase)
+            var record = _grid.Record(i);
+            cell.Init(record);
+            if (record._state == MergeCellState.AvailableForPurchase)
             {
                 _currentAvailableForPurchaseCell = cell;
             }
@@ -581,19 +576,21 @@ public sealed partial class MergeManager : SerializedSceneSingleton<MergeManager
                 return;
             }
 
-            cell.Init(new MergeCellData(MergeCellState.Active, 0, RobotPartType.None, 0));
+            var index = GetCellIndex(cell);
             old = Saves.BuyGridCellLevel;
             var level = SaturatingIncrement(old);
+            var offeredIndex = _grid.BuyCell(index, level > prices.Length ? null : prices[level - 1]);
+            cell.Init(_grid.Record(index));
             Saves.BuyGridCellLevel = level;
-            if (level > prices.Length)
+            if (offeredIndex < 0)
             {
                 _currentAvailableForPurchaseCell = null;
             }
             else
             {
                 var offered = CreateCell(Windows?._mergeGrid?.Transform, "PURCHASED CELL");
-                offered.Init(new MergeCellData(MergeCellState.AvailableForPurchase, prices[level - 1], RobotPartType.None, 0));
                 _currentCells.Add(offered);
+                offered.Init(_grid.Record(offeredIndex));
                 _currentAvailableForPurchaseCell = offered;
             }
 
