@@ -73,14 +73,7 @@ public sealed class BattleHudTests
     public void EveryDeathOfThePlayerShowsWhoDidItAndCountsDownToTheRespawn(GameMode mode)
     {
         using var match = new MatchScene(seed: 5, matchSeconds: 120f);
-        if (mode == GameMode.DeathMatch)
-        {
-            match.PressBattle();
-        }
-        else
-        {
-            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
-        }
+        match.StartMode(mode);
 
         match.Test.Step();
         match.HoldBots();
@@ -139,14 +132,7 @@ public sealed class BattleHudTests
     public void TheKillFeedStandsClearOfTheScoreArea(GameMode mode)
     {
         using var match = new MatchScene(seed: 5, matchSeconds: 120f);
-        if (mode == GameMode.DeathMatch)
-        {
-            match.PressBattle();
-        }
-        else
-        {
-            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
-        }
+        match.StartMode(mode);
 
         match.Test.Step();
         match.HoldBots();

@@ -144,14 +144,7 @@ public class DeathMatchFlowTests
         using var match = new MatchScene();
         var showcase = _Project.Scripts.Game.MergeManager.Instance!._playerRobotView!;
         Assert.True(showcase.GameObject.ActiveInHierarchy);
-        if (mode == GameMode.DeathMatch)
-        {
-            match.PressBattle();
-        }
-        else
-        {
-            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
-        }
+        match.StartMode(mode);
 
         match.Test.Step();
         Assert.False(showcase.GameObject.ActiveInHierarchy);

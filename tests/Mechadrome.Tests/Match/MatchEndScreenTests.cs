@@ -111,14 +111,7 @@ public sealed class MatchEndScreenTests
     public void TheResultShowsNothingOfTheFightUnderItAndNamesEachRewardWonSideBySide(GameMode mode, int rewardsShown)
     {
         using var match = new MatchScene(seed: 13, matchSeconds: 120f);
-        if (mode == GameMode.DeathMatch)
-        {
-            match.PressBattle();
-        }
-        else
-        {
-            match.Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
-        }
+        match.StartMode(mode);
 
         match.HoldBots();
         match.RunUntil(() => match.Game.Gameplay, 300);

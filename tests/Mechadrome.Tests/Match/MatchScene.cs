@@ -66,6 +66,19 @@ public sealed class MatchScene : IDisposable
         Track();
     }
 
+    /// <summary>Starts a match of <paramref name="mode"/>: a deathmatch through the Battle button, a team match in the first team arena.</summary>
+    public void StartMode(GameMode mode)
+    {
+        if (mode == GameMode.DeathMatch)
+        {
+            PressBattle();
+        }
+        else
+        {
+            Start(mode, LevelManager.Instance!.TeamArenas.Arenas[0].Data);
+        }
+    }
+
     /// <summary>Starts a match of <paramref name="mode"/> in <paramref name="arena"/>, as the mode selection screen does, and records it.</summary>
     public void Start(GameMode mode, ArenaInfo arena)
     {

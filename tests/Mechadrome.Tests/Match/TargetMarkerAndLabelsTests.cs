@@ -169,14 +169,7 @@ public sealed class TargetMarkerAndLabelsTests
     public void EveryRobotShowsItsSideByTheDiscUnderItAndABotAlsoByItsName(Mechadrome.Match.Enums.GameMode mode)
     {
         using var match = new MatchScene(seed: 3, matchSeconds: 60f);
-        if (mode == Mechadrome.Match.Enums.GameMode.DeathMatch)
-        {
-            match.PressBattle();
-        }
-        else
-        {
-            match.Start(mode, Mechadrome.Match.Arenas.LevelManager.Instance!.TeamArenas.Arenas[0].Data);
-        }
+        match.StartMode(mode);
 
         match.Test.Step();
         var player = match.Player;
