@@ -89,17 +89,7 @@ public sealed partial class MergeManager
     /// <summary>Builds the cells from the saved grid, replacing the cells there were.</summary>
     private void GenerateGridFromData()
     {
-        for (var i = _currentCells.Count - 1; i >= 0; i--)
-        {
-            if (_currentCells[i])
-            {
-                GameObject.Destroy(_currentCells[i].GameObject);
-            }
-        }
-
-        _currentCells.Clear();
-        _currentAvailableForPurchaseCell = null;
-        _currentEnteredCell = null;
+        DestroyCells();
         _grid = new MergeGridModel(Saves.MergeGridSavedState);
         var parent = Windows?._mergeGrid?.Transform;
         for (var i = 0; i < _grid.Count; i++)
@@ -125,6 +115,22 @@ public sealed partial class MergeManager
             _dragOrigin = null;
             EndDragLooks();
         }
+    }
+
+    // Before a grid is built anew: no cell is left over, for sale, or under the pointer.
+    private void DestroyCells()
+    {
+        for (var i = _currentCells.Count - 1; i >= 0; i--)
+        {
+            if (_currentCells[i])
+            {
+                GameObject.Destroy(_currentCells[i].GameObject);
+            }
+        }
+
+        _currentCells.Clear();
+        _currentAvailableForPurchaseCell = null;
+        _currentEnteredCell = null;
     }
 
     private MergeGridCell CreateCell(Transform? parent, string name)

@@ -44,9 +44,6 @@ public sealed partial class MergeManager
     /// <summary>The battle step.</summary>
     public const int TutorialStepBattle = 6;
 
-    /// <summary>The cells of the tutorial's grid.</summary>
-    public const int TutorialCellsCount = 2;
-
     private const int ApplyHintIndex = 4;
 
     private bool _needToCheckAppQuit;
@@ -112,41 +109,8 @@ public sealed partial class MergeManager
         // The showcase of a scene being built is handed over during this first frame.
         ExecuteAtEndOfFrame(ShowTutorialShowcase);
 
+        BuildTutorialGrid();
         var windows = Windows;
-        if (windows?._mergeGrid is { } grid)
-        {
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = TutorialCellsCount;
-            if (windows._mergeGridFrame is { } frame)
-            {
-                var side = grid.CellSize.X;
-                frame.SizeDelta = new System.Numerics.Vector2(
-                    (TutorialCellsCount * side) + ((TutorialCellsCount - 1) * grid.Spacing.X) + grid.Padding.Left + grid.Padding.Right,
-                    side + grid.Padding.Top + grid.Padding.Bottom);
-            }
-        }
-
-        for (var i = _currentCells.Count - 1; i >= 0; i--)
-        {
-            if (_currentCells[i])
-            {
-                global::Mechadrome.Engine.Scenes.GameObject.Destroy(_currentCells[i].GameObject);
-            }
-        }
-
-        _currentCells.Clear();
-        _currentAvailableForPurchaseCell = null;
-        _currentEnteredCell = null;
-        _grid = new MergeGridModel();
-        for (var i = 0; i < TutorialCellsCount; i++)
-        {
-            var cell = CreateCell(windows?._mergeGrid?.Transform, "CELL " + i.ToString(CultureInfo.InvariantCulture));
-            cell.GameObject.SetActive(true);
-            _grid.AddCell(new MergeCellData(MergeCellState.Active, 0, RobotPartType.None, 0));
-            cell.Init(_grid.Record(i));
-            _currentCells.Add(cell);
-        }
-
         windows?._buttonBuyPart?.GameObject.SetActive(false);
         windows?._buttonUpgradeIncome?.GameObject.SetActive(false);
         windows?._buttleButton?.GameObject.SetActive(false);
@@ -354,20 +318,6 @@ public sealed partial class MergeManager
         }
 
         Reset();
-    }
-
-    // The scenery and the robot, without the stats panel, which would only crowd the first steps.
-    private void ShowTutorialShowcase()
-    {
-        if (_tutorialStep == 0)
-        {
-            return;
-        }
-
-        _container?.GameObject.SetActive(true);
-        RobotViewStats?.GameObject.SetActive(true);
-        _playerRobotView?.Setup();
-        RobotViewStats?.SetVisibility(false);
     }
 
     private void TutorialBuy()
