@@ -16,7 +16,7 @@ using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
 
-/// <summary>The merge grid's presses, dragging, merging, moving, returning and selling of parts.</summary>
+/// <summary>The merge grid's presses, dragging, merging, moving and returning of parts; selling lives in the Sell part.</summary>
 /// <remarks>
 /// A picked-up part keeps its cell reserved until it is dropped: nothing spawns there, and a save during the drag
 /// writes the part into that cell, so a crash mid-drag loses nothing. A release always ends the drag: on a cell that
@@ -27,10 +27,7 @@ public sealed partial class MergeManager
     private MergeGridCell? _currentEnteredCell;
     private MergeGridItem? _currentDraggedItem;
     private MergeGridCell? _dragOrigin;
-    private bool _cursorIsInsideSellArea;
     private bool _cursorIsInsideApplyArea;
-    private int _currentSellPrice;
-    private int _tutorialStep;
 
     /// <summary>A press on a cell: buys a cell for sale, picks up a part, or takes an offer.</summary>
     public void CellWithItemButtonDown(MergeGridCell cell)
@@ -115,56 +112,12 @@ public sealed partial class MergeManager
         }
     }
 
-    /// <summary>The pointer entered (true) or left the sell area.</summary>
-    public void SetSellAreaState(bool inside)
-    {
-        _cursorIsInsideSellArea = inside;
-        Windows?._sellContainerView?.ActiveState?.SetActive(inside);
-        _currentEnteredCell?.SpriteHoverSetState(!inside && _currentDraggedItem is not null);
-    }
-
     /// <summary>The level two merged parts make: one more, unless the part is at the highest level the grid allows.</summary>
     public int GetNextPartLevel(RobotPartType partType, int level)
     {
         var tables = ConfigMergeSettings.Instance!;
         var highest = (long)tables.RobotPartsMaxLoop * (tables.GetPartsCountByType(partType) - 1);
         return level + 1L <= highest ? level + 1 : level;
-    }
-
-    /// <summary>Sells the dragged part for the plain sell price.</summary>
-    /// <remarks>
-    /// The sale credits exactly the price the sell panel showed: neither the tap multiplier nor a revenue boost
-    /// applies, so buying a part and selling it again can never make money.
-    /// </remarks>
-    public void SellCurrentItem()
-    {
-        if (_currentDraggedItem is not { } item)
-        {
-            return;
-        }
-
-        var soldLevel = SellPartLevelBefore();
-        var position = item.Transform.Position;
-        using (Saves.BeginUpdate())
-        {
-            GameObject.Destroy(item.GameObject);
-            _currentDraggedItem = null;
-            _dragOrigin = null;
-            _grid.Sell();
-            Saves.GetTreasury().Add(MoneyType.Cash, (uint)Math.Max(_currentSellPrice, 0));
-            Saves.SellPartLevel = SaturatingIncrement(soldLevel);
-            SaveCurrentGridState();
-            TryToSpawnPartFromExtra();
-        }
-
-        ShowEarnMarker(RandomPointOfMarkerArea(), _currentSellPrice, false);
-        _views?.PlaySellEffect(position);
-        Analytics.SendSellPartEvent(PartTypeName(item.PartType), item.Level, soldLevel);
-        _cursorIsInsideSellArea = false;
-        _currentInterstitialDelay = DelayForTryingToShowInterstitial;
-        FeelManager.Instance?.Play(FeelEvent.MergeMenuSell);
-        AfterPayment();
-        OnSellPart?.Invoke();
     }
 
     /// <summary>The release of the pointer: merges, moves or returns the dragged part, then ends the drag's looks.</summary>
@@ -279,14 +232,4 @@ public sealed partial class MergeManager
             item.MoveTo(local);
         }
     }
-
-    private int SellPartLevelBefore() => Saves.SellPartLevel;
-
-    private static string PartTypeName(RobotPartType type) => type switch
-    {
-        RobotPartType.Guns => "gun",
-        RobotPartType.Top => "top",
-        RobotPartType.Bottom => "bottom",
-        _ => string.Empty,
-    };
 }

@@ -46,6 +46,7 @@ public sealed partial class MergeManager
 
     private const int ApplyHintIndex = 4;
 
+    private int _tutorialStep;
     private bool _needToCheckAppQuit;
     private bool _tutorialEarnSubscribed;
     private bool _tutorialBuySubscribed;
