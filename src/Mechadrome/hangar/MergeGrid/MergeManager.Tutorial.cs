@@ -21,11 +21,12 @@ using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
 
-/// <summary>The first-run merge tutorial: earn, buy, merge, apply, battle; and the two light tutorials that follow it.</summary>
+/// <summary>The first-run merge tutorial's steps: earn, buy, merge, apply, battle.</summary>
 /// <remarks>
 /// The tutorial runs on a grid of two cells and is not saved: a restart begins it again from its first step, with
 /// the grid, the robot and the part price of a new game, so an interrupted run leaves nothing behind that a second
-/// run would add to. It never runs twice at once.
+/// run would add to. It never runs twice at once. Its grid is set up in the TutorialGrid part of this class, and the
+/// two light tutorials that follow it in the LightTutorials part.
 /// </remarks>
 public sealed partial class MergeManager
 {
@@ -54,36 +55,9 @@ public sealed partial class MergeManager
     private bool _tutorialApplySubscribed;
     private bool _tutorialBuyButtonBound;
     private bool _tutorialBattleButtonBound;
-    private ITutorialState? _buyPartTutorialState;
-    private ITutorialState? _mergeOnRobotTutorialState;
 
     /// <summary>The step of the first-run merge tutorial; 0 when it does not run.</summary>
     public int TutorialStep => _tutorialStep;
-
-    /// <summary>The buy-part tutorial, once the grid has started.</summary>
-    public ITutorialState? BuyPartTutorialState => _buyPartTutorialState;
-
-    /// <summary>The merge-on-robot tutorial, once the grid has started, unless the tutorial settings switch it off.</summary>
-    public ITutorialState? MergeOnRobotTutorialState => _mergeOnRobotTutorialState;
-
-    /// <summary>Creates the buy-part and merge-on-robot tutorials.</summary>
-    public void SetupTutorialStates()
-    {
-        var saves = Saves;
-        var windows = Windows;
-        var battlePass = BattlePassManager.Instance;
-        _buyPartTutorialState = new BuyPartTutorialState(this, saves, windows, battlePass);
-        _buyPartTutorialState.Initialize();
-        if (ConfigTutorialManager.Instance is { _useMergeOnRobotTutorial: false })
-        {
-            Log.Info("Merge tutorial on robot is disabled");
-            return;
-        }
-
-        _mergeOnRobotTutorialState = new MergeOnRobotTutorialState(
-            this, saves, windows, AnalyticsManager.Instance, battlePass, windows?.MergeOnRobotTutorialView, ConfigMergeSettings.Instance!);
-        _mergeOnRobotTutorialState.Initialize();
-    }
 
     /// <summary>Step 1: a new game's grid of two cells with one gun of level 0; taps earn the price of a part.</summary>
     public void TutorialStep1()
