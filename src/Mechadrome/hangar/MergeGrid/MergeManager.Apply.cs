@@ -1,4 +1,3 @@
-using _Project.Scripts.DataManagement;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Hangar.MergeGrid;

@@ -1,9 +1,7 @@
-using _Project.Scripts.DataManagement;
 using System.Collections;
 using System.Numerics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Rendering;
-using Mechadrome.Engine.Scenes;
 using Mechadrome.Hangar.Data;
 using Mechadrome.Match.Battle;
 

@@ -1,23 +1,5 @@
-using _Project.Scripts.DataManagement;
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using _Project.Scripts.Game.UiRaycastModule;
-using Mechadrome.Combat.Feel;
-using Mechadrome.Core;
-using Mechadrome.Core.Configs;
-using Mechadrome.Engine.Diagnostics;
-using Mechadrome.Engine.Input;
 using Mechadrome.Engine.Loop;
-using Mechadrome.Engine.Scenes;
-using Mechadrome.Engine.UI;
-using Mechadrome.Hangar.Configs;
-using Mechadrome.Hangar.MergeGrid;
 using Mechadrome.Shell.Enums;
-using Quorvex.Common.Ads;
-using Quorvex.Common.Analytics;
-using Quorvex.Common.Currencies;
-using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
 

@@ -1,16 +1,7 @@
 using _Project.Scripts.DataManagement;
-using System.Numerics;
 using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Feel;
-using Mechadrome.Core.Configs;
-using Mechadrome.Engine.Diagnostics;
-using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
-using Mechadrome.Engine.UI;
-using Mechadrome.Hangar.Data;
-using Mechadrome.Hangar.Enums;
-using Mechadrome.Hangar.MergeGrid;
-using Mechadrome.Shell.Enums;
 using Quorvex.Common.Analytics;
 using Quorvex.Mechadrome.Rewards;
 

@@ -1,23 +1,9 @@
 using System.Globalization;
-using _Project.Scripts.DataManagement;
-using _Project.Scripts.Game.NavigationModule;
 using Mechadrome.Combat.Enums;
-using Mechadrome.Core;
-using Mechadrome.Core.Configs;
-using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.Data;
 using Mechadrome.Hangar.Enums;
-using Mechadrome.Hangar.Interfaces;
 using Mechadrome.Hangar.MergeGrid;
-using Mechadrome.Hangar.Tutorial;
-using Mechadrome.Match.Configs;
-using Mechadrome.Monetisation.Enums;
-using Mechadrome.Shell.Widgets;
-using Quorvex.Common.Analytics;
-using Quorvex.Common.Currencies;
-using Quorvex.Mechadrome.BattlePass;
-using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
 

@@ -1,4 +1,3 @@
-using _Project.Scripts.DataManagement;
 using Mechadrome.Core;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Shell.Enums;

@@ -1,22 +1,17 @@
 using System.Collections.ObjectModel;
 using _Project.Scripts.DataManagement;
-using Mechadrome.Combat.Enums;
 using Mechadrome.Combat.Feel;
 using Mechadrome.Core;
 using Mechadrome.Core.Configs;
-using Mechadrome.Engine.Diagnostics;
 using Mechadrome.Engine.Loop;
 using Mechadrome.Engine.Scenes;
 using Mechadrome.Engine.UI;
 using Mechadrome.Hangar.Configs;
 using Mechadrome.Hangar.Data;
-using Mechadrome.Hangar.Enums;
 using Mechadrome.Hangar.MergeGrid;
-using Mechadrome.Shell.Enums;
 using Mechadrome.Shell.Windows;
 using Quorvex.Common.Ads;
 using Quorvex.Common.Analytics;
-using Quorvex.Common.Currencies;
 using Quorvex.Mechadrome.Rewards;
 
 namespace _Project.Scripts.Game;
